@@ -1,0 +1,2 @@
+Console.Error.WriteLine("usage: ContentServer <remote tree folder> [--port N]");
+return 2;

@@ -1,0 +1,2 @@
+Console.Error.WriteLine("usage: Packer <content folder> <output folder>");
+return 2;
