@@ -1,0 +1,117 @@
+using System.IO.Compression;
+
+namespace Engine.Networking;
+
+public sealed partial class WebRequest
+{
+    /// <summary>
+    /// The file path of a <c>file:</c> URL. Any number of slashes may follow the scheme
+    /// ("file://" + path on Unix, "file:///" + path as written for Windows), so both forms
+    /// reach the same file.
+    /// </summary>
+    public static string LocalPathFromFileUrl(string fileUrl)
+    {
+        ArgumentNullException.ThrowIfNull(fileUrl);
+        var rest = fileUrl.StartsWith("file:", StringComparison.OrdinalIgnoreCase) ? fileUrl[5..] : fileUrl;
+        rest = rest.TrimStart('/', '\\');
+        if (rest.Length >= 2 && rest[1] == ':' && char.IsAsciiLetter(rest[0]))
+        {
+            return rest;
+        }
+        return OperatingSystem.IsWindows() ? rest : "/" + rest;
+    }
+
+    /// <summary>Splits <c>jar:file://archive!/member</c> into the archive path and the member
+    /// name; false when the URL has no "!/" separator.</summary>
+    public static bool TrySplitArchiveUrl(string archiveUrl, out string archivePath, out string member)
+    {
+        archivePath = "";
+        member = "";
+        if (archiveUrl is null || !archiveUrl.StartsWith("jar:", StringComparison.OrdinalIgnoreCase))
+        {
+            return false;
+        }
+        var separator = archiveUrl.IndexOf("!/", StringComparison.Ordinal);
+        if (separator < 0)
+        {
+            return false;
+        }
+        archivePath = LocalPathFromFileUrl(archiveUrl[4..separator]);
+        member = archiveUrl[(separator + 2)..].TrimStart('/');
+        return true;
+    }
+
+    private WebResponse ReadLocalFile(CancellationToken token)
+    {
+        var path = LocalPathFromFileUrl(url);
+        if (!File.Exists(path) && path.Contains('%'))
+        {
+            // A URL built by a URI library escapes spaces and other characters.
+            var unescaped = Uri.UnescapeDataString(path);
+            if (File.Exists(unescaped))
+            {
+                path = unescaped;
+            }
+        }
+        if (!File.Exists(path))
+        {
+            return WebResponse.Failed(WebRequestResult.ConnectionError, "Cannot open file: " + path, 404);
+        }
+        try
+        {
+            using var source = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            return ReadLocalStream(source, source.Length, token);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return WebResponse.Failed(WebRequestResult.ConnectionError, "Cannot read file: " + path + ": " + e.Message);
+        }
+    }
+
+    private WebResponse ReadArchiveMember(CancellationToken token)
+    {
+        if (!TrySplitArchiveUrl(url, out var archivePath, out var member) || member.Length == 0)
+        {
+            return WebResponse.Failed(WebRequestResult.ConnectionError, "Malformed archive URL: " + url);
+        }
+        if (!File.Exists(archivePath))
+        {
+            return WebResponse.Failed(WebRequestResult.ConnectionError, "Cannot open file: " + archivePath, 404);
+        }
+        try
+        {
+            using var archive = ZipFile.OpenRead(archivePath);
+            var entry = archive.GetEntry(member) ?? archive.GetEntry(member.Replace('\\', '/'));
+            if (entry is null || entry.FullName.EndsWith('/'))
+            {
+                return WebResponse.Failed(WebRequestResult.ConnectionError, $"Cannot find {member} in {archivePath}", 404);
+            }
+            using var source = entry.Open();
+            return ReadLocalStream(source, entry.Length, token);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            return WebResponse.Failed(WebRequestResult.ConnectionError, $"Cannot read archive {archivePath}: {e.Message}");
+        }
+    }
+
+    private WebResponse ReadLocalStream(Stream source, long length, CancellationToken token)
+    {
+        Interlocked.Exchange(ref _expectedBytes, length);
+        if (downloadFilePath is { } target)
+        {
+            try
+            {
+                CopyToFileAsync(source, target, token).GetAwaiter().GetResult();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return WebResponse.Failed(WebRequestResult.DataProcessingError, "Cannot write file: " + e.Message, 200);
+            }
+            return WebResponse.Ok(null);
+        }
+        var memory = length > 0 && length < int.MaxValue ? new MemoryStream((int)length) : new MemoryStream();
+        CopyWithProgressAsync(source, memory, token).GetAwaiter().GetResult();
+        return WebResponse.Ok(memory.ToArray());
+    }
+}

@@ -1,0 +1,15 @@
+namespace Engine;
+
+/// <summary>The platform the program runs as. The numbers are fixed: configuration files and
+/// scripts store them.</summary>
+public enum RuntimePlatform
+{
+    OSXEditor = 0,
+    OSXPlayer = 1,
+    WindowsPlayer = 2,
+    WindowsEditor = 7,
+    IPhonePlayer = 8,
+    Android = 11,
+    LinuxPlayer = 13,
+    LinuxEditor = 16,
+}
