@@ -1,0 +1,75 @@
+using System.Text.Json;
+using Engine;
+
+public partial class XFat
+{
+    public void Save(string? path, bool pretty) => Save(path, null, pretty);
+
+    /// <summary>Writes the catalogue atomically (temporary file, flush, rename), so a crash
+    /// never leaves a cut catalogue. <paramref name="extraPackagePath"/> is not used.</summary>
+    public void Save(string? path, string? extraPackagePath, bool pretty)
+    {
+        _ = extraPackagePath;
+        var target = string.IsNullOrEmpty(path) ? UpdateFolders.WritablePath(name) : path;
+        AtomicFile.WriteAllBytes(target, FatSerializer.Write(ToInfo(), pretty));
+        FaultPoints.Hit(FaultPoints.AfterCatalogueSave, target);
+    }
+
+    /// <summary>The build-side writer: applies the cache types and package types of the build
+    /// settings to packs and scenes, then writes as <see cref="Save(string?, bool)"/>.</summary>
+    public void SaveEditor(string? path, string? extraPackagePath, bool pretty)
+    {
+        var target = string.IsNullOrEmpty(path) ? UpdateFolders.WritablePath(name) : path;
+        var info = ToInfo();
+        var cacheText = BundleExtraInfoUtils.GetBundleExtraCacheInfoText();
+        if (string.IsNullOrEmpty(cacheText))
+        {
+            Debug.LogError("NOT FOUND BUNDLE EXTRA INFO TEXT!!!!!!!!!!!!");
+        }
+        else
+        {
+            var cacheInfo = BundleExtraCacheInfo.Parse(cacheText);
+            var inScene = new HashSet<string>(cacheInfo.CacheInScene ?? [], StringComparer.Ordinal);
+            var allTime = new HashSet<string>(cacheInfo.CacheAllTime ?? [], StringComparer.Ordinal);
+            foreach (var pack in info.packs)
+            {
+                SetupBundleCacheType(pack, inScene, allTime);
+            }
+            foreach (var scene in info.scenes)
+            {
+                SetupBundleCacheType(scene, inScene, allTime);
+            }
+        }
+        if (!string.IsNullOrEmpty(extraPackagePath))
+        {
+            var packageText = BundleExtraInfoUtils.GetBundleExtraText(extraPackagePath);
+            if (string.IsNullOrEmpty(packageText))
+            {
+                Debug.LogError("NOT FOUND BUNDLE EXTRA PACKAGE INFO TEXT!!!!!!!!!!!!");
+            }
+            else
+            {
+                var categories = JsonSerializer.Deserialize<string[][]>(packageText) ?? [];
+                for (var i = 0; i < categories.Length; i++)
+                {
+                    var names = new HashSet<string>(categories[i] ?? [], StringComparer.Ordinal);
+                    foreach (var pack in info.packs)
+                    {
+                        if (names.Contains(pack.name))
+                        {
+                            pack.packageType = i + 1;
+                        }
+                    }
+                    foreach (var scene in info.scenes)
+                    {
+                        if (names.Contains(scene.name))
+                        {
+                            scene.packageType = i + 1;
+                        }
+                    }
+                }
+            }
+        }
+        AtomicFile.WriteAllBytes(target, FatSerializer.Write(info, pretty));
+    }
+}

@@ -1,0 +1,80 @@
+using Framework.Tests.Update.Support;
+
+namespace Framework.Tests.Update;
+
+public class FatSerializerTests
+{
+    [Fact]
+    public void Written_catalogue_reads_back_with_every_member()
+    {
+        var info = Fat.Info(
+            Fat.Pack("ui.ab", crc: 4294967295, size: 4294967295, pkg: 2, files: ["ui/main.png", "ui/戦.txt"], deps: ["base.ab"]),
+            Fat.Pack("empty.ab", files: null),
+            Fat.File("lua/main.txt", crc: 7, size: 3),
+            Fat.Scene("battle", bundle: null));
+        info.packs[0].cacheType = XFat.CacheType.AllTime;
+        info.packs[0].compressionType = XFat.CompressionType.Zip;
+        info.files[0].sha256 = new string('a', 64);
+
+        foreach (var pretty in new[] { false, true })
+        {
+            var bytes = FatSerializer.Write(info, pretty);
+            Assert.False(bytes.AsSpan().StartsWith("\xEF\xBB\xBF"u8));
+            Assert.True(FatSerializer.TryRead(bytes, out var back, out var error), error);
+            var pack = back!.packs[0];
+            Assert.Equal((4294967295u, 4294967295u, 2, XFat.CacheType.AllTime, XFat.CompressionType.Zip, XFat.Location.Data),
+                (pack.checksum, pack.size, pack.packageType, pack.cacheType, pack.compressionType, pack.location));
+            Assert.Equal(["ui/main.png", "ui/戦.txt"], pack.files!);
+            Assert.Equal(["base.ab"], pack.dependencies!);
+            Assert.Null(back.packs[1].files);
+            Assert.Null(back.packs[1].dependencies);
+            Assert.Equal(new string('a', 64), back.files[0].sha256);
+            Assert.Null(back.packs[0].sha256);
+            Assert.Null(back.scenes[0].bundle);
+            Assert.Equal(XFat.EntryType.Scene, back.scenes[0].Type());
+        }
+    }
+
+    [Fact]
+    public void Reader_ignores_unknown_members_and_member_order()
+    {
+        const string text = """
+            {"extra": {"a": [1, 2]}, "scenes": [],
+             "files": [{"size": 3, "future": [true], "name": "a.txt", "checksum": 9, "location": 1}],
+             "packs": []}
+            """;
+        var info = XFat.XFatInfo.Parse(text);
+        Assert.NotNull(info);
+        Assert.Equal(("a.txt", 9u, 3u, XFat.Location.Data), (info.files[0].name, info.files[0].checksum, info.files[0].size, info.files[0].location));
+    }
+
+    [Theory]
+    [InlineData("", "empty")]
+    [InlineData("not json", "")]
+    [InlineData("[]", "not a JSON object")]
+    [InlineData("""{"packs":[],"files":[]}""", "lacks")]
+    [InlineData("""{"packs":{},"files":[],"scenes":[]}""", "not an array")]
+    [InlineData("""{"packs":[],"files":[{"name":"a"},{"name":"a"}],"scenes":[]}""", "repeats the name 'a'")]
+    [InlineData("""{"packs":[],"files":[{"name":"a","checksum":4294967296}],"scenes":[]}""", "checksum")]
+    [InlineData("""{"packs":[],"files":[{"name":"a","size":-1}],"scenes":[]}""", "size")]
+    [InlineData("""{"packs":[],"files":[{"name":"a","location":"1"}],"scenes":[]}""", "location")]
+    [InlineData("""{"packs":[],"files":[{"checksum":1}],"scenes":[]}""", "no name")]
+    [InlineData("""{"packs":[{"name":"p","files":[1]}],"files":[],"scenes":[]}""", "")]
+    [InlineData("""{"packs":[],"files":[],"scenes":[]} {}""", "")]
+    [InlineData("""{"packs":[],"files":[],"scenes":[""", "")]
+    public void Malformed_catalogues_are_refused_with_a_reason(string text, string reason)
+    {
+        Assert.False(FatSerializer.TryRead(text, out var info, out var error));
+        Assert.Null(info);
+        Assert.False(string.IsNullOrEmpty(error));
+        Assert.Contains(reason, error);
+        Assert.Null(XFat.XFatInfo.Parse(text));
+    }
+
+    [Fact]
+    public void Same_name_in_different_kinds_is_allowed()
+    {
+        var info = XFat.XFatInfo.Parse("""{"packs":[{"name":"x"}],"files":[{"name":"x"}],"scenes":[{"name":"x"}]}""");
+        Assert.NotNull(info);
+    }
+}
