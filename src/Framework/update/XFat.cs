@@ -25,6 +25,8 @@ public partial class XFat
     /// <summary>Replaces the process-wide catalogue with an empty one (tests, tools).</summary>
     public static void ResetInstance() => s_instance = new XFat();
 
+    public static string? GetPlatformFolder(RuntimePlatform platform) => GetPlatformFolder((int)platform);
+
     public static string? GetPlatformFolder(int platform) => platform switch
     {
         PlatformIds.OSXPlayer => "osx",

@@ -1,3 +1,4 @@
+using Engine;
 using Framework.Tests.Update.Support;
 
 namespace Framework.Tests.Update;
@@ -10,13 +11,14 @@ public sealed class XFatStorageTests : IDisposable
 
     public XFatStorageTests()
     {
-        UpdateFolders.Writable = _writable.Path;
-        UpdateFolders.Streaming = _streaming.Path;
+        Application.SetPersistentDataPath(_writable.Path);
+        Application.SetStreamingAssetsPath(_streaming.Path);
     }
 
     public void Dispose()
     {
-        UpdateFolders.Reset();
+        Application.SetPersistentDataPath(null);
+        Application.SetStreamingAssetsPath(null);
         FaultPoints.Handler = null;
         BundleExtraInfoUtils.BuiltInText = static _ => null;
         _writable.Dispose();
