@@ -1,0 +1,171 @@
+using System.Net.Http.Headers;
+
+/// <summary>
+/// Fetches one URL at a time into a local file in the background. Callers poll the plain
+/// fields once per frame: <see cref="Downloading"/> until it turns false, then
+/// <see cref="Finish"/> and <see cref="ExceptionError"/>. The progress and completion
+/// callbacks run on a thread-pool thread.
+/// </summary>
+public sealed class Downloader : IDisposable
+{
+    private const int BufferSize = 128 * 1024;
+
+    private readonly HttpClient _client;
+    private readonly Action<int>? _progressCallback;
+    private readonly Action<bool>? _completeCallback;
+    private volatile bool _downloading;
+    private volatile bool _finish;
+    private volatile int _progress;
+    private volatile Exception? _exceptionError;
+
+    public Downloader() : this(null, null)
+    {
+    }
+
+    public Downloader(Action<int>? progress, Action<bool>? complete)
+    {
+        notifyDelta = 10;
+        _progressCallback = progress;
+        _completeCallback = complete;
+        _client = DownloadSettings.CreateClient();
+    }
+
+    /// <summary>Minimum rise in percent between two progress notifications.</summary>
+    public int notifyDelta;
+
+    /// <summary>The percentage last notified.</summary>
+    public int lastProgress;
+
+    /// <summary>Last reported percentage (0..100) of the running or last download.</summary>
+    public int Progress => _progress;
+
+    /// <summary>True when the last download completed without error.</summary>
+    public bool Finish => _finish;
+
+    /// <summary>True from <see cref="Download(string, string)"/> until completion; cleared last.</summary>
+    public bool Downloading => _downloading;
+
+    public Exception? ExceptionError => _exceptionError;
+
+    /// <summary>Bytes received by the running or last download.</summary>
+    public long ReceivedBytes { get; private set; }
+
+    /// <summary>Starts downloading <paramref name="url"/> into <paramref name="path"/> (created
+    /// or replaced) and returns at once.</summary>
+    public void Download(string url, string path) => Download(url, path, long.MaxValue);
+
+    /// <summary>As <see cref="Download(string, string)"/>; a body larger than
+    /// <paramref name="maxBytes"/> fails as soon as that is known.</summary>
+    public void Download(string url, string path, long maxBytes)
+    {
+        if (_downloading)
+        {
+            throw new InvalidOperationException("the downloader runs one download at a time");
+        }
+        lastProgress = 0;
+        _progress = 0;
+        _finish = false;
+        _exceptionError = null;
+        ReceivedBytes = 0;
+        _downloading = true;
+        _ = Task.Run(() => RunAsync(url, path, maxBytes));
+    }
+
+    private async Task RunAsync(string url, string path, long maxBytes)
+    {
+        Exception? failure = null;
+        try
+        {
+            await TransferAsync(url, path, maxBytes).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            failure = new TimeoutException($"no data for {DownloadSettings.StallTimeout.TotalSeconds:0} s from {url}");
+        }
+        catch (Exception e)
+        {
+            failure = e;
+        }
+        OnCompleted(failure);
+    }
+
+    private async Task TransferAsync(string url, string path, long maxBytes)
+    {
+        var stallTimeout = DownloadSettings.StallTimeout;
+        using var stall = new CancellationTokenSource(stallTimeout);
+        using var request = new HttpRequestMessage(HttpMethod.Get, url);
+        request.Headers.CacheControl = new CacheControlHeaderValue { NoCache = true };
+        using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, stall.Token).ConfigureAwait(false);
+        if (!response.IsSuccessStatusCode)
+        {
+            throw new HttpRequestException($"HTTP {(int)response.StatusCode} {response.ReasonPhrase} for {url}", null, response.StatusCode);
+        }
+        var length = response.Content.Headers.ContentLength;
+        if (length > maxBytes)
+        {
+            throw new InvalidDataException($"the body of {length} bytes exceeds the expected {maxBytes} bytes");
+        }
+        await using var body = await response.Content.ReadAsStreamAsync(stall.Token).ConfigureAwait(false);
+        await using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, BufferSize, useAsync: true);
+        var buffer = new byte[BufferSize];
+        long received = 0;
+        while (true)
+        {
+            stall.CancelAfter(stallTimeout);
+            var read = await body.ReadAsync(buffer, stall.Token).ConfigureAwait(false);
+            if (read == 0)
+            {
+                break;
+            }
+            received += read;
+            if (received > maxBytes)
+            {
+                throw new InvalidDataException($"the body exceeds the expected {maxBytes} bytes");
+            }
+            await file.WriteAsync(buffer.AsMemory(0, read), stall.Token).ConfigureAwait(false);
+            ReceivedBytes = received;
+            if (length > 0)
+            {
+                OnProgress((int)(received * 100 / length.Value));
+            }
+        }
+        if (length is not null && received != length)
+        {
+            throw new IOException($"the body ended after {received} of {length} bytes");
+        }
+        await file.FlushAsync(stall.Token).ConfigureAwait(false);
+        OnProgress(100);
+    }
+
+    /// <summary>A progress report: stores it and notifies in steps of <see cref="notifyDelta"/>.</summary>
+    internal void OnProgress(int percent)
+    {
+        if (percent == _progress)
+        {
+            return;
+        }
+        _progress = percent;
+        if (_progressCallback is not null && percent - lastProgress >= notifyDelta)
+        {
+            lastProgress = percent;
+            _progressCallback(percent);
+        }
+    }
+
+    private void OnCompleted(Exception? error)
+    {
+        _exceptionError = error;
+        _finish = error is null;
+        try
+        {
+            _completeCallback?.Invoke(_finish);
+        }
+        finally
+        {
+            // Cleared last, so a poller that sees the end also sees the outcome.
+            _downloading = false;
+        }
+    }
+
+    public void Dispose() => _client.Dispose();
+}
