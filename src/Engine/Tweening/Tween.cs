@@ -1,0 +1,278 @@
+namespace Engine.Tweening;
+
+/// <summary>
+/// One animation on the engine's timeline: a single value tween (<see cref="Tweener"/>) or a
+/// <see cref="Sequence"/> of them. A tween's state is its full position: seconds played since
+/// the end of its delay, counting every loop. Settings chain (each returns the tween); controls
+/// and queries are in the partial files beside this one.
+/// </summary>
+public abstract partial class Tween
+{
+    internal object? id;
+    internal object? target;
+    internal UpdateType updateType;
+    internal bool isIndependentUpdate;
+    internal float timeScale = 1f;
+    internal bool autoKill = true;
+    internal bool isRecyclable;
+    internal float delay;
+    internal float duration;
+    internal int loops = 1;
+    internal LoopType loopType;
+    internal Ease easeType;
+    internal EaseFunction? customEase;
+    internal float easeOvershootOrAmplitude = 1.70158f;
+    internal float easePeriod;
+    internal bool isSpeedBased;
+    internal bool isRelative;
+
+    internal Action? onStart;
+    internal Action? onPlay;
+    internal Action? onPause;
+    internal Action? onRewind;
+    internal Action? onUpdate;
+    internal Action? onStepComplete;
+    internal Action? onComplete;
+    internal Action? onKill;
+    internal Action<int>? onWaypointChange;
+
+    /// <summary>Alive: not killed. A killed tween is inert until the engine reuses it.</summary>
+    internal bool active;
+    internal Sequence? sequenceParent;
+    internal float sequencedStart;
+    internal bool startupDone;
+    internal bool playedOnce;
+    internal bool playEventPending;
+    internal bool isPlaying;
+    internal bool isBackwards;
+    internal bool isComplete;
+    internal bool delayComplete;
+    internal float elapsedDelay;
+    internal float fullPosition;
+    /// <summary>Which engine list holds the tween, or -1.</summary>
+    internal int listedIn = -1;
+    internal int listIndex = -1;
+
+    internal bool isSequenced => sequenceParent != null;
+
+    /// <summary>Seconds of all loops; infinity with infinite loops.</summary>
+    internal float FullDuration => loops < 0 ? float.PositiveInfinity : duration * loops;
+
+    /// <summary>Reads start values and computes what the first move needs. False when the tween
+    /// cannot run (its target is gone); the tween is then killed.</summary>
+    internal abstract bool Startup();
+
+    /// <summary>Shows the state at <paramref name="toFull"/> after a move from
+    /// <paramref name="fromFull"/> (values are already clamped).</summary>
+    internal abstract void Render(float fromFull, float toFull, bool withCallbacks, bool isJump);
+
+    /// <summary>Puts the tween back into its freshly created state.</summary>
+    internal virtual void Reset()
+    {
+        id = null;
+        target = null;
+        updateType = TweenEngine.defaultUpdateType;
+        isIndependentUpdate = false;
+        timeScale = 1f;
+        autoKill = TweenEngine.defaultAutoKill;
+        isRecyclable = TweenEngine.defaultRecyclable;
+        delay = 0f;
+        duration = 0f;
+        loops = 1;
+        loopType = LoopType.Restart;
+        easeType = TweenEngine.defaultEase;
+        customEase = null;
+        easeOvershootOrAmplitude = TweenEngine.defaultEaseOvershootOrAmplitude;
+        easePeriod = TweenEngine.defaultEasePeriod;
+        isSpeedBased = false;
+        isRelative = false;
+        onStart = onPlay = onPause = onRewind = onUpdate = onStepComplete = onComplete = onKill = null;
+        onWaypointChange = null;
+        active = false;
+        sequenceParent = null;
+        sequencedStart = 0f;
+        startupDone = false;
+        playedOnce = false;
+        playEventPending = false;
+        isPlaying = false;
+        isBackwards = false;
+        isComplete = false;
+        delayComplete = false;
+        elapsedDelay = 0f;
+        fullPosition = 0f;
+    }
+
+    /// <summary>Hands the tween to its pool once it is killed and out of every list.</summary>
+    internal abstract void Recycle();
+
+    /// <summary>True when the target is an engine object that has been destroyed.</summary>
+    internal bool IsTargetDestroyed() => target is Object engineObject && engineObject.isDestroyed;
+
+    internal bool DoStartup()
+    {
+        if (startupDone)
+        {
+            return true;
+        }
+        startupDone = true;
+        if (!Startup())
+        {
+            TweenEngine.Kill(this);
+            return false;
+        }
+        return true;
+    }
+
+    internal int CompletedLoopsAt(float full)
+    {
+        if (loops >= 0 && full >= FullDuration)
+        {
+            return loops;
+        }
+        if (duration <= 0f)
+        {
+            return 0;
+        }
+        return (int)MathF.Floor(full / duration);
+    }
+
+    /// <summary>The loop that shows <paramref name="full"/> and the time inside it. The end
+    /// belongs to the last loop (time = duration); an exact loop boundary to the next loop.</summary>
+    internal void LoopStateAt(float full, out int loopIndex, out float loopTime)
+    {
+        if (duration <= 0f)
+        {
+            loopIndex = loops > 0 ? loops - 1 : 0;
+            loopTime = 0f;
+            return;
+        }
+        if (loops >= 0 && full >= FullDuration)
+        {
+            loopIndex = loops - 1;
+            loopTime = duration;
+            return;
+        }
+        loopIndex = (int)MathF.Floor(full / duration);
+        loopTime = full - loopIndex * duration;
+        if (loopTime > duration)
+        {
+            loopTime = duration;
+        }
+        else if (loopTime < 0f)
+        {
+            loopTime = 0f;
+        }
+    }
+
+    /// <summary>
+    /// Moves the tween to a full position and fires what the move crosses: start and play on the
+    /// first move, then update, one step-complete per loop boundary, complete on reaching the end.
+    /// Returns false when the tween was killed along the way (by its own callbacks, or because its
+    /// target is gone).
+    /// </summary>
+    internal bool Goto(float toFull, bool withCallbacks, bool isJump)
+    {
+        if (!startupDone && !DoStartup())
+        {
+            return false;
+        }
+        if (!playedOnce && withCallbacks)
+        {
+            playedOnce = true;
+            onStart?.Invoke();
+            if (!active)
+            {
+                return false;
+            }
+        }
+        if (playEventPending && withCallbacks)
+        {
+            playEventPending = false;
+            onPlay?.Invoke();
+            if (!active)
+            {
+                return false;
+            }
+        }
+        var full = FullDuration;
+        if (toFull > full)
+        {
+            toFull = full;
+        }
+        if (toFull < 0f)
+        {
+            toFull = 0f;
+        }
+        var fromFull = fullPosition;
+        var wasComplete = isComplete;
+        fullPosition = toFull;
+        isComplete = loops >= 0 && toFull >= full;
+        Render(fromFull, toFull, withCallbacks, isJump);
+        if (!active)
+        {
+            return false;
+        }
+        if (!withCallbacks)
+        {
+            return true;
+        }
+        onUpdate?.Invoke();
+        if (onStepComplete != null)
+        {
+            var crossed = Math.Abs(CompletedLoopsAt(toFull) - CompletedLoopsAt(fromFull));
+            for (var i = 0; i < crossed && active; i++)
+            {
+                onStepComplete();
+            }
+        }
+        if (isComplete && !wasComplete && active)
+        {
+            onComplete?.Invoke();
+        }
+        return active;
+    }
+
+    /// <summary>One frame of play for a tween that the engine drives (not one inside a sequence).</summary>
+    internal void Advance(float deltaTime)
+    {
+        if (IsTargetDestroyed())
+        {
+            TweenEngine.Kill(this);
+            return;
+        }
+        if (!isPlaying)
+        {
+            return;
+        }
+        deltaTime *= timeScale;
+        if (!delayComplete)
+        {
+            elapsedDelay += deltaTime;
+            if (elapsedDelay < delay)
+            {
+                return;
+            }
+            deltaTime = elapsedDelay - delay;
+            elapsedDelay = delay;
+            delayComplete = true;
+        }
+        var to = isBackwards ? fullPosition - deltaTime : fullPosition + deltaTime;
+        if (!Goto(to, true, false))
+        {
+            return;
+        }
+        if (isComplete && !isBackwards)
+        {
+            isPlaying = false;
+            if (autoKill)
+            {
+                TweenEngine.Kill(this);
+            }
+        }
+        else if (isBackwards && fullPosition <= 0f)
+        {
+            isPlaying = false;
+            onRewind?.Invoke();
+        }
+    }
+}

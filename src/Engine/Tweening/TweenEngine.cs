@@ -1,0 +1,336 @@
+namespace Engine.Tweening;
+
+/// <summary>
+/// The tween engine: creates tweens and sequences, drives them from the frame (normal, late
+/// and fixed updates, scaled or unscaled time) and finds them by id or target. Main thread only.
+/// A new tween plays by itself from the next update of its update type.
+/// </summary>
+public static partial class TweenEngine
+{
+    /// <summary>The ease of new tweens (and of <see cref="Ease.Unset"/>).</summary>
+    public static Ease defaultEase = Ease.OutQuad;
+    public static float defaultEaseOvershootOrAmplitude = 1.70158f;
+    public static float defaultEasePeriod;
+    /// <summary>Whether new tweens are killed when they complete.</summary>
+    public static bool defaultAutoKill = true;
+    /// <summary>Whether new tweens go back to a pool when killed. Off by default: a recycled
+    /// tween's old handles would control the new tween that reuses it.</summary>
+    public static bool defaultRecyclable;
+    public static UpdateType defaultUpdateType = UpdateType.Normal;
+
+    // The engine's state belongs to the thread that runs the frame loop. Keeping it per thread
+    // lets several hosts (tests running side by side) each drive their own tweens.
+    [ThreadStatic]
+    private static TweenList[]? t_lists;
+    /// <summary>Killed recyclable tweens, pooled after the next update so that nothing still
+    /// running on them (a callback that killed its own tween) sees them reused.</summary>
+    [ThreadStatic]
+    private static List<Tween>? t_toRecycle;
+
+    private static TweenList[] s_lists => t_lists ??= [new(0), new(1), new(2)];
+
+    private static List<Tween> s_toRecycle => t_toRecycle ??= [];
+    private static readonly Func<float> s_noFloat = () => 0f;
+
+    /// <summary>Tweens a float from its current value (read at the first update) to endValue.</summary>
+    public static Tweener<float, float> To(Func<float> getter, Action<float> setter, float endValue, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        return To(FloatInterpolator.Instance, getter, setter, endValue, duration);
+    }
+
+    /// <summary>A target-less tween that hands the value from startValue to endValue to the
+    /// callback on every update.</summary>
+    public static Tweener<float, float> To(Action<float> callback, float startValue, float endValue, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        var tween = To(FloatInterpolator.Instance, s_noFloat, callback, endValue, duration);
+        tween.startValue = startValue;
+        tween.valuesFixed = true;
+        return tween;
+    }
+
+    /// <summary>Tweens any value kind through its interpolator.</summary>
+    public static Tweener<T1, T2> To<T1, T2>(ValueInterpolator<T1, T2> interpolator, Func<T1> getter, Action<T1> setter, T2 endValue, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(interpolator);
+        var tween = TweenPool<Tweener<T1, T2>>.Get();
+        tween.Setup(interpolator, getter, setter, endValue, duration);
+        Register(tween);
+        return tween;
+    }
+
+    /// <summary>A new, empty sequence.</summary>
+    public static Sequence Sequence()
+    {
+        var sequence = TweenPool<Sequence>.Get();
+        Register(sequence);
+        return sequence;
+    }
+
+    private static void Register(Tween tween)
+    {
+        tween.active = true;
+        tween.isPlaying = true;
+        tween.playEventPending = true;
+        tween.delayComplete = true;
+        s_lists[(int)tween.updateType].Add(tween);
+    }
+
+    internal static void RemoveFromUpdate(Tween tween)
+    {
+        if (tween.listedIn >= 0)
+        {
+            s_lists[tween.listedIn].Remove(tween);
+        }
+    }
+
+    internal static void OnUpdateTypeChanged(Tween tween)
+    {
+        if (tween.listedIn >= 0)
+        {
+            s_lists[tween.listedIn].Remove(tween);
+            s_lists[(int)tween.updateType].Add(tween);
+        }
+    }
+
+    /// <summary>Kills one tween: it stops, leaves the update and fires its kill callback.</summary>
+    internal static void Kill(Tween tween)
+    {
+        if (!tween.active)
+        {
+            return;
+        }
+        tween.active = false;
+        tween.isPlaying = false;
+        RemoveFromUpdate(tween);
+        if (tween is Sequence sequence)
+        {
+            sequence.KillChildren();
+        }
+        if (tween.onKill != null)
+        {
+            try
+            {
+                tween.onKill();
+            }
+            catch (Exception e)
+            {
+                // A kill always completes: the tween is already out of the engine.
+                Debug.LogException(e);
+            }
+        }
+        if (tween.isRecyclable && !tween.isSequenced)
+        {
+            s_toRecycle.Add(tween);
+        }
+    }
+
+    private static bool Matches(Tween tween, object targetOrId)
+    {
+        return tween.active && !tween.isSequenced && (Equals(tween.id, targetOrId) || Equals(tween.target, targetOrId));
+    }
+
+    /// <summary>Kills every live tween whose id or target equals <paramref name="targetOrId"/>;
+    /// with <paramref name="complete"/> each is first sent to its end (with callbacks).
+    /// Returns how many were killed.</summary>
+    public static int Kill(object? targetOrId, bool complete = false)
+    {
+        if (targetOrId is null)
+        {
+            return 0;
+        }
+        var killed = 0;
+        foreach (var list in s_lists)
+        {
+            var count = list.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var tween = list[i];
+                if (tween is null || !Matches(tween, targetOrId))
+                {
+                    continue;
+                }
+                if (complete)
+                {
+                    tween.Complete(true);
+                }
+                Kill(tween);
+                killed++;
+            }
+        }
+        return killed;
+    }
+
+    /// <summary>Sends every live tween whose id or target equals <paramref name="targetOrId"/>
+    /// to its end; their callbacks run only with <paramref name="withCallbacks"/>. Returns how
+    /// many were completed (infinite and already complete tweens do not count).</summary>
+    public static int Complete(object? targetOrId, bool withCallbacks = false)
+    {
+        if (targetOrId is null)
+        {
+            return 0;
+        }
+        var completed = 0;
+        foreach (var list in s_lists)
+        {
+            var count = list.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var tween = list[i];
+                if (tween != null && Matches(tween, targetOrId) && tween.Complete(withCallbacks))
+                {
+                    completed++;
+                }
+            }
+        }
+        return completed;
+    }
+
+    /// <summary>Kills every tween; returns how many.</summary>
+    public static int KillAll(bool complete = false)
+    {
+        var killed = 0;
+        foreach (var list in s_lists)
+        {
+            var count = list.Count;
+            for (var i = 0; i < count; i++)
+            {
+                if (list[i] is { active: true } tween)
+                {
+                    if (complete)
+                    {
+                        tween.Complete(true);
+                    }
+                    Kill(tween);
+                    killed++;
+                }
+            }
+        }
+        return killed;
+    }
+
+    /// <summary>Whether a live tween has this id or target (with playingOnly: and is playing).</summary>
+    public static bool IsTweening(object? targetOrId, bool playingOnly = false)
+    {
+        if (targetOrId is null)
+        {
+            return false;
+        }
+        foreach (var list in s_lists)
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i] is { } tween && Matches(tween, targetOrId) && (!playingOnly || tween.isPlaying))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Live tweens the engine drives (tweens inside sequences not counted).</summary>
+    public static int TotalActiveTweens()
+    {
+        var total = 0;
+        foreach (var list in s_lists)
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i] is { active: true })
+                {
+                    total++;
+                }
+            }
+        }
+        return total;
+    }
+
+    public static int TotalPlayingTweens()
+    {
+        var total = 0;
+        foreach (var list in s_lists)
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i] is { active: true, isPlaying: true })
+                {
+                    total++;
+                }
+            }
+        }
+        return total;
+    }
+
+    /// <summary>
+    /// Plays the tweens of one update type for one step: <paramref name="deltaTime"/> for those
+    /// on game time, <paramref name="unscaledDeltaTime"/> for the independent ones. A tween that
+    /// throws is logged and killed; the others go on.
+    /// </summary>
+    public static void Update(UpdateType type, float deltaTime, float unscaledDeltaTime)
+    {
+        var list = s_lists[(int)type];
+        var count = list.Count;
+        var i = 0;
+        while (i < count)
+        {
+            try
+            {
+                for (; i < count; i++)
+                {
+                    var tween = list[i];
+                    if (tween is null)
+                    {
+                        continue;
+                    }
+                    tween.Advance(tween.isIndependentUpdate ? unscaledDeltaTime : deltaTime);
+                }
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+                if (list[i] is { } failed)
+                {
+                    Kill(failed);
+                }
+                i++;
+            }
+        }
+        list.Compact();
+        RecycleKilled();
+    }
+
+    private static void RecycleKilled()
+    {
+        if (s_toRecycle.Count == 0)
+        {
+            return;
+        }
+        foreach (var tween in s_toRecycle)
+        {
+            tween.Recycle();
+        }
+        s_toRecycle.Clear();
+    }
+
+    /// <summary>Kills every tween without callbacks and empties the pools (tests, shutdown).</summary>
+    public static void Clear()
+    {
+        foreach (var list in s_lists)
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i] is { } tween)
+                {
+                    tween.onKill = null;
+                    Kill(tween);
+                }
+            }
+            list.Compact();
+        }
+        s_toRecycle.Clear();
+        TweenPools.ClearAll();
+    }
+}

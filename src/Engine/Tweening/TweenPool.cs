@@ -1,0 +1,47 @@
+namespace Engine.Tweening;
+
+/// <summary>Killed tweens of one type waiting to be reused (only those marked recyclable).</summary>
+internal static class TweenPool<T> where T : Tween, new()
+{
+    [ThreadStatic]
+    private static Stack<T>? t_free;
+
+    private static Stack<T> s_free => t_free ??= new Stack<T>();
+
+    static TweenPool()
+    {
+        TweenPools.Register(Clear);
+    }
+
+    public static int Count => s_free.Count;
+
+    public static T Get()
+    {
+        var tween = s_free.Count > 0 ? s_free.Pop() : new T();
+        tween.Reset();
+        return tween;
+    }
+
+    public static void Return(T tween)
+    {
+        s_free.Push(tween);
+    }
+
+    public static void Clear() => s_free.Clear();
+}
+
+/// <summary>Every pool that exists, so that the engine can empty them all.</summary>
+internal static class TweenPools
+{
+    private static readonly List<Action> s_clearers = [];
+
+    public static void Register(Action clear) => s_clearers.Add(clear);
+
+    public static void ClearAll()
+    {
+        foreach (var clear in s_clearers)
+        {
+            clear();
+        }
+    }
+}
