@@ -1,0 +1,101 @@
+using Engine.Logging;
+using Ombro;
+using Ombro.NativeSim;
+
+namespace Framework.Tests;
+
+/// <summary>
+/// A clean start-up state for one test: a temporary writable folder and data folder, built-in
+/// texts read from a temporary resources folder, fresh preferences, options and SDK plugins,
+/// a log sink to assert on, and quit requests recorded instead of ending the test run.
+/// </summary>
+internal sealed class SpineScope : IDisposable
+{
+    private readonly IDisposable _sinkHandle;
+    private readonly IOmbroApi _previousApi = OmbroApi.api;
+
+    public SpineScope(int platform = PlatformServices.LinuxPlayer)
+    {
+        Root = Path.Combine(Path.GetTempPath(), "spine-" + Guid.NewGuid().ToString("N"));
+        DataFolder = Directory.CreateDirectory(Path.Combine(Root, "data")).FullName;
+        Writable = Directory.CreateDirectory(Path.Combine(Root, "writable")).FullName;
+        Resources = Directory.CreateDirectory(Path.Combine(Root, "Resources")).FullName;
+        PlatformServices.PersistentDataPath = () => Writable;
+        PlatformServices.DataPath = () => DataFolder;
+        PlatformServices.LoadBuiltinText = name =>
+        {
+            var file = Path.Combine(Resources, name + ".txt");
+            return File.Exists(file) ? File.ReadAllText(file) : null;
+        };
+        PlatformServices.Platform = () => platform;
+        PlatformServices.DeviceUniqueIdentifier = () => DeviceId;
+        PlatformServices.Quit = code => QuitCodes.Add(code);
+        GamePrefs.Clear();
+        PublishSetting.options = new PublishOption();
+        GameConfig.version = new GameConfig.VersionInfo("1.2.3");
+        GameConfig.versionRequestForce = "";
+        GameConfig.FetchedVersionSource = () => null;
+        Region.textLocaliztion_ = null;
+        Region.locals_ = Region.Language.English;
+        Region.localName_ = "EN";
+        GUtility.serverTimeOffset = 0;
+        GUtility.Now = () => DateTime.Now;
+        NativeSdk.Reset();
+        NativeSdk.Installed = true;
+        NativeSdk.AnswerDelay = TimeSpan.FromMilliseconds(5);
+        DeploymentSettings.Reload();
+        OmbroApi.api = OmbroApi.CreateBackend();
+        Log = new MemoryLogSink();
+        _sinkHandle = Logger.AddSink(Log);
+    }
+
+    public string Root { get; }
+
+    public string DataFolder { get; }
+
+    public string Writable { get; }
+
+    public string Resources { get; }
+
+    public string DeviceId { get; set; } = "device0001";
+
+    public MemoryLogSink Log { get; }
+
+    public List<int> QuitCodes { get; } = [];
+
+    public void WriteResource(string name, string text) => File.WriteAllText(Path.Combine(Resources, name + ".txt"), text);
+
+    /// <summary>Runs main-thread work posted from other threads until the condition holds.</summary>
+    public static void PumpUntil(Func<bool> condition, int timeoutMs = 5000)
+    {
+        var deadline = DateTime.UtcNow.AddMilliseconds(timeoutMs);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException("the condition did not come true in time");
+            }
+            Engine.Threading.MainThreadQueue.RunPending();
+            Thread.Sleep(2);
+        }
+    }
+
+    public void Dispose()
+    {
+        _sinkHandle.Dispose();
+        OmbroApi.api = _previousApi;
+        NativeSdk.Installed = true;
+        GamePrefs.Clear();
+        PublishSetting.options = new PublishOption();
+        PlatformServices.Platform = () => PlatformServices.LinuxPlayer;
+        PlatformServices.Quit = _ => { };
+        DeploymentSettings.Reload();
+        try
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

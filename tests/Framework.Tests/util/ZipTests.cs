@@ -1,0 +1,95 @@
+using System.IO.Compression;
+using System.Text;
+
+namespace Framework.Tests.util;
+
+public class ZipTests
+{
+    [Fact]
+    public void UnZipFile_WritesFilesAndFoldersUnderTheOutputPath()
+    {
+        using var scope = new SpineScope();
+        var archive = MakeZip(("a.txt", "A"), ("sub/", null), ("sub/deep/b.txt", "BBB"), ("empty/", null));
+        var outPath = Path.Combine(scope.Root, "out") + Path.DirectorySeparatorChar;
+        File.WriteAllText(Path.Combine(scope.Root, "placeholder"), "");
+        Directory.CreateDirectory(outPath);
+        File.WriteAllText(outPath + "a.txt", "old and longer");
+
+        GUtility.UnZipFile(archive, outPath);
+
+        Assert.Equal("A", File.ReadAllText(outPath + "a.txt"));
+        Assert.Equal("BBB", File.ReadAllText(Path.Combine(outPath, "sub", "deep", "b.txt")));
+        Assert.True(Directory.Exists(Path.Combine(outPath, "empty")));
+    }
+
+    [Theory]
+    [InlineData("../evil.txt")]
+    [InlineData("sub/../../evil.txt")]
+    [InlineData("/tmp/evil.txt")]
+    [InlineData("..\\evil.txt")]
+    [InlineData("C:/evil.txt")]
+    public void UnZipFile_RefusesEntriesThatLeaveTheOutputPath_AndWritesNothing(string hostileName)
+    {
+        using var scope = new SpineScope();
+        var outPath = Path.Combine(scope.Root, "out", "in") + Path.DirectorySeparatorChar;
+        var archive = MakeZip(("good.txt", "fine"), (hostileName, "payload"));
+
+        var error = Assert.Throws<InvalidDataException>(() => GUtility.UnZipFile(new MemoryStream(archive), outPath));
+
+        Assert.Contains(hostileName, error.Message, StringComparison.Ordinal);
+        Assert.False(File.Exists(outPath + "good.txt"));
+        Assert.Empty(Directory.GetFiles(scope.Root, "evil.txt", SearchOption.AllDirectories));
+        Assert.False(File.Exists("/tmp/evil.txt") && File.ReadAllText("/tmp/evil.txt") == "payload");
+    }
+
+    [Fact]
+    public void UnZipFile_OfDamagedBytesThrows()
+    {
+        using var scope = new SpineScope();
+        Assert.Throws<InvalidDataException>(() =>
+            GUtility.UnZipFile(Encoding.ASCII.GetBytes("PK not really"), scope.Root + "/"));
+    }
+
+    [Fact]
+    public void CompressBytes_BuildsAReproducibleSingleEntryArchive()
+    {
+        using var scope = new SpineScope();
+        var payload = Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat("内容 content ", 500)));
+
+        var length = GUtility.CompressBytes("data/file.bin", payload, out var zip);
+        Thread.Sleep(1100); // the zip date has a resolution of two seconds; a clock date would differ
+        GUtility.CompressBytes("data/file.bin", payload, out var again);
+
+        Assert.Equal(zip.Length, length);
+        Assert.True(length < payload.Length, "the entry is deflated");
+        Assert.Equal(zip, again);
+        using var archive = new ZipArchive(new MemoryStream(zip));
+        var entry = Assert.Single(archive.Entries);
+        Assert.Equal("data/file.bin", entry.FullName);
+        using var reader = new MemoryStream();
+        entry.Open().CopyTo(reader);
+        Assert.Equal(payload, reader.ToArray());
+
+        var outPath = scope.Root + "/unpacked/";
+        GUtility.UnZipFile(zip, outPath);
+        Assert.Equal(payload, File.ReadAllBytes(outPath + "data/file.bin"));
+    }
+
+    private static byte[] MakeZip(params (string Name, string? Text)[] entries)
+    {
+        using var memory = new MemoryStream();
+        using (var archive = new ZipArchive(memory, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            foreach (var (name, text) in entries)
+            {
+                var entry = archive.CreateEntry(name);
+                if (text is not null)
+                {
+                    using var stream = entry.Open();
+                    stream.Write(Encoding.UTF8.GetBytes(text));
+                }
+            }
+        }
+        return memory.ToArray();
+    }
+}
