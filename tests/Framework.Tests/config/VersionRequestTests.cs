@@ -1,0 +1,55 @@
+using Engine.Logging;
+using Ombro.NativeSim;
+
+namespace Framework.Tests.config;
+
+public class VersionRequestTests
+{
+    [Fact]
+    public void MakeVersionRequestUrl_OnADesktop_UsesTheDefaultChannel()
+    {
+        using var scope = new SpineScope();
+        var now = new DateTime(2026, 1, 2, 3, 4, 5);
+        GUtility.Now = () => now;
+        GameConfig.versionRequestUrlRelease = "http://release.test/api/ver/get";
+        GameConfig.versionRequestUrlDebug = "http://debug.test/api/ver/get";
+
+        var url = GameConfig.MakeVersionRequestUrl();
+
+        var time = GUtility.DateTimeToTimeStamp(now);
+        Assert.Equal($"http://release.test/api/ver/get?ver=1.2.3&udid=device0001&os=linux&channel=default&client_id=default&time={time}", url);
+        Assert.True(scope.Log.Contains(LogLevel.Info, "MakeVersionRequestUrl=" + url));
+
+        PublishSetting.options.IsDebug = true;
+        GameConfig.versionRequestForce = "1";
+        Assert.StartsWith("http://debug.test/api/ver/get?", GameConfig.MakeVersionRequestUrl(), StringComparison.Ordinal);
+        Assert.EndsWith("&force=1", GameConfig.MakeVersionRequestUrl(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void MakeVersionRequestUrl_OnAPhone_AsksTheSdkForTheChannel_AndEscapesEveryValue()
+    {
+        using var scope = new SpineScope(PlatformServices.Android) { DeviceId = "id 1&os=evil" };
+        DeploymentSettings.Set("sdkChannelId", "ch1&force=1");
+        GameConfig.versionRequestUrlRelease = "http://gw.test/api/ver/get";
+
+        var url = GameConfig.MakeVersionRequestUrl();
+
+        var query = new Uri(url).Query.TrimStart('?').Split('&')
+            .Select(p => p.Split('='))
+            .ToDictionary(p => p[0], p => Uri.UnescapeDataString(p[1]));
+        Assert.Equal(["ver", "udid", "os", "channel", "client_id", "time"], query.Keys);
+        Assert.Equal("id 1&os=evil", query["udid"]);
+        Assert.Equal("android", query["os"]);
+        Assert.Equal("ch1&force=1", query["channel"]);
+        Assert.Equal("ch1&force=1", query["client_id"]);
+    }
+
+    [Fact]
+    public void MakeVersionRequestUrl_WithoutTheSdk_SendsAnEmptyChannel()
+    {
+        using var scope = new SpineScope(PlatformServices.Android);
+        NativeSdk.Installed = false;
+        Assert.Contains("&channel=&client_id=&", GameConfig.MakeVersionRequestUrl(), StringComparison.Ordinal);
+    }
+}
