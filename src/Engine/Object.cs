@@ -11,11 +11,17 @@ public abstract partial class Object
     private static int s_nextInstanceId;
     private static readonly List<Object> s_pendingDestroy = [];
 
-    private readonly int _instanceId = Interlocked.Increment(ref s_nextInstanceId);
+    private int _instanceId = Interlocked.Increment(ref s_nextInstanceId);
     private bool _destroyed;
     private bool _destroyPending;
 
-    public string name { get; set; } = "";
+    private string _name = "";
+
+    public virtual string name
+    {
+        get => _name;
+        set => _name = value ?? "";
+    }
 
     public int GetInstanceID() => _instanceId;
 
@@ -39,12 +45,20 @@ public abstract partial class Object
     /// <summary>Destroys the object now.</summary>
     public static void DestroyImmediate(Object? obj)
     {
-        if (obj is null || obj._destroyed)
+        if (obj is null || obj._destroyed || !obj.CanDestroy())
         {
             return;
         }
         obj._destroyed = true;
-        obj.OnObjectDestroyed();
+        try
+        {
+            obj.OnObjectDestroyed();
+        }
+        catch (Exception e)
+        {
+            // A failing OnDestroy must not leave the rest of the frame's destructions undone.
+            Debug.LogException(e);
+        }
     }
 
     /// <summary>Runs the destructions requested with <see cref="Destroy"/>; the frame loop calls
@@ -59,6 +73,32 @@ public abstract partial class Object
             DestroyImmediate(obj);
         }
         s_pendingDestroy.Clear();
+    }
+
+    /// <summary>False for objects that may not be destroyed on their own (a transform); those
+    /// log why.</summary>
+    protected internal virtual bool CanDestroy() => true;
+
+    /// <summary>A fresh object with its own instance id, not destroyed, sharing nothing
+    /// mutable with the original; used to instantiate assets.</summary>
+    protected internal Object MemberwiseCloneObject()
+    {
+        var copy = (Object)MemberwiseClone();
+        copy._instanceId = Interlocked.Increment(ref s_nextInstanceId);
+        copy._destroyed = false;
+        copy._destroyPending = false;
+        return copy;
+    }
+
+    /// <summary>Forgets pending destructions (test hosts start each test from a clean engine).</summary>
+    internal static void ClearPendingDestroys()
+    {
+        foreach (var obj in s_pendingDestroy)
+        {
+            obj._destroyPending = false;
+        }
+        s_pendingDestroy.Clear();
+        s_delayedDestroy.Clear();
     }
 
     /// <summary>Called once when the object is destroyed; releases what it holds.</summary>

@@ -1,0 +1,21 @@
+using Engine.SceneManagement;
+
+namespace Engine.Hosting;
+
+/// <summary>Brings the engine's global state back to a fresh start: scenes and their objects,
+/// behaviours, routines, pending destructions, the clock, layers and the quit request.</summary>
+public static class EngineState
+{
+    public static void Reset()
+    {
+        SceneManager.Reset();
+        RoutineScheduler.Reset();
+        BehaviourRuntime.Reset();
+        Object.ClearPendingDestroys();
+        Time.Reset();
+        LayerMask.ResetNames();
+        Application.ResetLifecycle();
+        Threading.MainThreadQueue.MainThreadId = Environment.CurrentManagedThreadId;
+        Threading.MainThreadQueue.RunPending();
+    }
+}

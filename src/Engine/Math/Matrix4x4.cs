@@ -1,0 +1,270 @@
+using System.Globalization;
+
+namespace Engine;
+
+/// <summary>A 4x4 matrix for column vectors: <c>m{row}{column}</c>, translation in the last column.</summary>
+public struct Matrix4x4 : IEquatable<Matrix4x4>
+{
+    public float m00, m01, m02, m03;
+    public float m10, m11, m12, m13;
+    public float m20, m21, m22, m23;
+    public float m30, m31, m32, m33;
+
+    public Matrix4x4(Vector4 column0, Vector4 column1, Vector4 column2, Vector4 column3)
+    {
+        m00 = column0.x; m10 = column0.y; m20 = column0.z; m30 = column0.w;
+        m01 = column1.x; m11 = column1.y; m21 = column1.z; m31 = column1.w;
+        m02 = column2.x; m12 = column2.y; m22 = column2.z; m32 = column2.w;
+        m03 = column3.x; m13 = column3.y; m23 = column3.z; m33 = column3.w;
+    }
+
+    public static Matrix4x4 identity => new(new Vector4(1, 0, 0, 0), new Vector4(0, 1, 0, 0), new Vector4(0, 0, 1, 0), new Vector4(0, 0, 0, 1));
+    public static Matrix4x4 zero => default;
+
+    public float this[int row, int column]
+    {
+        readonly get => this[row + column * 4];
+        set => this[row + column * 4] = value;
+    }
+
+    /// <summary>Element by column-major index (0..15).</summary>
+    public float this[int index]
+    {
+        readonly get => index switch
+        {
+            0 => m00, 1 => m10, 2 => m20, 3 => m30,
+            4 => m01, 5 => m11, 6 => m21, 7 => m31,
+            8 => m02, 9 => m12, 10 => m22, 11 => m32,
+            12 => m03, 13 => m13, 14 => m23, 15 => m33,
+            _ => throw new IndexOutOfRangeException($"Matrix4x4 index {index}"),
+        };
+        set
+        {
+            switch (index)
+            {
+                case 0: m00 = value; break;
+                case 1: m10 = value; break;
+                case 2: m20 = value; break;
+                case 3: m30 = value; break;
+                case 4: m01 = value; break;
+                case 5: m11 = value; break;
+                case 6: m21 = value; break;
+                case 7: m31 = value; break;
+                case 8: m02 = value; break;
+                case 9: m12 = value; break;
+                case 10: m22 = value; break;
+                case 11: m32 = value; break;
+                case 12: m03 = value; break;
+                case 13: m13 = value; break;
+                case 14: m23 = value; break;
+                case 15: m33 = value; break;
+                default: throw new IndexOutOfRangeException($"Matrix4x4 index {index}");
+            }
+        }
+    }
+
+    public readonly Vector4 GetColumn(int index) => new(this[0, index], this[1, index], this[2, index], this[3, index]);
+    public readonly Vector4 GetRow(int index) => new(this[index, 0], this[index, 1], this[index, 2], this[index, 3]);
+
+    public void SetColumn(int index, Vector4 column)
+    {
+        this[0, index] = column.x;
+        this[1, index] = column.y;
+        this[2, index] = column.z;
+        this[3, index] = column.w;
+    }
+
+    public readonly Matrix4x4 transpose
+    {
+        get
+        {
+            var t = default(Matrix4x4);
+            for (var r = 0; r < 4; r++)
+            {
+                for (var c = 0; c < 4; c++)
+                {
+                    t[r, c] = this[c, r];
+                }
+            }
+            return t;
+        }
+    }
+
+    public readonly Matrix4x4 inverse => Inverse(this);
+
+    public readonly Vector3 lossyScale => new(GetColumn(0).magnitude, GetColumn(1).magnitude, GetColumn(2).magnitude);
+
+    public static Matrix4x4 Translate(Vector3 v)
+    {
+        var m = identity;
+        m.m03 = v.x;
+        m.m13 = v.y;
+        m.m23 = v.z;
+        return m;
+    }
+
+    public static Matrix4x4 Scale(Vector3 v)
+    {
+        var m = identity;
+        m.m00 = v.x;
+        m.m11 = v.y;
+        m.m22 = v.z;
+        return m;
+    }
+
+    public static Matrix4x4 Rotate(Quaternion q) => TRS(Vector3.zero, q, Vector3.one);
+
+    /// <summary>Translation × rotation × scale.</summary>
+    public static Matrix4x4 TRS(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var q = rotation;
+        float xx = q.x * q.x, yy = q.y * q.y, zz = q.z * q.z;
+        float xy = q.x * q.y, xz = q.x * q.z, yz = q.y * q.z;
+        float wx = q.w * q.x, wy = q.w * q.y, wz = q.w * q.z;
+        var m = default(Matrix4x4);
+        m.m00 = (1f - 2f * (yy + zz)) * scale.x;
+        m.m10 = 2f * (xy + wz) * scale.x;
+        m.m20 = 2f * (xz - wy) * scale.x;
+        m.m01 = 2f * (xy - wz) * scale.y;
+        m.m11 = (1f - 2f * (xx + zz)) * scale.y;
+        m.m21 = 2f * (yz + wx) * scale.y;
+        m.m02 = 2f * (xz + wy) * scale.z;
+        m.m12 = 2f * (yz - wx) * scale.z;
+        m.m22 = (1f - 2f * (xx + yy)) * scale.z;
+        m.m03 = position.x;
+        m.m13 = position.y;
+        m.m23 = position.z;
+        m.m33 = 1f;
+        return m;
+    }
+
+    public static Matrix4x4 Perspective(float fovDegrees, float aspect, float near, float far)
+    {
+        var f = 1f / MathF.Tan(fovDegrees * Mathf.Deg2Rad / 2f);
+        var m = default(Matrix4x4);
+        m.m00 = f / aspect;
+        m.m11 = f;
+        m.m22 = (far + near) / (near - far);
+        m.m23 = 2f * far * near / (near - far);
+        m.m32 = -1f;
+        return m;
+    }
+
+    public static Matrix4x4 Ortho(float left, float right, float bottom, float top, float near, float far)
+    {
+        var m = identity;
+        m.m00 = 2f / (right - left);
+        m.m11 = 2f / (top - bottom);
+        m.m22 = -2f / (far - near);
+        m.m03 = -(right + left) / (right - left);
+        m.m13 = -(top + bottom) / (top - bottom);
+        m.m23 = -(far + near) / (far - near);
+        return m;
+    }
+
+    /// <summary>The inverse, or the zero matrix when the matrix is singular.</summary>
+    public static Matrix4x4 Inverse(Matrix4x4 m)
+    {
+        // Cofactor expansion by 2x2 sub-determinants.
+        var s0 = m.m00 * m.m11 - m.m10 * m.m01;
+        var s1 = m.m00 * m.m12 - m.m10 * m.m02;
+        var s2 = m.m00 * m.m13 - m.m10 * m.m03;
+        var s3 = m.m01 * m.m12 - m.m11 * m.m02;
+        var s4 = m.m01 * m.m13 - m.m11 * m.m03;
+        var s5 = m.m02 * m.m13 - m.m12 * m.m03;
+        var c5 = m.m22 * m.m33 - m.m32 * m.m23;
+        var c4 = m.m21 * m.m33 - m.m31 * m.m23;
+        var c3 = m.m21 * m.m32 - m.m31 * m.m22;
+        var c2 = m.m20 * m.m33 - m.m30 * m.m23;
+        var c1 = m.m20 * m.m32 - m.m30 * m.m22;
+        var c0 = m.m20 * m.m31 - m.m30 * m.m21;
+        var det = s0 * c5 - s1 * c4 + s2 * c3 + s3 * c2 - s4 * c1 + s5 * c0;
+        if (MathF.Abs(det) < 1e-30f)
+        {
+            return zero;
+        }
+        var inv = 1f / det;
+        var r = default(Matrix4x4);
+        r.m00 = (m.m11 * c5 - m.m12 * c4 + m.m13 * c3) * inv;
+        r.m01 = (-m.m01 * c5 + m.m02 * c4 - m.m03 * c3) * inv;
+        r.m02 = (m.m31 * s5 - m.m32 * s4 + m.m33 * s3) * inv;
+        r.m03 = (-m.m21 * s5 + m.m22 * s4 - m.m23 * s3) * inv;
+        r.m10 = (-m.m10 * c5 + m.m12 * c2 - m.m13 * c1) * inv;
+        r.m11 = (m.m00 * c5 - m.m02 * c2 + m.m03 * c1) * inv;
+        r.m12 = (-m.m30 * s5 + m.m32 * s2 - m.m33 * s1) * inv;
+        r.m13 = (m.m20 * s5 - m.m22 * s2 + m.m23 * s1) * inv;
+        r.m20 = (m.m10 * c4 - m.m11 * c2 + m.m13 * c0) * inv;
+        r.m21 = (-m.m00 * c4 + m.m01 * c2 - m.m03 * c0) * inv;
+        r.m22 = (m.m30 * s4 - m.m31 * s2 + m.m33 * s0) * inv;
+        r.m23 = (-m.m20 * s4 + m.m21 * s2 - m.m23 * s0) * inv;
+        r.m30 = (-m.m10 * c3 + m.m11 * c1 - m.m12 * c0) * inv;
+        r.m31 = (m.m00 * c3 - m.m01 * c1 + m.m02 * c0) * inv;
+        r.m32 = (-m.m30 * s3 + m.m31 * s1 - m.m32 * s0) * inv;
+        r.m33 = (m.m20 * s3 - m.m21 * s1 + m.m22 * s0) * inv;
+        return r;
+    }
+
+    public readonly Vector3 MultiplyPoint(Vector3 p)
+    {
+        var x = m00 * p.x + m01 * p.y + m02 * p.z + m03;
+        var y = m10 * p.x + m11 * p.y + m12 * p.z + m13;
+        var z = m20 * p.x + m21 * p.y + m22 * p.z + m23;
+        var w = m30 * p.x + m31 * p.y + m32 * p.z + m33;
+        return w == 1f || w == 0f ? new Vector3(x, y, z) : new Vector3(x / w, y / w, z / w);
+    }
+
+    public readonly Vector3 MultiplyPoint3x4(Vector3 p) =>
+        new(m00 * p.x + m01 * p.y + m02 * p.z + m03,
+            m10 * p.x + m11 * p.y + m12 * p.z + m13,
+            m20 * p.x + m21 * p.y + m22 * p.z + m23);
+
+    public readonly Vector3 MultiplyVector(Vector3 v) =>
+        new(m00 * v.x + m01 * v.y + m02 * v.z,
+            m10 * v.x + m11 * v.y + m12 * v.z,
+            m20 * v.x + m21 * v.y + m22 * v.z);
+
+    public static Matrix4x4 operator *(Matrix4x4 a, Matrix4x4 b)
+    {
+        var r = default(Matrix4x4);
+        for (var row = 0; row < 4; row++)
+        {
+            for (var col = 0; col < 4; col++)
+            {
+                r[row, col] = a[row, 0] * b[0, col] + a[row, 1] * b[1, col] + a[row, 2] * b[2, col] + a[row, 3] * b[3, col];
+            }
+        }
+        return r;
+    }
+
+    public static Vector4 operator *(Matrix4x4 m, Vector4 v) =>
+        new(m.m00 * v.x + m.m01 * v.y + m.m02 * v.z + m.m03 * v.w,
+            m.m10 * v.x + m.m11 * v.y + m.m12 * v.z + m.m13 * v.w,
+            m.m20 * v.x + m.m21 * v.y + m.m22 * v.z + m.m23 * v.w,
+            m.m30 * v.x + m.m31 * v.y + m.m32 * v.z + m.m33 * v.w);
+
+    public static bool operator ==(Matrix4x4 a, Matrix4x4 b) => a.Equals(b);
+    public static bool operator !=(Matrix4x4 a, Matrix4x4 b) => !a.Equals(b);
+
+    public readonly bool Equals(Matrix4x4 other)
+    {
+        for (var i = 0; i < 16; i++)
+        {
+            if (!this[i].Equals(other[i]))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    public override readonly bool Equals(object? obj) => obj is Matrix4x4 other && Equals(other);
+    public override readonly int GetHashCode() => HashCode.Combine(GetColumn(0), GetColumn(1), GetColumn(2), GetColumn(3));
+
+    public override readonly string ToString()
+    {
+        var c = CultureInfo.InvariantCulture;
+        var m = this;
+        return string.Join("\n", Enumerable.Range(0, 4).Select(r => string.Join("\t",
+            Enumerable.Range(0, 4).Select(col => m[r, col].ToString("F5", c)))));
+    }
+}

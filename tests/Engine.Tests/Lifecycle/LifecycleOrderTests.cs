@@ -1,0 +1,185 @@
+namespace Engine.Tests.Lifecycle;
+
+public sealed class LifecycleOrderTests : EngineTest
+{
+    // Fixed steps are not the subject here (the frame-order tests cover them): keep them out.
+    public LifecycleOrderTests() => Time.fixedDeltaTime = 100f;
+
+    [Fact]
+    public void Adding_to_an_active_object_awakes_and_enables_at_once_and_starts_before_the_first_update()
+    {
+        var a = new SceneObject("a");
+        a.AddComponent<Recorder>();
+        Assert.Equal(["a.Awake", "a.OnEnable"], Journal.Take());
+
+        Host.Step(0.01);
+        Assert.Equal(["a.Start", "a.Update", "a.LateUpdate"], Journal.Take());
+        Host.Step(0.01);
+        Assert.Equal(["a.Update", "a.LateUpdate"], Journal.Take());
+    }
+
+    [Fact]
+    public void An_inactive_object_awakes_only_when_it_first_becomes_active()
+    {
+        var parent = new SceneObject("p");
+        parent.SetActive(false);
+        var child = new SceneObject("c");
+        child.transform.SetParent(parent.transform);
+        child.AddComponent<Recorder>();
+        Host.Step(0.01);
+        Assert.Empty(Journal.Take());
+
+        parent.SetActive(true);
+        Assert.Equal(["c.Awake", "c.OnEnable"], Journal.Take());
+        parent.SetActive(false);
+        parent.SetActive(true);
+        Assert.Equal(["c.OnDisable", "c.OnEnable"], Journal.Take());
+    }
+
+    public static TheoryData<string, Action<SceneObject, Recorder>, string[]> Transitions => new()
+    {
+        { "disable the behaviour", (_, r) => r.enabled = false, ["o.OnDisable"] },
+        { "deactivate the object", (o, _) => o.SetActive(false), ["o.OnDisable"] },
+        { "destroy at once", (o, _) => Object.DestroyImmediate(o), ["o.OnDisable", "o.OnDestroy"] },
+        { "destroy the behaviour at once", (_, r) => Object.DestroyImmediate(r), ["o.OnDisable", "o.OnDestroy"] },
+        { "deferred destroy: nothing yet", (o, _) => Object.Destroy(o), [] },
+        { "parent under an inactive object", (o, _) =>
+            {
+                var inactive = new SceneObject("inactive");
+                inactive.SetActive(false);
+                o.transform.SetParent(inactive.transform);
+            }, ["o.OnDisable"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Transitions))]
+    public void Leaving_the_live_state_sends_the_messages_of_the_transition(string _, Action<SceneObject, Recorder> change, string[] expected)
+    {
+        var o = new SceneObject("o");
+        var recorder = o.AddComponent<Recorder>();
+        Host.Step(0.01);
+        Journal.Take();
+
+        change(o, recorder);
+        Assert.Equal(expected, Journal.Take());
+    }
+
+    [Fact]
+    public void Deferred_destruction_runs_at_the_end_of_the_frame_after_the_frame_messages()
+    {
+        var o = new SceneObject("o");
+        o.AddComponent<Recorder>();
+        Host.Step(0.01);
+        Journal.Take();
+
+        Object.Destroy(o);
+        Assert.False(o.isDestroyed);
+        Host.Step(0.01);
+        Assert.Equal(["o.Update", "o.LateUpdate", "o.OnDisable", "o.OnDestroy"], Journal.Take());
+        Assert.True(o.isDestroyed);
+        Host.Step(0.01);
+        Assert.Empty(Journal.Take());
+    }
+
+    [Fact]
+    public void Destroying_a_never_awoken_behaviour_sends_nothing_and_a_disabled_one_only_on_destroy()
+    {
+        var inactive = new SceneObject("i");
+        inactive.SetActive(false);
+        inactive.AddComponent<Recorder>();
+        Object.DestroyImmediate(inactive);
+        Assert.Empty(Journal.Take());
+
+        var o = new SceneObject("o");
+        var r = o.AddComponent<Recorder>();
+        r.enabled = false;
+        Journal.Take();
+        Object.DestroyImmediate(o);
+        Assert.Equal(["o.OnDestroy"], Journal.Take());
+    }
+
+    [Fact]
+    public void Start_waits_while_disabled_and_runs_once()
+    {
+        var o = new SceneObject("o");
+        var r = o.AddComponent<Recorder>();
+        r.enabled = false;
+        Journal.Take();
+        Host.Step(0.01);
+        Assert.Empty(Journal.Take());
+
+        r.enabled = true;
+        Host.Step(0.01);
+        Assert.Equal(["o.OnEnable", "o.Start", "o.Update", "o.LateUpdate"], Journal.Take());
+        r.enabled = false;
+        r.enabled = true;
+        Host.Step(0.01);
+        Assert.Equal(["o.OnDisable", "o.OnEnable", "o.Update", "o.LateUpdate"], Journal.Take());
+    }
+
+    [Fact]
+    public void Updates_run_in_activation_order_and_skip_behaviours_removed_during_the_pass()
+    {
+        var first = new SceneObject("first");
+        var second = new SceneObject("second");
+        var third = new SceneObject("third");
+        third.AddComponent<Recorder>();
+        first.AddComponent<Killer>().victim = second;
+        second.AddComponent<Recorder>();
+        Host.Step(0.01);
+        Journal.Take();
+        Host.Step(0.01);
+
+        // first's Update destroys second at once: second must not update, third still does.
+        Assert.Equal(["third.Update", "first.Update", "second.OnDisable", "second.OnDestroy", "third.LateUpdate"], Journal.Take());
+    }
+
+    private sealed class Killer : Behaviour
+    {
+        public SceneObject? victim;
+
+        private void Update()
+        {
+            Journal.Write(this, "Update");
+            if (Time.frameCount == 2)
+            {
+                DestroyImmediate(victim);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_throwing_message_is_logged_and_the_others_still_run()
+    {
+        new SceneObject("bad").AddComponent<Thrower>();
+        new SceneObject("good").AddComponent<Recorder>();
+        Journal.Take();
+        Host.Step(0.01);
+
+        Assert.Contains("good.Update", Journal.Take());
+        Assert.Contains(Log.Messages(Logging.LogLevel.Error), m => m.Contains("update failed"));
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        private void Update() => throw new InvalidOperationException("update failed");
+    }
+
+    [Fact]
+    public void Application_messages_reach_every_live_behaviour_even_disabled_ones()
+    {
+        var a = new SceneObject("a");
+        a.AddComponent<Recorder>().enabled = false;
+        new SceneObject("b").AddComponent<Recorder>();
+        Journal.Take();
+
+        Application.NotifyPause(true);
+        Application.NotifyFocus(false);
+        Application.NotifyQuitting();
+        var lines = Journal.Take();
+        Assert.Equal(6, lines.Length);
+        Assert.Contains("a.OnApplicationPause(True)", lines);
+        Assert.Contains("b.OnApplicationFocus(False)", lines);
+        Assert.Contains("b.OnApplicationQuit", lines);
+    }
+}
