@@ -33,7 +33,7 @@ public class ChecksumTests
         {
             // Larger than one read and not a multiple of it, so the piece-wise feeding is exercised.
             var data = new byte[(3 << 20) + 12345];
-            new Random(7).NextBytes(data);
+            new System.Random(7).NextBytes(data);
             File.WriteAllBytes(file, data);
 
             Assert.Equal(BitwiseCrc(data), GUtility.ComputeFileChecksum(file));
