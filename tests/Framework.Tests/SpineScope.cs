@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Logging;
 using Ombro;
 using Ombro.NativeSim;
@@ -5,7 +6,7 @@ using Ombro.NativeSim;
 namespace Framework.Tests;
 
 /// <summary>
-/// A clean start-up state for one test: a temporary writable folder and data folder, built-in
+/// A clean start-up state for one test: a temporary writable folder and program folder, built-in
 /// texts read from a temporary resources folder, fresh preferences, options and SDK plugins,
 /// a log sink to assert on, and quit requests recorded instead of ending the test run.
 /// </summary>
@@ -14,21 +15,21 @@ internal sealed class SpineScope : IDisposable
     private readonly IDisposable _sinkHandle;
     private readonly IOmbroApi _previousApi = OmbroApi.api;
 
-    public SpineScope(int platform = PlatformServices.LinuxPlayer)
+    public SpineScope(RuntimePlatform? platform = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "spine-" + Guid.NewGuid().ToString("N"));
         DataFolder = Directory.CreateDirectory(Path.Combine(Root, "data")).FullName;
         Writable = Directory.CreateDirectory(Path.Combine(Root, "writable")).FullName;
         Resources = Directory.CreateDirectory(Path.Combine(Root, "Resources")).FullName;
-        PlatformServices.PersistentDataPath = () => Writable;
-        PlatformServices.DataPath = () => DataFolder;
+        Application.SetPersistentDataPath(Writable);
+        Application.SetAppFolder(DataFolder);
+        Application.SimulatePlatform(platform);
+        SystemInfo.SimulateSystemMemorySize(null);
         PlatformServices.LoadBuiltinText = name =>
         {
             var file = Path.Combine(Resources, name + ".txt");
             return File.Exists(file) ? File.ReadAllText(file) : null;
         };
-        PlatformServices.Platform = () => platform;
-        PlatformServices.DeviceUniqueIdentifier = () => DeviceId;
         PlatformServices.Quit = code => QuitCodes.Add(code);
         GamePrefs.Clear();
         PublishSetting.options = new PublishOption();
@@ -57,7 +58,8 @@ internal sealed class SpineScope : IDisposable
 
     public string Resources { get; }
 
-    public string DeviceId { get; set; } = "device0001";
+    /// <summary>The device id of this scope's writable folder.</summary>
+    public string DeviceId => SystemInfo.deviceUniqueIdentifier;
 
     public MemoryLogSink Log { get; }
 
@@ -87,7 +89,10 @@ internal sealed class SpineScope : IDisposable
         NativeSdk.Installed = true;
         GamePrefs.Clear();
         PublishSetting.options = new PublishOption();
-        PlatformServices.Platform = () => PlatformServices.LinuxPlayer;
+        Application.SimulatePlatform(null);
+        Application.SetPersistentDataPath(null);
+        Application.SetAppFolder(null);
+        SystemInfo.SimulateSystemMemorySize(null);
         PlatformServices.Quit = _ => { };
         DeploymentSettings.Reload();
         try

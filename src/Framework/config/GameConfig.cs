@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using Engine;
 
 /// <summary>
@@ -68,12 +67,5 @@ public static partial class GameConfig
         versionRequestUrlDebug = DeploymentSettings.GatewayDebug;
     }
 
-    private static string AppVersionString()
-    {
-        var assembly = Assembly.GetEntryAssembly() ?? typeof(GameConfig).Assembly;
-        var v = assembly.GetName().Version;
-        return v is null
-            ? "1.0.0"
-            : string.Format(CultureInfo.InvariantCulture, "{0}.{1}.{2}", v.Major, v.Minor, Math.Max(v.Build, 0));
-    }
+    private static string AppVersionString() => Application.version;
 }

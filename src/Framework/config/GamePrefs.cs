@@ -17,7 +17,7 @@ public static partial class GamePrefs
 
     private static PrefsData data_ = new();
 
-    public static string FilePath => Path.Combine(PlatformServices.PersistentDataPath(), FileName);
+    public static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
 
     public static int GetInt(string key, int defaultValue) =>
         data_.IntPrefs.TryGetValue(key, out var value) ? value : defaultValue;

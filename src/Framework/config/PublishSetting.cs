@@ -21,16 +21,16 @@ public static class PublishSetting
     public static int platform =>
         options.Platform switch
         {
-            "iOS" => PlatformServices.IPhonePlayer,
-            "Android" => PlatformServices.Android,
-            _ => PlatformServices.WindowsPlayer,
+            "iOS" => (int)RuntimePlatform.IPhonePlayer,
+            "Android" => (int)RuntimePlatform.Android,
+            _ => (int)RuntimePlatform.WindowsPlayer,
         };
 
     /// <summary>Reads the options: "Publish.txt" in the data folder, else the built-in text;
     /// the preference "OpenDebug" = 1 then turns debugging on.</summary>
     public static void Initialize()
     {
-        var file = Path.Combine(PlatformServices.DataPath(), FileName);
+        var file = Path.Combine(Application.dataPath, FileName);
         var text = File.Exists(file) ? File.ReadAllText(file, Encoding.UTF8) : PlatformServices.LoadBuiltinText(ResourceName);
         options = Parse(text, File.Exists(file) ? file : ResourceName);
         if (GamePrefs.GetInt("OpenDebug", 0) == 1)

@@ -17,10 +17,10 @@ public static partial class OmbroApi
 
     /// <summary>The back-end for the running platform.</summary>
     internal static IOmbroApi CreateBackend() =>
-        PlatformServices.Platform() switch
+        Application.platform switch
         {
-            PlatformServices.Android => new OmbroAndroidApi(),
-            PlatformServices.IPhonePlayer => new OmbroiOSApi(),
+            RuntimePlatform.Android => new OmbroAndroidApi(),
+            RuntimePlatform.IPhonePlayer => new OmbroiOSApi(),
             _ => new OmbroWindowsApi(),
         };
 

@@ -1,3 +1,4 @@
+using Engine;
 using Ombro;
 
 /// <summary>Device queries and analytics-event routing on top of the SDK facade.</summary>
@@ -6,7 +7,7 @@ public static partial class PhoneUtility
     public const string TolkPlugin = "TolkPlugin";
 
     /// <summary>The engine's stable identifier of this device.</summary>
-    public static string DeviceUDID() => PlatformServices.DeviceUniqueIdentifier();
+    public static string DeviceUDID() => SystemInfo.deviceUniqueIdentifier;
 
     public static int GetNotchHeight() => OmbroApi.CallPluginR<int>(TolkPlugin, "getNotchHeight", []);
 

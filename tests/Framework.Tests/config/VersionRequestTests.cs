@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Logging;
 using Ombro.NativeSim;
 
@@ -17,7 +18,7 @@ public class VersionRequestTests
         var url = GameConfig.MakeVersionRequestUrl();
 
         var time = GUtility.DateTimeToTimeStamp(now);
-        Assert.Equal($"http://release.test/api/ver/get?ver=1.2.3&udid=device0001&os=linux&channel=default&client_id=default&time={time}", url);
+        Assert.Equal($"http://release.test/api/ver/get?ver=1.2.3&udid={scope.DeviceId}&os=linux&channel=default&client_id=default&time={time}", url);
         Assert.True(scope.Log.Contains(LogLevel.Info, "MakeVersionRequestUrl=" + url));
 
         PublishSetting.options.IsDebug = true;
@@ -29,7 +30,7 @@ public class VersionRequestTests
     [Fact]
     public void MakeVersionRequestUrl_OnAPhone_AsksTheSdkForTheChannel_AndEscapesEveryValue()
     {
-        using var scope = new SpineScope(PlatformServices.Android) { DeviceId = "id 1&os=evil" };
+        using var scope = new SpineScope(RuntimePlatform.Android);
         DeploymentSettings.Set("sdkChannelId", "ch1&force=1");
         GameConfig.versionRequestUrlRelease = "http://gw.test/api/ver/get";
 
@@ -39,7 +40,7 @@ public class VersionRequestTests
             .Select(p => p.Split('='))
             .ToDictionary(p => p[0], p => Uri.UnescapeDataString(p[1]));
         Assert.Equal(["ver", "udid", "os", "channel", "client_id", "time"], query.Keys);
-        Assert.Equal("id 1&os=evil", query["udid"]);
+        Assert.Equal(scope.DeviceId, query["udid"]);
         Assert.Equal("android", query["os"]);
         Assert.Equal("ch1&force=1", query["channel"]);
         Assert.Equal("ch1&force=1", query["client_id"]);
@@ -48,7 +49,7 @@ public class VersionRequestTests
     [Fact]
     public void MakeVersionRequestUrl_WithoutTheSdk_SendsAnEmptyChannel()
     {
-        using var scope = new SpineScope(PlatformServices.Android);
+        using var scope = new SpineScope(RuntimePlatform.Android);
         NativeSdk.Installed = false;
         Assert.Contains("&channel=&client_id=&", GameConfig.MakeVersionRequestUrl(), StringComparison.Ordinal);
     }

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Logging;
 using Ombro;
 using Ombro.NativeSim;
@@ -79,7 +80,7 @@ public class OmbroApiTests
     [Fact]
     public void CallPluginR_ByTypeName_CallsTheTypedPath_AndRefusesUnknownNames()
     {
-        using var scope = new SpineScope(PlatformServices.Android);
+        using var scope = new SpineScope(RuntimePlatform.Android);
         DeploymentSettings.Set("sdkConfig.k", "v1");
         DeploymentSettings.Set("sdkNotchHeight", "88");
 
@@ -97,7 +98,7 @@ public class OmbroApiTests
     [Fact]
     public void Device_ExistenceChecks_AskTheEntryClass_AndAnswerTrueWithoutTheSdk()
     {
-        using var scope = new SpineScope(PlatformServices.Android);
+        using var scope = new SpineScope(RuntimePlatform.Android);
         Assert.IsType<OmbroAndroidApi>(OmbroApi.api);
         Assert.True(OmbroApi.IsExistPlugin("JPushPlugin"));
         Assert.False(OmbroApi.IsExistPlugin("NoSuchPlugin"));
@@ -116,7 +117,7 @@ public class OmbroApiTests
     [Fact]
     public void Device_NativeFailuresAreLoggedAndAnsweredWithTheDefault()
     {
-        using var scope = new SpineScope(PlatformServices.Android);
+        using var scope = new SpineScope(RuntimePlatform.Android);
         Assert.Null(OmbroApi.CallPluginR<string>("PlatformProxy", "noSuchMethod"));
         OmbroApi.CallPlugin("PlatformProxy", "getConfig", "a", "too", "many");
         Assert.Equal(2, scope.Log.Messages(LogLevel.Error).Count);
@@ -125,7 +126,7 @@ public class OmbroApiTests
     [Fact]
     public void Device_LoginAnswersLaterFromTheSdksThread()
     {
-        using var scope = new SpineScope(PlatformServices.Android);
+        using var scope = new SpineScope(RuntimePlatform.Android);
         var callBack = OmbroApi.CreateCallBack();
         int? code = null;
         List<string>? values = null;
@@ -138,7 +139,7 @@ public class OmbroApiTests
 
         SpineScope.PumpUntil(() => code is not null);
         Assert.Equal(2, code);
-        Assert.Equal(["uid=device0001"], values);
+        Assert.Equal(["uid=" + scope.DeviceId], values);
         Assert.Equal(mainThread, answeredOn);
         Assert.Contains("login:{}", NativeSdk.Plugin<PlatformProxyPlugin>().Calls);
     }
@@ -146,7 +147,7 @@ public class OmbroApiTests
     [Fact]
     public void Ios_SendsTextArguments_AndConvertsTextResults()
     {
-        using var scope = new SpineScope(PlatformServices.IPhonePlayer);
+        using var scope = new SpineScope(RuntimePlatform.IPhonePlayer);
         DeploymentSettings.Set("sdkNotchHeight", "44");
         DeploymentSettings.Set("sdkHasNotch", "true");
         Assert.IsType<OmbroiOSApi>(OmbroApi.api);
@@ -168,7 +169,7 @@ public class OmbroApiTests
         PhoneUtility.OnEvent("gt_module_conversion", "{}");
         Assert.Empty(proxy.Events); // not a phone
 
-        using var phone = new SpineScope(PlatformServices.Android);
+        using var phone = new SpineScope(RuntimePlatform.Android);
         proxy = NativeSdk.Plugin<PlatformProxyPlugin>();
         DeploymentSettings.Set("sdkPlatformName", "Pelkit");
         PhoneUtility.OnEvent("gt_module_conversion", "{\"module_id\":1}");

@@ -36,7 +36,7 @@ public class CryptoTests
     [Fact]
     public void EncryptText_RoundTripsWithADeviceKey_AndFailsClearlyOtherwise()
     {
-        using var scope = new SpineScope { DeviceId = "udid-xyz" };
+        using var scope = new SpineScope();
         var key = GUtility.Generate32BitCryptKey("udid-xyz");
         var secret = GUtility.EncryptText("存档 data 42", key);
 

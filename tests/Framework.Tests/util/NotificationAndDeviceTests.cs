@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Logging;
 using Ombro;
 using Ombro.NativeSim;
@@ -11,7 +12,7 @@ public class NotificationAndDeviceTests
     [InlineData(7, true, "08:00:00")]
     public void NotificationMessage_OfTypeOne_SchedulesTodayAtTheHour(int hourNow, bool scheduled, string? fireTime)
     {
-        using var scope = new SpineScope(PlatformServices.Android);
+        using var scope = new SpineScope(RuntimePlatform.Android);
         GUtility.CleanNotification();
         // A day ahead of the real clock, so that the simulated plugin does not deliver it at once.
         var day = DateTime.Today.AddDays(30);
@@ -38,7 +39,7 @@ public class NotificationAndDeviceTests
     [Fact]
     public void NotificationMessage_ByDelayAndByDate_ThenCleanClearsAll()
     {
-        using var scope = new SpineScope(PlatformServices.Android);
+        using var scope = new SpineScope(RuntimePlatform.Android);
         var now = DateTime.Now;
         GUtility.Now = () => now;
         GUtility.CleanNotification();
@@ -73,9 +74,9 @@ public class NotificationAndDeviceTests
     public void IsLowMemoryDevice_DrawsTheLineAt1100Megabytes()
     {
         using var scope = new SpineScope();
-        PlatformServices.SystemMemorySize = () => 1099;
+        SystemInfo.SimulateSystemMemorySize(1099);
         Assert.True(GUtility.IsLowMemoryDevice());
-        PlatformServices.SystemMemorySize = () => 1100;
+        SystemInfo.SimulateSystemMemorySize(1100);
         Assert.False(GUtility.IsLowMemoryDevice());
     }
 
