@@ -1,5 +1,56 @@
 using Engine;
+using Engine.Backends;
+using Engine.Hosting;
+using Engine.Logging;
 
-// The launcher grows with the platform layer: the hosts, the options and the boot.
-Debug.Log("Game launcher");
-return 0;
+// The launcher: options, log, back-ends (the desktop window when its back-end is present and
+// not --headless), the first scene, then the loop until the game quits or --frames ran out.
+LaunchOptions options;
+try
+{
+    options = LaunchOptions.Parse(args);
+}
+catch (FormatException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 2;
+}
+LaunchOptions.current = options;
+
+using var logFile = OpenLog(options.logFile);
+if (options.logFile is not null && logFile is null)
+{
+    return 2;
+}
+
+BackendFactory.TryRegisterFrom("Engine.Desktop");
+using var host = new GameHost(BackendFactory.Create(options.headless, new BackendOptions { title = "Game" }))
+{
+    screenshotPath = options.screenshot,
+};
+Debug.Log($"Starting on the {host.backends.window.name} back-end" +
+          (options.frames > 0 ? $" for {options.frames} frames" : "") +
+          (options.fixedDeltaTime is { } dt ? $", {dt} s per frame" : ""));
+Game.FirstScene.Load();
+var exitCode = host.Run(options.frames, options.fixedDeltaTime);
+Debug.Log($"Stopped after {host.frames} frames with exit code {exitCode}");
+return exitCode;
+
+static FileLogSink? OpenLog(string? path)
+{
+    if (path is null)
+    {
+        return null;
+    }
+    try
+    {
+        var sink = new FileLogSink(path);
+        Logger.AddSink(sink);
+        return sink;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+    {
+        Console.Error.WriteLine($"Cannot write the log file '{path}': {e.Message}");
+        return null;
+    }
+}

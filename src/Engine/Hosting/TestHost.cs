@@ -1,28 +1,32 @@
-using Engine.Loop;
+using Engine.Backends;
 
 namespace Engine.Hosting;
 
 /// <summary>
 /// Drives the frame loop from a test, one frame at a time with a chosen step, on null
-/// back-ends. Creating one resets the engine's global state, so each test starts clean (tests
-/// that use it must not run in parallel).
+/// back-ends (the same frame as every host). Creating one resets the engine's global state,
+/// so each test starts clean; tests that use it must not run in parallel.
 /// </summary>
 public sealed class TestHost : IDisposable
 {
-    public TestHost()
+    private readonly GameHost _host;
+
+    public TestHost(int width = 1280, int height = 720)
     {
         EngineState.Reset();
+        _host = new GameHost(BackendSet.CreateNull(width, height));
     }
+
+    public BackendSet backends => _host.backends;
+
+    /// <summary>The null input, for tests that press keys or move the mouse.</summary>
+    public NullInput input => (NullInput)_host.backends.input;
 
     /// <summary>Frames run by this host.</summary>
-    public int frames { get; private set; }
+    public long frames => _host.frames;
 
     /// <summary>Runs one frame that lasted <paramref name="deltaSeconds"/> of real time.</summary>
-    public void Step(double deltaSeconds = 1.0 / 60.0)
-    {
-        PlayerLoop.RunFrame(deltaSeconds);
-        frames++;
-    }
+    public void Step(double deltaSeconds = 1.0 / 60.0) => _host.RunFrame(deltaSeconds);
 
     /// <summary>Runs frames until the condition holds (checked before each frame); returns
     /// whether it did within <paramref name="maxFrames"/> frames.</summary>
@@ -40,5 +44,9 @@ public sealed class TestHost : IDisposable
         return condition();
     }
 
-    public void Dispose() => EngineState.Reset();
+    public void Dispose()
+    {
+        _host.Dispose();
+        EngineState.Reset();
+    }
 }
