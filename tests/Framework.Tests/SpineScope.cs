@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Hosting;
 using Engine.Logging;
 using Ombro;
 using Ombro.NativeSim;
@@ -17,6 +18,7 @@ internal sealed class SpineScope : IDisposable
 
     public SpineScope(RuntimePlatform? platform = null)
     {
+        Host = new TestHost();
         Root = Path.Combine(Path.GetTempPath(), "spine-" + Guid.NewGuid().ToString("N"));
         DataFolder = Directory.CreateDirectory(Path.Combine(Root, "data")).FullName;
         Writable = Directory.CreateDirectory(Path.Combine(Root, "writable")).FullName;
@@ -50,6 +52,9 @@ internal sealed class SpineScope : IDisposable
         _sinkHandle = Logger.AddSink(Log);
     }
 
+    /// <summary>The engine, stepped frame by frame.</summary>
+    public TestHost Host { get; }
+
     public string Root { get; }
 
     public string DataFolder { get; }
@@ -67,8 +72,9 @@ internal sealed class SpineScope : IDisposable
 
     public void WriteResource(string name, string text) => File.WriteAllText(Path.Combine(Resources, name + ".txt"), text);
 
-    /// <summary>Runs main-thread work posted from other threads until the condition holds.</summary>
-    public static void PumpUntil(Func<bool> condition, int timeoutMs = 5000)
+    /// <summary>Runs frames until the condition holds, giving threads outside the loop (the
+    /// simulated SDK) real time between frames.</summary>
+    public void StepUntil(Func<bool> condition, int timeoutMs = 5000)
     {
         var deadline = DateTime.UtcNow.AddMilliseconds(timeoutMs);
         while (!condition())
@@ -77,8 +83,8 @@ internal sealed class SpineScope : IDisposable
             {
                 throw new TimeoutException("the condition did not come true in time");
             }
-            Engine.Threading.MainThreadQueue.RunPending();
-            Thread.Sleep(2);
+            Host.Step();
+            Thread.Sleep(1);
         }
     }
 
@@ -95,6 +101,7 @@ internal sealed class SpineScope : IDisposable
         SystemInfo.SimulateSystemMemorySize(null);
         PlatformServices.Quit = _ => { };
         DeploymentSettings.Reload();
+        Host.Dispose();
         try
         {
             Directory.Delete(Root, recursive: true);

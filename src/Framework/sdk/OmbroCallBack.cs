@@ -4,48 +4,36 @@ using Engine;
 namespace Ombro;
 
 /// <summary>
-/// The object the native SDK sends its results to, as engine messages by method name, each with
-/// one string. Created by <see cref="OmbroApi.CreateCallBack"/>; until it exists such results
-/// are lost.
+/// The component the native SDK sends its results to, as engine messages by method name, each
+/// with one string, on the persistent scene object named "OmbroCallBack". Created by
+/// <see cref="OmbroApi.CreateCallBack"/>; until it exists such results are lost.
 /// </summary>
-public class OmbroCallBack
+public class OmbroCallBack : Behaviour
 {
     public const string ObjectName = "OmbroCallBack";
-
-    private static OmbroCallBack? s_current;
 
     public Action<int, List<string>>? OnCallBack;
     public Action<bool, bool>? realNameAuthSuccessCallback;
     public Action<int, string>? realNameAuthFailCallback;
 
+    /// <summary>A new persistent scene object "OmbroCallBack" carrying the component.</summary>
     public static OmbroCallBack Create()
     {
-        var callBack = new OmbroCallBack();
-        s_current = callBack;
-        return callBack;
+        var holder = new SceneObject(ObjectName);
+        Engine.Object.DontDestroyOnLoad(holder);
+        return holder.AddComponent<OmbroCallBack>();
     }
 
-    /// <summary>The callback object in use, or null before one was created.</summary>
-    public static OmbroCallBack? Current => s_current;
-
-    /// <summary>Delivers an engine message to the callback object; false when there is none.
-    /// Main thread only.</summary>
+    /// <summary>Sends an engine message to the scene object named "OmbroCallBack", as the native
+    /// side does; false when there is no such object. Main thread only.</summary>
     internal static bool SendEngineMessage(string method, string argument)
     {
-        var target = s_current;
+        var target = SceneObject.Find(ObjectName);
         if (target is null)
         {
             return false;
         }
-        switch (method)
-        {
-            case "CallBack": target.CallBack(argument); break;
-            case "getRegisterInfo": target.getRegisterInfo(argument); break;
-            case "getPushInfo": target.getPushInfo(argument); break;
-            case "getAntiAddictionInfo": target.getAntiAddictionInfo(argument); break;
-            case "getRealnameInfo": target.getRealnameInfo(argument); break;
-            default: return false;
-        }
+        target.SendMessage(method, argument, SendMessageOptions.DontRequireReceiver);
         return true;
     }
 

@@ -24,7 +24,7 @@ public class ListenerTests
         sender.Join();
         Assert.Empty(game.Calls); // nothing runs on the SDK's thread
 
-        SpineScope.PumpUntil(() => game.Calls.Count == 50);
+        scope.StepUntil(() => game.Calls.Count == 50);
         Assert.Equal(Enumerable.Range(0, 50).Select(i => "n" + i), game.Calls.Select(c => c.Name));
         Assert.All(game.Calls, c => Assert.Equal(mainThread, c.Thread));
         Assert.True(scope.Log.Contains(LogLevel.Info, "[OmbroCallBackListener]callbackName=n3 jsonMsg={\"i\":3}"));
@@ -37,7 +37,8 @@ public class ListenerTests
         using var scope = new SpineScope();
         var listener = new OmbroCallBackListener();
         listener.OnCallBack("x", "{}");
-        Engine.Threading.MainThreadQueue.RunPending();
+        scope.Host.Step();
+        scope.Host.Step();
         Assert.True(scope.Log.Contains(LogLevel.Info, "[OmbroCallBackListener]callbackName=x jsonMsg={}"));
         Assert.DoesNotContain(scope.Log.Messages(LogLevel.Info), m => m.StartsWith("[callback]", StringComparison.Ordinal));
     }

@@ -137,7 +137,7 @@ public class OmbroApiTests
         OmbroApi.Login("{}");
         Assert.Null(code); // nothing arrives before the engine delivers the message
 
-        SpineScope.PumpUntil(() => code is not null);
+        scope.StepUntil(() => code is not null);
         Assert.Equal(2, code);
         Assert.Equal(["uid=" + scope.DeviceId], values);
         Assert.Equal(mainThread, answeredOn);

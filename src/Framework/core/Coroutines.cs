@@ -1,0 +1,27 @@
+using System.Collections;
+using Engine;
+
+/// <summary>The shared runner for frame routines that must keep running across scene loads.</summary>
+public static class Coroutines
+{
+    private static CoreCoroutines? _this;
+
+    private static CoreCoroutines? Runner => _this is null || _this.isDestroyed ? null : _this;
+
+    /// <summary>Starts the routine on the shared runner, created on first use.</summary>
+    public static Coroutine? Run(IEnumerator routine)
+    {
+        var runner = Runner;
+        if (runner is null)
+        {
+            var holder = new SceneObject("Coroutine");
+            Engine.Object.DontDestroyOnLoad(holder);
+            runner = _this = holder.AddComponent<CoreCoroutines>();
+        }
+        return runner.StartCoroutine(routine);
+    }
+
+    public static void StopAll() => Runner?.StopAllCoroutines();
+
+    public static void StopCoroutine(Coroutine? handle) => Runner?.StopCoroutine(handle);
+}
