@@ -13,6 +13,7 @@ public static class EngineState
         BehaviourRuntime.Reset();
         Object.ClearPendingDestroys();
         Time.Reset();
+        Tweening.TweenEngine.Clear();
         LayerMask.ResetNames();
         Application.ResetLifecycle();
         Threading.MainThreadQueue.MainThreadId = Environment.CurrentManagedThreadId;

@@ -9,6 +9,7 @@ public abstract class Tweener : Tween
 {
     internal bool snapping;
     internal AxisConstraint axisConstraint;
+    internal bool alphaOnly;
     internal RotateMode rotateMode;
     internal bool richTextEnabled;
     internal ScrambleMode scrambleMode;
@@ -22,6 +23,7 @@ public abstract class Tweener : Tween
         base.Reset();
         snapping = false;
         axisConstraint = AxisConstraint.None;
+        alphaOnly = false;
         rotateMode = RotateMode.Fast;
         richTextEnabled = true;
         scrambleMode = ScrambleMode.None;
@@ -41,6 +43,13 @@ public abstract class Tweener : Tween
     public Tweener SetAxisConstraint(AxisConstraint constraint)
     {
         axisConstraint = constraint;
+        return this;
+    }
+
+    /// <summary>For colour tweens: change only the alpha.</summary>
+    public Tweener SetAlphaOnly(bool onlyAlpha = true)
+    {
+        alphaOnly = onlyAlpha;
         return this;
     }
 

@@ -69,9 +69,11 @@ public sealed class Tweener<T1, T2> : Tweener
         {
             return this;
         }
-        isFrom = true;
-        interpolator.SetFrom(this, relative);
-        valuesFixed = true;
+        if (interpolator.SetFrom(this, relative))
+        {
+            isFrom = true;
+            valuesFixed = true;
+        }
         return this;
     }
 
@@ -113,6 +115,14 @@ public sealed class Tweener<T1, T2> : Tweener
             Render(0f, 0f, false, true);
         }
         return this;
+    }
+
+    public override void GotoWaypoint(int waypointIndex, bool andPlay = false)
+    {
+        if (extra is PathInterpolator.PathData path && active && !isSequenced && DoStartup())
+        {
+            Goto(path.TimeOfWaypoint(waypointIndex, duration), andPlay);
+        }
     }
 
     internal override void Reset()

@@ -25,8 +25,8 @@ public abstract class ValueInterpolator<T1, T2>
     public abstract void Apply(Tweener<T1, T2> tween, float elapsed, int increments);
 
     /// <summary>Turns the tween around for From: the given end becomes the start and the
-    /// current value the end.</summary>
-    public virtual void SetFrom(Tweener<T1, T2> tween, bool relative)
+    /// current value the end. False when the kind has no From (the tween stays as it is).</summary>
+    public virtual bool SetFrom(Tweener<T1, T2> tween, bool relative)
     {
         var current = ConvertToStart(tween, tween.getter!());
         var given = tween.endValue;
@@ -43,6 +43,7 @@ public abstract class ValueInterpolator<T1, T2>
         }
         SetChangeValue(tween);
         Apply(tween, 0f, 0);
+        return true;
     }
 
     /// <summary>Reads an end value handed over loosely typed (from scripts).</summary>
