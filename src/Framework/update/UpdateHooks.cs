@@ -26,7 +26,11 @@ public static class UpdateHooks
     public static Action<int> SendFunnel { get; set; } = static _ => { };
 
     /// <summary>The text of a key of the text table (the key itself when there is none).</summary>
-    public static Func<string, string> Text { get; set; } = static key => key;
+    public static Func<string, string> Text { get; set; } = static key =>
+    {
+        var text = Region.GetTextLocalization(key);
+        return string.IsNullOrEmpty(text) ? key : text;
+    };
 
     /// <summary>The platform SDK's channel id.</summary>
     public static Func<string> ChannelId { get; set; } = static () => "default";
@@ -36,8 +40,6 @@ public static class UpdateHooks
         Application.internetReachability == NetworkReachability.ReachableViaLocalAreaNetwork;
 
     /// <summary>Ends the application (the user declined to go on).</summary>
-    public static Action Quit { get; set; } = static () => Debug.LogWarning("[Updater] quit requested");
+    public static Action Quit { get; set; } = static () => Application.Quit(0);
 
-    /// <summary>Verbose logs are written only when this is above 3.</summary>
-    public static Func<int> LogLevel { get; set; } = static () => 0;
 }

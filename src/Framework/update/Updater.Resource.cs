@@ -1,0 +1,388 @@
+using System.Collections;
+using System.IO.Compression;
+using System.Text;
+using Engine;
+
+public static partial class Updater
+{
+    private const int SpeedSlots = 10;
+
+    // Written by the downloader's progress callback on a pool thread, read by the routine.
+    private static float s_progress;
+
+    /// <summary>Frame routine: fetches and checks the remote catalogue, downloads and verifies
+    /// the diff, and saves catalogue and version.</summary>
+    public static IEnumerator UpdateResource(int packageType, Action<UpdateStage, float, string> callback)
+    {
+        var version = _newVersion!;
+        var root = version.ResRoot + XFat.GetPlatformFolder() + "/";
+        var bundleRoot = root + "bundle/";
+        UpdateHooks.SendFunnel(5);
+        callback(UpdateStage.FetchFat, 0.5f, "");
+
+        var k = getNewVersionFatChecksum();
+        var fatUrl = k != 0 ? root + "fat." + k : root + "fat";
+        if (Verbose)
+        {
+            Debug.LogFormat("Updater.UpdateResource: fetch FAT {0}", fatUrl);
+        }
+        var fetch = ResourceFetch.Get(GUtility.NoCacheUrl(fatUrl), XFat.MaxCatalogueBytes);
+        var lastAmount = 0f;
+        var lastTime = Time.realtimeSinceStartupAsDouble;
+        const double sampleInterval = 0.1;
+        var sampleCount = 0;
+        var speedText = "";
+        var slots = new float[SpeedSlots];
+        while (!fetch.isDone)
+        {
+            callback(UpdateStage.FetchFat, 0.5f + 0.5f * fetch.progress, "");
+            yield return null;
+        }
+        callback(UpdateStage.FetchFat, 1f, "");
+        if (fetch.error is not null)
+        {
+            Debug.LogErrorFormat("UpdaterResource: fetch FAT failed. {0} faturl={1}", fetch.error, fatUrl);
+            yield return EndResourceUpdate(callback);
+            yield break;
+        }
+
+        var text = k != 0 ? decodeRemoteFat(fetch.bytes!) : fetch.text;
+        XFat.XFatInfo? remoteFat = null;
+        if (string.IsNullOrEmpty(text))
+        {
+            Debug.LogErrorFormat("Updater.UpdateResource: decode remote fat failed. {0}", fatUrl);
+        }
+        else
+        {
+            var publicKey = DeploymentSettings.CatalogPublicKey;
+            if (!string.IsNullOrWhiteSpace(publicKey))
+            {
+                var signatureFetch = ResourceFetch.Get(GUtility.NoCacheUrl(fatUrl + CatalogueSignature.Suffix), CatalogueSignature.MaxBytes);
+                while (!signatureFetch.isDone)
+                {
+                    yield return null;
+                }
+                var signed = signatureFetch.error is null &&
+                             CatalogueSignature.Verify(Encoding.UTF8.GetBytes(text), signatureFetch.text, publicKey);
+                if (!signed)
+                {
+                    var reason = signatureFetch.error ?? "the catalogue signature does not verify";
+                    Debug.LogErrorFormat("UpdaterResource: fetch FAT failed. {0} faturl={1}", reason, fatUrl);
+                    yield return EndResourceUpdate(callback);
+                    yield break;
+                }
+            }
+            if (!FatSerializer.TryRead(text, out remoteFat, out var parseError))
+            {
+                Debug.LogErrorFormat("Updater.UpdateResource: parse fat failed. {0}\n{1}", fatUrl, parseError);
+            }
+        }
+        if (remoteFat is null)
+        {
+            Debug.LogError("UpdaterResource: FAT parse failed.");
+            yield return EndResourceUpdate(callback);
+            yield break;
+        }
+
+        var fat = XFat.Instance;
+        var queue = fat.GenerateSortedFatDiff(packageType, remoteFat);
+        var complete = true;
+        if (queue.Count == 0)
+        {
+            if (Verbose)
+            {
+                Debug.Log("UpdateResource: nothing to update!");
+            }
+        }
+        else
+        {
+            UpdateHooks.SendFunnel(6);
+            uint totalBytes = 0;
+            foreach (var line in queue)
+            {
+                totalBytes += line.remote.size;
+            }
+            var total = Math.Max(totalBytes, 1u);
+            var megabytes = totalBytes / 1048576f;
+            var saveThreshold = totalBytes * 0.25;
+            double savedSince = 0;
+            double downloaded = 0;
+            var progress = 0f;
+            callback(UpdateStage.DownloadRes, 0f, Format("{0:0.00}M", megabytes));
+            if (Verbose)
+            {
+                Debug.LogFormat("Updater.UpdateResource: start update download count({0}) total({1}KB)", queue.Count, totalBytes / 1024);
+            }
+            if (!UpdateHooks.IsOnLocalNetwork())
+            {
+                yield return DealDownloadSize(megabytes);
+            }
+
+            uint entrySize = 0;
+            using var downloader = new Downloader(
+                percent => Volatile.Write(ref s_progress, (float)((percent / 100.0 * entrySize + downloaded) / total)), null)
+            {
+                notifyDelta = 5,
+            };
+            var failures = new Dictionary<XFat.EntryDiff, int>();
+            var requireSha = !string.IsNullOrWhiteSpace(DeploymentSettings.CatalogPublicKey);
+
+            while (queue.Count > 0)
+            {
+                var line = queue.Dequeue();
+                var remote = line.remote;
+                if (line.type == XFat.EntryDiff.SceneDiff)
+                {
+                    if (line.local is not null)
+                    {
+                        fat.Remove(line.local);
+                    }
+                    remote.packageType = 0;
+                    fat.AddRemote(remote);
+                    if (Verbose)
+                    {
+                        Debug.LogFormat("UpdateResource: {0} scene config update done.", remote.name);
+                    }
+                }
+                else if (!EntryNames.IsSafe(remote.name))
+                {
+                    Debug.LogErrorFormat("UpdateResource: {0} refused entry name .", remote.name);
+                    complete = false;
+                }
+                else
+                {
+                    var finalPath = GetResourceFullPath(remote);
+                    var temporaryPath = finalPath + ".temp";
+                    entrySize = remote.size;
+                    Volatile.Write(ref s_progress, (float)(downloaded / total));
+                    var url = (remote.type == XFat.EntryType.Pack ? bundleRoot : root) + remote.name + "." + remote.checksum;
+                    downloader.Download(url, temporaryPath, remote.size);
+                    if (Verbose)
+                    {
+                        Debug.LogFormat("UpdateResource: {0} start download. size({1})", remote.name, remote.size);
+                    }
+                    var startProgress = Volatile.Read(ref s_progress);
+                    while (downloader.Downloading)
+                    {
+                        progress = Volatile.Read(ref s_progress);
+                        if (progress > startProgress)
+                        {
+                            var now = Time.realtimeSinceStartupAsDouble;
+                            if (now - lastTime > sampleInterval)
+                            {
+                                var sample = (float)((megabytes * progress - lastAmount) / (now - lastTime));
+                                var average = CalDownloadAverage(sampleCount, SpeedSlots, slots, sample);
+                                lastAmount = megabytes * progress;
+                                lastTime = now;
+                                speedText = average < 1f ? Format("{0:0.0}{1}", average * 1000f, "KB/S") : Format("{0:0.0}{1}", average, "MB/S");
+                                sampleCount++;
+                            }
+                            callback(UpdateStage.DownloadRes, progress, Format("{0:0.00}M    {1}", megabytes, speedText));
+                        }
+                        yield return null;
+                    }
+                    downloaded += entrySize;
+                    progress = (float)(downloaded / total);
+                    savedSince += entrySize;
+
+                    if (!downloader.Finish)
+                    {
+                        Debug.LogErrorFormat("UpdateResource: {0} download failed, reason : {1} .", remote.name, downloader.ExceptionError?.Message);
+                        complete = false;
+                        AtomicFile.TryDelete(temporaryPath);
+                    }
+                    else
+                    {
+                        var verified = temporaryPath;
+                        if (remote.compressionType == XFat.CompressionType.Zip)
+                        {
+                            var extracted = temporaryPath + ".temp";
+                            Exception? zipError = null;
+                            ZipArchive? archive = null;
+                            try
+                            {
+                                archive = ZipFile.OpenRead(temporaryPath);
+                            }
+                            catch (Exception e) when (e is InvalidDataException or IOException)
+                            {
+                                zipError = e;
+                            }
+                            if (archive is not null)
+                            {
+                                using (archive)
+                                {
+                                    foreach (var member in archive.Entries)
+                                    {
+                                        if (member.FullName.EndsWith('/'))
+                                        {
+                                            continue;
+                                        }
+                                        zipError = ExtractMember(member, extracted);
+                                        if (zipError is not null)
+                                        {
+                                            break;
+                                        }
+                                        yield return FrameWaits.EndOfFrame;
+                                    }
+                                }
+                            }
+                            if (zipError is not null)
+                            {
+                                Debug.LogError("UpdateResource Zip Exception : " + zipError);
+                                callback(DiskSpace.IsDiskFull(zipError) ? UpdateStage.DiskFull : UpdateStage.Unknow, 0f, "");
+                                AtomicFile.TryDelete(extracted);
+                                AtomicFile.TryDelete(temporaryPath);
+                                yield break;
+                            }
+                            verified = extracted;
+                        }
+                        if (remote.compressionType is not (XFat.CompressionType.None or XFat.CompressionType.Zip))
+                        {
+                            Debug.LogErrorFormat("UpdateResource: {0} compressionType error .", remote.name);
+                            complete = false;
+                            AtomicFile.TryDelete(temporaryPath);
+                        }
+                        else if (VerifyEntry(remote, verified, requireSha))
+                        {
+                            TakeIn(fat, line);
+                            AtomicFile.MoveIntoPlace(verified, finalPath);
+                            AtomicFile.TryDelete(temporaryPath);
+                            FaultPoints.Hit(FaultPoints.AfterDownload, remote.name);
+                            if (Verbose)
+                            {
+                                Debug.LogFormat("UpdateResource: {0} download done.", remote.name);
+                            }
+                        }
+                        else
+                        {
+                            complete = false;
+                            AtomicFile.TryDelete(verified);
+                            AtomicFile.TryDelete(temporaryPath);
+                        }
+                        if (savedSince >= saveThreshold)
+                        {
+                            savedSince = 0;
+                            fat.Save(null, true);
+                        }
+                    }
+                }
+                callback(UpdateStage.DownloadRes, progress, Format("{0:0.00}M    {1} ", megabytes, speedText));
+
+                if (!complete)
+                {
+                    var ask = false;
+                    if (failures.TryGetValue(line, out var count))
+                    {
+                        ask = failures.Values.Any(c => c >= MAX_RETRY_ENTRY_COUNT);
+                        failures[line] = count + 1;
+                    }
+                    else
+                    {
+                        failures[line] = 1;
+                    }
+                    if (ask)
+                    {
+                        bool? retry = null;
+                        Ask(Text("LG_TIPS"), Text("LG_DOWNLOAD_FAIL"), Text("LG_RETRY"), Text("LC_CANCEL"), answer => retry = answer);
+                        while (retry is null)
+                        {
+                            yield return null;
+                        }
+                        if (retry == true)
+                        {
+                            queue.Enqueue(line);
+                            complete = true;
+                            foreach (var key in failures.Keys.ToList())
+                            {
+                                failures[key] = 1;
+                            }
+                        }
+                        else
+                        {
+                            complete = false;
+                            queue.Clear();
+                        }
+                    }
+                    else
+                    {
+                        queue.Enqueue(line);
+                        complete = true;
+                    }
+                }
+            }
+            failures.Clear();
+        }
+        if (complete)
+        {
+            fat.Save(null, true);
+            if (packageType == 0)
+            {
+                FaultPoints.Hit(FaultPoints.BeforeVersionSave, "");
+                GameConfig.version.SubVersion = version.SubVersion;
+                SaveLocalVersion(version.GetVersionCode());
+            }
+        }
+        yield return EndResourceUpdate(callback);
+    }
+
+    private static IEnumerator EndResourceUpdate(Action<UpdateStage, float, string> callback)
+    {
+        yield return UpdateHooks.InitializeResources();
+        callback(UpdateStage.DownloadRes, 1f, "");
+        yield return null;
+    }
+
+    /// <summary>Takes a verified entry into the catalogue.</summary>
+    private static void TakeIn(XFat fat, XFat.EntryDiff line)
+    {
+        if (line.local is not null)
+        {
+            fat.Remove(line.local);
+        }
+        line.remote.location = XFat.Location.Data;
+        line.remote.packageType = 0;
+        fat.AddRemote(line.remote);
+    }
+
+    /// <summary>CRC-32 against the entry's checksum, and SHA-256 when the catalogue is signed.</summary>
+    private static bool VerifyEntry(XFat.Entry remote, string path, bool requireSha)
+    {
+        var crc = GUtility.ComputeFileChecksum(path);
+        if (crc != remote.checksum)
+        {
+            Debug.LogErrorFormat("UpdateResource: {0} checksum error {1} : {2} .", remote.name, remote.checksum, crc);
+            return false;
+        }
+        if (requireSha && remote.sha256 is not null)
+        {
+            var sha = CatalogueSignature.FileSha256(path);
+            if (!string.Equals(sha, remote.sha256, StringComparison.OrdinalIgnoreCase))
+            {
+                Debug.LogErrorFormat("UpdateResource: {0} checksum error {1} : {2} .", remote.name, remote.sha256, sha);
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Copies one archive member over <paramref name="target"/>; the error, or null.</summary>
+    private static Exception? ExtractMember(ZipArchiveEntry member, string target)
+    {
+        try
+        {
+            using var source = member.Open();
+            using var output = new FileStream(target, FileMode.Create, FileAccess.Write);
+            var buffer = new byte[ProcessPackRes.CopyBufferSize];
+            int read;
+            while ((read = source.Read(buffer, 0, buffer.Length)) > 0)
+            {
+                output.Write(buffer, 0, read);
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            return e;
+        }
+    }
+}

@@ -1,0 +1,325 @@
+using System.Collections;
+using System.Text;
+using System.Text.Json;
+using Engine;
+
+public static partial class Updater
+{
+    /// <summary>Frame routine: settles the local version against the installed app.</summary>
+    public static IEnumerator FetchLocalVersion()
+    {
+        var v = GameConfig.version;
+        var c = v.GetVersionCode();
+        var s = GamePrefs.GetInt("Version", 0);
+        var t = new GameConfig.VersionInfo(s);
+        if (Verbose)
+        {
+            Debug.LogFormat("[FetchLocalVersion] localVersion:{0} newVersion:{1}", t, v);
+        }
+        if (t.MainVersion == v.MainVersion && s >= c)
+        {
+            v.SetVersionCode(s);
+            yield break;
+        }
+        SaveLocalVersion(c);
+        yield return MergeLocalFat(() => XFat.Instance.DeleteLocal());
+    }
+
+    /// <summary>Frame routine: after an app change, the package's catalogue with the optional
+    /// resources already downloaded kept in use, written to writable/fat.</summary>
+    public static IEnumerator MergeLocalFat(Action? errorCb)
+    {
+        var cachePath = UpdateFolders.WritablePath(XFat.name);
+        if (!System.IO.File.Exists(cachePath))
+        {
+            yield break;
+        }
+        string cacheText;
+        try
+        {
+            cacheText = System.IO.File.ReadAllText(cachePath);
+        }
+        catch (IOException e)
+        {
+            cacheText = "";
+            Debug.LogWarning("[MergeLocalFat] " + e.Message);
+        }
+        var address = XFat.PackageFatAddress();
+        var fetch = ResourceFetch.Get(address, XFat.MaxCatalogueBytes);
+        while (!fetch.isDone)
+        {
+            yield return null;
+        }
+        if (fetch.error is not null)
+        {
+            errorCb?.Invoke();
+            Debug.LogErrorFormat("[MergeLocalFat] streamingAssetsPath:{0} error:{1}", UpdateFolders.StreamingUrl, fetch.error);
+            yield break;
+        }
+        var apk = XFat.XFatInfo.Parse(fetch.text);
+        var cache = XFat.XFatInfo.Parse(cacheText);
+        if (apk is null || cache is null)
+        {
+            errorCb?.Invoke();
+            Debug.LogError("[MergeLocalFat] apkfat or cachefat is null");
+            yield break;
+        }
+        var cached = new Dictionary<string, XFat.Entry>(StringComparer.Ordinal);
+        foreach (var entry in cache.packs.Cast<XFat.Entry>().Concat(cache.files).Concat(cache.scenes))
+        {
+            cached[entry.name] = entry;
+        }
+        foreach (var entry in apk.packs.Cast<XFat.Entry>().Concat(apk.files).Concat(apk.scenes))
+        {
+            if (entry.packageType >= 1 && cached.TryGetValue(entry.name, out var have) &&
+                have.checksum == entry.checksum && have.location == XFat.Location.Data)
+            {
+                entry.packageType = have.packageType;
+                entry.location = have.location;
+            }
+        }
+        try
+        {
+            AtomicFile.WriteAllBytes(cachePath, FatSerializer.Write(apk, pretty: true));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errorCb?.Invoke();
+            Debug.LogError("[MergeLocalFat] persistentDataPath is null");
+            yield break;
+        }
+        Debug.Log("[MergeLocalFat] success");
+    }
+
+    /// <summary>Frame routine: the version request and the decision.</summary>
+    public static IEnumerator CheckUpdate(int packageType, string url, Action<UpdateStage, float, string> callback)
+    {
+        flag_ = UpdateFlag.None;
+        UpdateHooks.SendFunnel(3);
+        callback(UpdateStage.FetchVersion, 0.1f, "");
+        var fetch = ResourceFetch.Get(url, MaxGatewayAnswerBytes);
+        _timeoutTimer = 0;
+        while (!fetch.isDone)
+        {
+            // Unscaled: a paused game clock must not stop the time-out.
+            _timeoutTimer += Time.unscaledDeltaTime;
+            if (_timeoutTimer >= HTTPTIMEOUT)
+            {
+                UpdateHooks.SendFunnel(14);
+                yield break;
+            }
+            callback(UpdateStage.FetchVersion, 0.1f + 0.4f * _timeoutTimer / HTTPTIMEOUT, "");
+            yield return null;
+        }
+        callback(UpdateStage.FetchVersion, 0.5f, "");
+        yield return null;
+        if (fetch.error is not null)
+        {
+            Debug.LogErrorFormat("Updater.CheckUpdate failed. url:{0} error:{1}", url, fetch.error);
+            UpdateHooks.SendFunnel(17);
+        }
+        else
+        {
+            var text = fetch.text;
+            GameConfig.VersionInfo? answer = null;
+            var parsed = false;
+            try
+            {
+                answer = JsonSerializer.Deserialize<GameConfig.VersionInfo>(text);
+                parsed = true;
+            }
+            catch (JsonException)
+            {
+                Debug.LogErrorFormat("Updater.CheckUpdate FetchVersion parse json failed. {0}", text);
+                UpdateHooks.SendFunnel(16);
+            }
+            if (parsed && answer is null)
+            {
+                Debug.LogErrorFormat("Updater.CheckUpdate FetchVersion failed. {0}", text);
+                UpdateHooks.SendFunnel(15);
+            }
+            else if (answer is not null)
+            {
+                answer.versionJson = text;
+                answer.FatChecksumGroup ??= new GameConfig.FatChecksumInfo();
+                _newVersion = answer;
+                if (Verbose)
+                {
+                    Debug.LogFormat("Updater get new version info: {0} Main({1}) Sub({2})", answer.GetVersion(), answer.MainVersion, answer.SubVersion);
+                }
+                flag_ = CompareVersion(answer);
+                if (packageType != 0 && flag_ == UpdateFlag.None)
+                {
+                    flag_ = UpdateFlag.Resource;
+                }
+                success = true;
+                if (Verbose)
+                {
+                    Debug.LogFormat("FatSumGroup [android({0}), ios({1})]", answer.FatChecksumGroup.android, answer.FatChecksumGroup.ios);
+                    Debug.LogFormat("Updater.CheckUpdate {0}", text);
+                }
+            }
+        }
+        callback(UpdateStage.FetchVersion, 0.5f, "");
+    }
+
+    /// <summary>A new app is needed: the store dialog.</summary>
+    public static void UpdateGame(Action<UpdateStage, float, string> progressCallback)
+    {
+        progressCallback(UpdateStage.DownloadApk, 1f, "");
+        Ask(Text("LG_TIPS"), Text("LG_GOTO_DOWNLOAD"), Text("LG_UPGRADE"), Text("LG_QUIT"), answer =>
+        {
+            if (!answer)
+            {
+                UpdateHooks.Quit();
+            }
+            else if (UpdateFolders.Platform == PlatformIds.Android)
+            {
+                DownloadApk();
+            }
+            else if (UpdateFolders.Platform == PlatformIds.IPhonePlayer)
+            {
+                UpdateIpa();
+            }
+        });
+    }
+
+    public static void DownloadApk()
+    {
+        var channel = UpdateHooks.ChannelId();
+        var page = "";
+        var map = _newVersion?.ChannelApkUrl;
+        if (!string.IsNullOrEmpty(map))
+        {
+            try
+            {
+                using var document = JsonDocument.Parse(map);
+                if (document.RootElement.ValueKind == JsonValueKind.Object &&
+                    document.RootElement.TryGetProperty(channel, out var value) && value.ValueKind == JsonValueKind.String)
+                {
+                    page = value.GetString() ?? "";
+                }
+            }
+            catch (JsonException e)
+            {
+                Debug.LogWarning("[DownloadApk] ChannelApkUrl is not JSON: " + e.Message);
+            }
+        }
+        Debug.LogFormat("[DownloadApk]channelID={0} apkUrl={1}", channel, page);
+        if (string.IsNullOrEmpty(page))
+        {
+            page = _newVersion?.ApkUrl ?? "";
+        }
+        if (!string.IsNullOrEmpty(page))
+        {
+            Application.OpenURL(GUtility.NoCacheUrl(page));
+        }
+    }
+
+    public static void UpdateIpa()
+    {
+        var page = _newVersion?.IpaUrl;
+        if (!string.IsNullOrEmpty(page))
+        {
+            Application.OpenURL(GUtility.NoCacheUrl(page));
+        }
+    }
+
+    /// <summary>Frame routine: asks before a download of 100 MB or more over mobile data.</summary>
+    public static IEnumerator DealDownloadSize(float totalMegabyte)
+    {
+        bool? answer = null;
+        if (CheckStraightDownloadSize(totalMegabyte, ok => answer = ok))
+        {
+            yield break;
+        }
+        while (answer is null)
+        {
+            yield return null;
+        }
+        if (answer == false)
+        {
+            UpdateHooks.Quit();
+        }
+    }
+
+    /// <summary>True when no confirmation is needed; else shows it and reports the answer.</summary>
+    public static bool CheckStraightDownloadSize(float size, Action<bool> download)
+    {
+        if (size < 100f)
+        {
+            return true;
+        }
+        var content = Format(Text("LG_WIFI_TIPS"), size);
+        Ask(Text("LG_TIPS"), content, Text("LG_CONFIRM"), Text("LC_CANCEL"), download);
+        return false;
+    }
+
+    /// <summary>The system dialog in style 2; without a dialog the answer is cancel.</summary>
+    private static void Ask(string title, string content, string confirm, string cancel, Action<bool> answer)
+    {
+        var dialog = UpdateHooks.ShowDialog;
+        if (dialog is null)
+        {
+            Debug.LogWarning("[Updater] no system dialog; answering: " + cancel);
+            answer(false);
+            return;
+        }
+        dialog(2, title, content, confirm, () => answer(true), cancel, () => answer(false));
+    }
+
+    /// <summary>The catalogue text of a zipped remote catalogue whose CRC-32 matches the
+    /// gateway's checksum, or null.</summary>
+    public static string? decodeRemoteFat(byte[] bytes)
+    {
+        var temporary = UpdateFolders.WritablePath("fat.tmp");
+        try
+        {
+            using var zip = new System.IO.Compression.ZipArchive(new MemoryStream(bytes), System.IO.Compression.ZipArchiveMode.Read);
+            foreach (var entry in zip.Entries)
+            {
+                if (entry.FullName.EndsWith('/'))
+                {
+                    continue;
+                }
+                try
+                {
+                    using (var source = entry.Open())
+                    using (var target = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+                    {
+                        var buffer = new byte[ProcessPackRes.CopyBufferSize];
+                        int read;
+                        long total = 0;
+                        while ((read = source.Read(buffer, 0, buffer.Length)) > 0)
+                        {
+                            total += read;
+                            if (total > XFat.MaxCatalogueBytes)
+                            {
+                                throw new InvalidDataException("the zipped catalogue exceeds its cap");
+                            }
+                            target.Write(buffer, 0, read);
+                        }
+                    }
+                    if (GUtility.ComputeFileChecksum(temporary) == getNewVersionFatChecksum())
+                    {
+                        return System.IO.File.ReadAllText(temporary, Encoding.UTF8);
+                    }
+                    Debug.LogError("Updater.decodeRemoteFat checksum mismatching!");
+                }
+                catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+                {
+                    Debug.LogErrorFormat("Updater.decodeRemoteFat Exception : {0}", e.Message);
+                }
+            }
+        }
+        catch (InvalidDataException e)
+        {
+            Debug.LogErrorFormat("Updater.decodeRemoteFat Exception : {0}", e.Message);
+        }
+        finally
+        {
+            AtomicFile.TryDelete(temporary);
+        }
+        return null;
+    }
+}

@@ -1,0 +1,134 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+
+/// <summary>
+/// Brings the client's resources up to the version the version gateway announces: settles the
+/// local version, asks the gateway, fetches and verifies the remote catalogue, downloads the
+/// diff, verifies every entry, and saves catalogue and version. Every step is reported through
+/// one progress callback (stage, progress 0..1, info text).
+/// </summary>
+public static partial class Updater
+{
+    public const float HTTPTIMEOUT = 300f;
+    public const int MAX_RETRY_ENTRY_COUNT = 2;
+
+    /// <summary>Cap of the gateway's answer.</summary>
+    public const long MaxGatewayAnswerBytes = 1024 * 1024;
+
+    public static GameConfig.VersionInfo? _newVersion;
+    public static UpdateFlag flag_;
+    public static float _timeoutTimer;
+    public static bool success;
+
+    static Updater() => GameConfig.FetchedVersionSource = static () => _newVersion;
+
+    /// <summary>Forgets the last answer and decision (tests).</summary>
+    public static void Reset()
+    {
+        _newVersion = null;
+        flag_ = UpdateFlag.None;
+        _timeoutTimer = 0;
+        success = false;
+    }
+
+    private static bool Verbose => PublishSetting.options.LogLevel > 3;
+
+    private static string Text(string key) => UpdateHooks.Text(key);
+
+    private static string Format(string format, params object?[] args) =>
+        string.Format(CultureInfo.InvariantCulture, format, args);
+
+    /// <summary>Frame routine: the whole update of package <paramref name="packageType"/>.</summary>
+    public static IEnumerator DoUpdate(int packageType, Action<UpdateStage, float, string>? progressCallback)
+    {
+        var report = progressCallback ?? ((_, _, _) => { });
+        success = false;
+        yield return FetchLocalVersion();
+        UpdateHooks.SendFunnel(2);
+        report(UpdateStage.LocalVersion, 0f, "");
+        var url = GameConfig.MakeVersionRequestUrl();
+        yield return CheckUpdate(packageType, url, report);
+        if (!success)
+        {
+            report(UpdateStage.LagNet, 0f, "");
+            yield break;
+        }
+        yield return UpdateHooks.InitializeResources();
+        switch (flag_)
+        {
+            case UpdateFlag.Resource:
+                yield return UpdateResource(packageType, report);
+                break;
+            case UpdateFlag.Game:
+                UpdateGame(report);
+                success = false;
+                yield break;
+        }
+        report(UpdateStage.Finish, 0.8f, "");
+        yield return null;
+    }
+
+    public static void SaveLocalVersion(int versionCode)
+    {
+        GamePrefs.SetInt("Version", versionCode);
+        GamePrefs.Save();
+    }
+
+    public static uint getNewVersionFatChecksum() => _newVersion?.FatChecksumGroup?.android ?? 0;
+
+    /// <summary>The decision for a gateway answer, against the running version.</summary>
+    public static UpdateFlag CompareVersion(GameConfig.VersionInfo newVersion)
+    {
+        var current = GameConfig.version;
+        if (Verbose)
+        {
+            Debug.LogFormat("VesrionCompare: cur({0}.{1}) new({2}.{3})",
+                current.MainVersion * 100, current.SubVersion, newVersion.MainVersion * 100, newVersion.SubVersion);
+        }
+        if (current.MainVersion < newVersion.MainVersion)
+        {
+            return UpdateFlag.Game;
+        }
+        if (current.MainVersion == newVersion.MainVersion && current.SubVersion < newVersion.SubVersion)
+        {
+            return UpdateFlag.Resource;
+        }
+        return UpdateFlag.None;
+    }
+
+    /// <summary>A running average of the last <paramref name="maxCount"/> speed samples.</summary>
+    public static float CalDownloadAverage(int currentCount, int maxCount, float[] averageList, float currentSpeed)
+    {
+        averageList[currentCount % maxCount] = currentSpeed;
+        var sum = 0f;
+        for (var i = 0; i < maxCount; i++)
+        {
+            sum += averageList[i];
+        }
+        return sum / maxCount;
+    }
+
+    /// <summary>The local path of an entry: writable/bundle/name for a pack, writable/name for
+    /// anything else; the folder is created.</summary>
+    public static string GetResourceFullPath(XFat.Entry entry)
+    {
+        string path;
+        if (entry.type == XFat.EntryType.Pack)
+        {
+            var folder = Path.Combine(UpdateFolders.Writable, "bundle");
+            Directory.CreateDirectory(folder);
+            path = Path.Combine(folder, entry.name);
+        }
+        else
+        {
+            path = Path.Combine(UpdateFolders.Writable, entry.name);
+        }
+        var parent = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(parent))
+        {
+            Directory.CreateDirectory(parent);
+        }
+        return path;
+    }
+}
