@@ -1,0 +1,400 @@
+using System.Text;
+using Engine.Logging;
+using Framework.Tests.Update.Support;
+using Reply = Framework.Tests.Update.Support.FaultyHttpServer.Reply;
+using Stage = Updater.UpdateStage;
+
+namespace Framework.Tests.Update;
+
+[Collection(UpdateCollection.Name)]
+public sealed class UpdaterTests : IDisposable
+{
+    private readonly UpdateWorld _world = new();
+    private readonly LogCapture _log = new();
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _world.Dispose();
+    }
+
+    private static readonly Res Ui1 = Res.Pack("ui.ab", "ui pack v1");
+    private static readonly Res Ui2 = Res.Pack("ui.ab", "ui pack v2, larger than before");
+    private static readonly Res Main1 = Res.File("lua/main.txt", "return 'v1'");
+    private static readonly Res Main2 = Res.File("lua/main.txt", "return 'v2'");
+    private static readonly Res Config = Res.File("data/config.json", """{"waves": 12, "名": "中文"}""", zipped: true);
+    private static readonly Res Big = Res.File("art/big.bytes", new string('x', 20_000));
+
+    [Fact]
+    public void A_full_update_installs_verified_files_and_a_second_run_downloads_nothing()
+    {
+        _world.Package(Ui1, Main1);
+        _world.Remote(3, [Ui2, Main2, Config, Big]);
+
+        _world.Run();
+
+        Assert.True(Updater.success);
+        Assert.Equal("ui pack v2, larger than before", File.ReadAllText(_world.Installed(Ui2)));
+        Assert.Equal("return 'v2'", File.ReadAllText(_world.Installed(Main2)));
+        Assert.Equal(Config.Bytes, File.ReadAllBytes(_world.Installed(Config)));
+        Assert.Equal(["art/big.bytes", "bundle/ui.ab", "data/config.json", "fat", "lua/main.txt"], _world.WritableFiles());
+        Assert.Equal(1000003, _world.StoredVersion);
+        Assert.Equal(3, GameConfig.version.SubVersion);
+        var saved = _world.SavedCatalogue!;
+        Assert.All(saved.packs.Cast<XFat.Entry>().Concat(saved.files), e => Assert.Equal(XFat.Location.Data, e.location));
+        // The resources were re-initialised from the saved catalogue.
+        Assert.Equal("ui.ab", XFat.Instance.Find("assets/ui.ab")!.bundle);
+
+        var stages = _world.Reports.Select(r => r.stage).Distinct().ToArray();
+        Assert.Equal([Stage.LocalVersion, Stage.FetchVersion, Stage.FetchFat, Stage.DownloadRes, Stage.Finish], stages);
+        Assert.Equal((Stage.Finish, 0.8f, ""), _world.Reports[^1]);
+        Assert.Contains(_world.Reports, r => r.stage == Stage.DownloadRes && r.info.StartsWith("0.02M    ", StringComparison.Ordinal));
+        Assert.Equal([2, 3, 5, 6], _world.Funnel);
+        Assert.Equal(4, _world.EntryRequests);
+
+        _world.Restart();
+        _world.Run();
+        Assert.True(Updater.success);
+        Assert.Equal(4, _world.EntryRequests);
+        Assert.True(_log.Info("UpdateResource: nothing to update!") || _world.Funnel.Count(f => f == 5) == 1);
+    }
+
+    [Fact]
+    public void A_zipped_signed_catalogue_is_fetched_by_its_checksum()
+    {
+        _world.Package(Main1);
+        _world.Remote(1, [Main2], zipCatalogue: true);
+        _world.Run();
+        Assert.Equal("return 'v2'", File.ReadAllText(_world.Installed(Main2)));
+        Assert.Contains(_world.Server.Log, p => p.StartsWith("/linux/fat.", StringComparison.Ordinal) && p.Contains("?r=", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("1.2.0", 1020007, 102, 7, Updater.UpdateFlag.None)]
+    [InlineData("1.2.0", 1020007, 102, 9, Updater.UpdateFlag.Resource)]
+    [InlineData("1.2.0", 1020007, 103, 0, Updater.UpdateFlag.Game)]
+    [InlineData("1.2.0", 1020007, 102, 5, Updater.UpdateFlag.None)]
+    [InlineData("1.3.0", 1020007, 103, 1, Updater.UpdateFlag.Resource)]
+    public void The_stored_version_and_the_answer_decide(string app, int stored, int main, int sub, Updater.UpdateFlag flag)
+    {
+        GameConfig.version = new GameConfig.VersionInfo(app);
+        GamePrefs.SetInt("Version", stored);
+        RoutineDriver.Run(Updater.FetchLocalVersion());
+        Assert.Equal(flag, Updater.CompareVersion(new GameConfig.VersionInfo(main, sub)));
+        // A newer app resets the stored level to its own.
+        Assert.Equal(app == "1.3.0" ? 1030000 : 1020007, GamePrefs.GetInt("Version", 0));
+    }
+
+    [Fact]
+    public void After_an_app_change_downloaded_optional_resources_stay_in_use()
+    {
+        var optional = Res.Pack("extra.ab", "extra", package: 1);
+        var otherOptional = Res.Pack("later.ab", "later", package: 1);
+        _world.Package(Ui1, optional, otherOptional);
+        var cache = XFat.XFatInfo.Parse(File.ReadAllText(_world.Streaming["fat"]))!;
+        cache.packs.Single(p => p.name == "extra.ab").location = XFat.Location.Data;
+        cache.packs.Single(p => p.name == "extra.ab").packageType = 0;
+        File.WriteAllBytes(_world.Writable["fat"], FatSerializer.Write(cache, pretty: false));
+
+        RoutineDriver.Run(Updater.FetchLocalVersion());
+
+        Assert.True(_log.Info("[MergeLocalFat] success"));
+        var merged = _world.SavedCatalogue!.packs.ToDictionary(p => p.name);
+        Assert.Equal((XFat.Location.Data, 0), (merged["extra.ab"].location, merged["extra.ab"].packageType));
+        Assert.Equal((XFat.Location.Streaming, 1), (merged["later.ab"].location, merged["later.ab"].packageType));
+        Assert.Equal(1000000, _world.StoredVersion);
+    }
+
+    public static TheoryData<string, int> GatewayFaults => new()
+    {
+        { "refused", 17 },
+        { "status", 17 },
+        { "not json", 16 },
+        { "null", 15 },
+        { "cut", 17 },
+    };
+
+    [Theory]
+    [MemberData(nameof(GatewayFaults))]
+    public void A_failed_version_check_reports_LagNet_and_changes_nothing(string fault, int funnel)
+    {
+        _world.Package(Main1);
+        _world.Remote(1, [Main2]);
+        switch (fault)
+        {
+            case "refused":
+                DeploymentSettings.SetGateway("http://127.0.0.1:1");
+                break;
+            case "status":
+                _world.Server.Route("/api/ver/get", Reply.Status(502));
+                break;
+            case "not json":
+                _world.Server.Route("/api/ver/get", Reply.Ok("<html>proxy login</html>"));
+                break;
+            case "null":
+                _world.Server.Route("/api/ver/get", Reply.Ok("null"));
+                break;
+            case "cut":
+                _world.Server.Route("/api/ver/get", Reply.Cut(Encoding.UTF8.GetBytes("{\"MainVersion\": 100, \"SubVersion\": 1}"), 10));
+                break;
+        }
+        _world.Run();
+        Assert.False(Updater.success);
+        Assert.Equal((Stage.LagNet, 0f, ""), _world.Reports[^1]);
+        Assert.Contains(funnel, _world.Funnel);
+        Assert.Equal(0, _world.EntryRequests);
+        Assert.Null(_world.SavedCatalogue);
+    }
+
+    public static TheoryData<string, string> CatalogueFaults => new()
+    {
+        { "missing", "UpdaterResource: fetch FAT failed." },
+        { "not json", "UpdaterResource: FAT parse failed." },
+        { "lacks an array", "UpdaterResource: FAT parse failed." },
+        { "repeats a name", "UpdaterResource: FAT parse failed." },
+        { "forged catalogue", "the catalogue signature does not verify" },
+        { "forged signature", "the catalogue signature does not verify" },
+        { "no signature", "UpdaterResource: fetch FAT failed." },
+        { "cut", "UpdaterResource: fetch FAT failed." },
+    };
+
+    [Theory]
+    [MemberData(nameof(CatalogueFaults))]
+    public void A_bad_remote_catalogue_downloads_and_saves_nothing(string fault, string logged)
+    {
+        _world.Package(Main1);
+        _world.Remote(1, [Main2]);
+        var fat = _world.Tree["linux/fat"];
+        switch (fault)
+        {
+            case "missing":
+                File.Delete(fat);
+                break;
+            case "not json":
+            case "lacks an array":
+            case "repeats a name":
+                // Signed by the server's key, so only the content is wrong.
+                var text = fault switch
+                {
+                    "not json" => "not json at all",
+                    "lacks an array" => """{"packs":[],"files":[]}""",
+                    _ => """{"packs":[],"files":[{"name":"a"},{"name":"a"}],"scenes":[]}""",
+                };
+                _world.Remote(1, [Main2], edit: null);
+                File.WriteAllText(fat, text);
+                DeploymentSettings.Set("catalogPublicKey", "");
+                break;
+            case "forged catalogue":
+                File.WriteAllText(fat, File.ReadAllText(fat).Replace(Main2.Crc.ToString(), "12345"));
+                break;
+            case "forged signature":
+                using (var other = System.Security.Cryptography.ECDsa.Create(System.Security.Cryptography.ECCurve.NamedCurves.nistP256))
+                {
+                    File.WriteAllText(fat + ".sig", CatalogueSignature.Sign(File.ReadAllBytes(fat), other));
+                }
+                break;
+            case "no signature":
+                File.Delete(fat + ".sig");
+                break;
+            case "cut":
+                _world.Server.Route("/linux/fat", Reply.Cut(File.ReadAllBytes(fat), 20));
+                break;
+        }
+
+        _world.Run();
+
+        Assert.True(Updater.success);
+        Assert.Contains(_log.Errors, m => m.Contains(logged, StringComparison.Ordinal));
+        Assert.Equal(0, _world.EntryRequests);
+        Assert.Null(_world.SavedCatalogue);
+        Assert.Equal(1000000, _world.StoredVersion);
+        Assert.Equal((Stage.Finish, 0.8f, ""), _world.Reports[^1]);
+    }
+
+    public static TheoryData<string> EntryFaults => ["crc", "sha", "status", "cut", "stall", "refused"];
+
+    [Theory]
+    [MemberData(nameof(EntryFaults))]
+    public void A_failing_entry_is_tried_three_times_then_the_user_decides(string fault)
+    {
+        DownloadSettings.StallTimeout = TimeSpan.FromMilliseconds(300);
+        try
+        {
+            _world.Package(Ui1, Main1);
+            var path = $"/linux/{Main2.Name}.{Main2.Crc}";
+            _world.Remote(2, [Ui2, Main2], edit: info =>
+            {
+                if (fault == "sha")
+                {
+                    info.files[0].sha256 = new string('0', 64);
+                }
+            });
+            var bytes = Main2.Bytes;
+            switch (fault)
+            {
+                case "crc":
+                    _world.Server.Route(path, Reply.Ok(Encoding.UTF8.GetBytes("return 'v3'")));
+                    break;
+                case "status":
+                    _world.Server.Route(path, Reply.Status(404));
+                    break;
+                case "cut":
+                    _world.Server.Route(path, Reply.Cut(bytes, 4));
+                    break;
+                case "stall":
+                    _world.Server.Route(path, Reply.Stall(bytes, 4));
+                    break;
+                case "refused":
+                    _world.Server.Route(path, Reply.Close());
+                    break;
+            }
+            _world.Answers.Enqueue(false);
+
+            _world.Run();
+
+            // A closed connection may be retried once by the HTTP client itself.
+            if (fault == "refused")
+            {
+                Assert.InRange(_world.Server.Hits(path), 3, 12);
+            }
+            else
+            {
+                Assert.Equal(3, _world.Server.Hits(path));
+            }
+            Assert.Equal(["LG_DOWNLOAD_FAIL"], _world.Dialogs);
+            Assert.Contains(_log.Errors, m => m.StartsWith("UpdateResource: lua/main.txt ", StringComparison.Ordinal));
+            // Never moved into place, nothing half-written left, the version not raised.
+            Assert.False(File.Exists(_world.Installed(Main2)));
+            Assert.DoesNotContain(_world.WritableFiles(), f => f.EndsWith(".temp", StringComparison.Ordinal));
+            Assert.Equal(1000000, _world.StoredVersion);
+            Assert.True(Updater.success);
+
+            // Retry after the server is mended: the line gets through and the update completes.
+            _world.Restart();
+            _world.Server.Route(path, Reply.Ok(bytes));
+            if (fault == "sha")
+            {
+                _world.Remote(2, [Ui2, Main2]);
+            }
+            _world.Run();
+            Assert.Equal("return 'v2'", File.ReadAllText(_world.Installed(Main2)));
+            Assert.Equal(1000002, _world.StoredVersion);
+        }
+        finally
+        {
+            DownloadSettings.StallTimeout = TimeSpan.FromSeconds(30);
+        }
+    }
+
+    [Fact]
+    public void Retry_resets_every_failure_count_and_gives_two_more_tries()
+    {
+        _world.Package(Main1);
+        _world.Remote(1, [Main2]);
+        var path = $"/linux/{Main2.Name}.{Main2.Crc}";
+        _world.Server.Route(path, hit => hit <= 4 ? Reply.Status(500) : Reply.Ok(Main2.Bytes));
+        _world.Answers.Enqueue(true);
+
+        _world.Run();
+
+        Assert.Equal(5, _world.Server.Hits(path));
+        Assert.Single(_world.Dialogs);
+        Assert.Equal(1000001, _world.StoredVersion);
+    }
+
+    [Fact]
+    public void A_damaged_zipped_entry_stops_the_update_with_Unknow()
+    {
+        _world.Package(Main1);
+        _world.Remote(1, [Main2, Config]);
+        var damaged = Config.Served.ToArray();
+        Array.Fill<byte>(damaged, 0x55, damaged.Length - 30, 20);
+        _world.Server.Route($"/linux/{Config.Name}.{Config.Crc}", Reply.Ok(damaged));
+
+        _world.Run();
+
+        Assert.Contains(_world.Reports, r => r.stage == Stage.Unknow);
+        Assert.Contains(_log.Errors, m => m.StartsWith("UpdateResource Zip Exception : ", StringComparison.Ordinal));
+        Assert.False(File.Exists(_world.Installed(Config)));
+        Assert.Equal(1000000, _world.StoredVersion);
+        Assert.DoesNotContain(_world.WritableFiles(), f => f.Contains(".temp", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("../escape.txt")]
+    [InlineData("/tmp/absolute.txt")]
+    [InlineData("lua\\..\\..\\back.txt")]
+    [InlineData("lua//empty.txt")]
+    [InlineData("")]
+    public void Hostile_entry_names_are_refused_and_nothing_is_written_outside(string name)
+    {
+        _world.Package(Main1);
+        var hostile = Res.File(name, "owned");
+        _world.Remote(1, [Main2, hostile]);
+        _world.Server.Route($"/linux/{name}.{hostile.Crc}", Reply.Ok("owned"));
+        var target = Path.GetFullPath(Path.Combine(_world.Writable.Path, name.Replace('\\', '/')));
+
+        _world.Run();
+
+        Assert.Contains(_log.Errors, m => m == $"UpdateResource: {name} refused entry name .");
+        Assert.Equal(0, _world.Server.Hits($"/linux/{name}.{hostile.Crc}"));
+        Assert.Equal(["LG_DOWNLOAD_FAIL"], _world.Dialogs);
+        Assert.False(File.Exists(target) && !target.StartsWith(_world.Writable.Path, StringComparison.Ordinal));
+        Assert.False(File.Exists("/tmp/absolute.txt"));
+        Assert.Subset(new HashSet<string> { "lua/main.txt", "fat" }, _world.WritableFiles().ToHashSet());
+        Assert.Equal(1000000, _world.StoredVersion);
+    }
+
+    [Fact]
+    public void A_new_app_version_shows_the_store_dialog_and_declining_quits()
+    {
+        _world.Package(Main1);
+        _world.Remote(1, [Main2]);
+        _world.Server.Route("/api/ver/get", Reply.Ok("""{"MainVersion": 101, "SubVersion": 0, "ResRoot": "x"}"""));
+        _world.Run();
+        Assert.False(Updater.success);
+        Assert.Equal(Updater.UpdateFlag.Game, Updater.flag_);
+        Assert.Equal((Stage.DownloadApk, 1f, ""), _world.Reports[^1]);
+        Assert.Equal(["LG_GOTO_DOWNLOAD"], _world.Dialogs);
+        Assert.Equal(1, _world.Quits);
+    }
+
+    [Fact]
+    public void A_package_download_runs_with_an_unchanged_version_and_keeps_it()
+    {
+        var extra = Res.Pack("extra.ab", "extra content", package: 2);
+        var first = Res.Pack("first.ab", "first content", package: 1);
+        _world.Package(Main1, extra, first);
+        _world.Remote(0, [Main1, extra, first]);
+        RoutineDriver.Run(XFat.Instance.Initialize());
+
+        _world.Run(packageType: 2);
+
+        Assert.Equal(Updater.UpdateFlag.Resource, Updater.flag_);
+        Assert.Equal("extra content", File.ReadAllText(_world.Installed(extra)));
+        Assert.Equal("first content", File.ReadAllText(_world.Installed(first)));
+        Assert.Equal(0, _world.SavedCatalogue!.packs.Single(p => p.name == "extra.ab").packageType);
+        Assert.Equal(1000000, _world.StoredVersion);
+    }
+
+    [Theory]
+    [InlineData(50f, false, 0)]
+    [InlineData(100f, false, 1)]
+    [InlineData(100f, true, 0)]
+    public void Large_downloads_over_mobile_data_ask_first(float megabytes, bool confirm, int quits)
+    {
+        _world.Answers.Enqueue(confirm);
+        RoutineDriver.Run(Updater.DealDownloadSize(megabytes));
+        Assert.Equal(megabytes >= 100 ? 1 : 0, _world.Dialogs.Count);
+        Assert.Equal(quits, _world.Quits);
+    }
+
+    [Fact]
+    public void Speed_average_ramps_up_over_the_slots()
+    {
+        var slots = new float[10];
+        Assert.Equal(0.1f, Updater.CalDownloadAverage(0, 10, slots, 1f), 5);
+        Assert.Equal(0.3f, Updater.CalDownloadAverage(1, 10, slots, 2f), 5);
+        Assert.Equal(0.4f, Updater.CalDownloadAverage(10, 10, slots, 2f), 5);
+    }
+}
