@@ -1,0 +1,15 @@
+namespace Engine;
+
+/// <summary>What an asset file holds, by its single extension.</summary>
+public enum AssetFileKind
+{
+    Unknown = 0,
+    Text,
+    Texture,
+    Audio,
+    Font,
+    DataAsset,
+    Material,
+    Template,
+    Scene,
+}

@@ -1,0 +1,146 @@
+using System.IO.Compression;
+using System.Text.Json.Nodes;
+using Engine.Serialization;
+using Engine.Threading;
+
+namespace Engine;
+
+public sealed partial class Bundle
+{
+    /// <summary>
+    /// Opens the bundle file at <paramref name="path"/>: the file is read and its table of
+    /// contents and scenes decoded on a worker thread; the request completes on the main
+    /// thread. A missing or damaged file, or one that is already open, logs an error and
+    /// completes with no bundle.
+    /// </summary>
+    public static BundleCreateRequest LoadFromFileAsync(string path)
+    {
+        var request = new BundleCreateRequest();
+        var fullPath = ClaimPath(path);
+        if (fullPath is null)
+        {
+            MainThreadQueue.Post(() => request.Finish(null));
+            return request;
+        }
+        _ = Task.Run(() =>
+        {
+            Bundle? bundle = null;
+            string? failure = null;
+            try
+            {
+                bundle = Open(fullPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                failure = e.Message;
+            }
+            MainThreadQueue.Post(() =>
+            {
+                s_opening.Remove(fullPath);
+                if (bundle is not null)
+                {
+                    s_open.Add(bundle);
+                }
+                else
+                {
+                    Debug.LogError($"[Bundle] cannot open {path}: {failure}");
+                }
+                request.Finish(bundle);
+            });
+        });
+        return request;
+    }
+
+    /// <summary>Opens a bundle file now, on the calling (main) thread; none after logging an error.</summary>
+    public static Bundle? LoadFromFile(string path)
+    {
+        var fullPath = ClaimPath(path);
+        if (fullPath is null)
+        {
+            return null;
+        }
+        try
+        {
+            var bundle = Open(fullPath);
+            s_open.Add(bundle);
+            return bundle;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Debug.LogError($"[Bundle] cannot open {path}: {e.Message}");
+            return null;
+        }
+        finally
+        {
+            s_opening.Remove(fullPath);
+        }
+    }
+
+    private static string? ClaimPath(string path)
+    {
+        if (string.IsNullOrEmpty(path))
+        {
+            Debug.LogError("[Bundle] cannot open a bundle without a path");
+            return null;
+        }
+        var fullPath = Path.GetFullPath(path);
+        if (s_opening.Contains(fullPath) || s_open.Any(b => b._filePath == fullPath))
+        {
+            Debug.LogError($"[Bundle] {path} is already open");
+            return null;
+        }
+        s_opening.Add(fullPath);
+        return fullPath;
+    }
+
+    // Runs on a worker thread: touches nothing shared.
+    private static Bundle Open(string fullPath)
+    {
+        if (!File.Exists(fullPath))
+        {
+            throw new FileNotFoundException("file not found", fullPath);
+        }
+        // The whole file is read so that the updater can replace it while the bundle is open.
+        var data = File.ReadAllBytes(fullPath);
+        ZipArchive archive;
+        try
+        {
+            archive = new ZipArchive(new MemoryStream(data, writable: false), ZipArchiveMode.Read);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException($"not a bundle archive ({e.Message})", e);
+        }
+        try
+        {
+            var entries = new Dictionary<string, BundleEntry>(StringComparer.Ordinal);
+            var scenes = new Dictionary<string, JsonObject>(StringComparer.Ordinal);
+            foreach (var zipEntry in archive.Entries)
+            {
+                var fullName = Resources.NormalizePath(zipEntry.FullName);
+                if (zipEntry.FullName.EndsWith('/') || fullName.Length == 0)
+                {
+                    continue;
+                }
+                var extension = Path.GetExtension(fullName);
+                if (fullName.StartsWith(ScenePrefix, StringComparison.Ordinal) && extension == ".scene")
+                {
+                    using var reader = new StreamReader(zipEntry.Open());
+                    scenes[fullName] = AssetSerializer.Parse(reader.ReadToEnd(), Path.GetFileName(fullPath) + ":" + fullName);
+                }
+                else if (fullName.StartsWith(AssetPrefix, StringComparison.Ordinal))
+                {
+                    var relative = fullName[AssetPrefix.Length..];
+                    var assetPath = extension.Length > 0 ? relative[..^extension.Length] : relative;
+                    entries[fullName] = new BundleEntry(fullName, zipEntry.FullName, assetPath, extension, AssetDecoder.KindOf(extension));
+                }
+            }
+            return new Bundle(fullPath, archive, entries, scenes);
+        }
+        catch
+        {
+            archive.Dispose();
+            throw;
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>One asset of a bundle: its entry in the archive and the asset path it stands for.</summary>
+internal sealed record BundleEntry(string FullName, string ZipName, string AssetPath, string Extension, AssetFileKind Kind);
