@@ -75,6 +75,14 @@ public sealed partial class AudioClip : Object
         return true;
     }
 
+    /// <summary>Instantiating a clip copies its samples.</summary>
+    protected internal override Object CreateAssetCopy()
+    {
+        var copy = (AudioClip)MemberwiseCloneObject();
+        copy._data = (float[])_data.Clone();
+        return copy;
+    }
+
     protected internal override void OnObjectDestroyed()
     {
         _data = [];

@@ -65,6 +65,7 @@ public sealed partial class Bundle
                 return sprite;
             }
             sprite = Sprite.Create(texture);
+            AssetPaths.Remember(sprite, entry.AssetPath);
             _loaded[key] = new LoadedAsset(sprite);
             return sprite;
         });

@@ -210,6 +210,9 @@ public sealed partial class Material : Object
 
     public IEnumerable<string> GetTextureNames() => _textures.Keys;
 
+    /// <summary>Instantiating a material gives an independent copy of its properties.</summary>
+    protected internal override Object CreateAssetCopy() => new Material(this);
+
     private TextureSlot Slot(string name) =>
         _textures.TryGetValue(name, out var slot) ? slot : new TextureSlot(null, Vector2.zero, Vector2.one);
 

@@ -1,3 +1,4 @@
+using Engine.Serialization;
 using Engine.Threading;
 
 namespace Engine;
@@ -82,6 +83,7 @@ public static partial class Resources
             }
             sprite = Sprite.Create(texture);
             sprite.name = texture.name;
+            AssetPaths.Remember(sprite, file.Key);
             Store(key, sprite);
             return sprite;
         });

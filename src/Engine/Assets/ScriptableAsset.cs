@@ -52,6 +52,22 @@ public abstract class ScriptableAsset : Object
         OnEnable();
     }
 
+    /// <summary>Instantiating a data asset copies its serialized fields deeply (lists and nested
+    /// values are not shared); references to other assets stay references to the same assets.</summary>
+    protected internal override Object CreateAssetCopy()
+    {
+        var copy = CreateUninitialized(GetType());
+        var refs = new IdentityReferenceCodec();
+        var problems = new List<string>();
+        FieldCodec.ReadFields(copy, FieldCodec.WriteFields(this, refs), refs, name, problems);
+        foreach (var problem in problems)
+        {
+            Debug.LogWarning("[ScriptableAsset] copy of " + problem);
+        }
+        copy.FinishLoading();
+        return copy;
+    }
+
     /// <summary>Called once when the asset is created or loaded.</summary>
     protected virtual void Awake()
     {

@@ -174,6 +174,14 @@ public sealed class Texture2D : Object
 
     public void Apply(bool updateMipmaps) => Apply();
 
+    /// <summary>Instantiating a texture copies its pixels.</summary>
+    protected internal override Object CreateAssetCopy()
+    {
+        var copy = (Texture2D)MemberwiseCloneObject();
+        copy._pixels = (byte[])_pixels.Clone();
+        return copy;
+    }
+
     private int Index(int x, int y) => (y * width + x) * 4;
 
     protected internal override void OnObjectDestroyed()

@@ -10,16 +10,16 @@ internal class AssetReferenceCodec(IAssetResolver? resolver, string where, List<
 
     protected List<string> Problems { get; } = problems;
 
-    public virtual JsonNode? Write(Object target, Type declared) => WriteAsset(target, declared);
+    public virtual JsonNode? Write(Object target, Type declared, string where) => WriteAsset(target, declared, where);
 
-    public virtual Object? Read(JsonObject node, Type declared) => ReadAsset(node, declared);
+    public virtual Object? Read(JsonObject node, Type declared, string where) => ReadAsset(node, declared, where);
 
-    protected JsonNode? WriteAsset(Object target, Type declared)
+    protected JsonNode? WriteAsset(Object target, Type declared, string where)
     {
         var path = resolver?.PathOf(target) ?? AssetPaths.Of(target);
         if (path is null)
         {
-            Problems.Add($"{Where}: {target.name} ({target.GetType().Name}) is not a loaded asset and is written as none");
+            Problems.Add($"{where}: {target.name} ({target.GetType().Name}) is not a loaded asset and is written as none");
             return null;
         }
         var reference = new JsonObject { ["asset"] = path };
@@ -30,11 +30,11 @@ internal class AssetReferenceCodec(IAssetResolver? resolver, string where, List<
         return reference;
     }
 
-    protected Object? ReadAsset(JsonObject node, Type declared)
+    protected Object? ReadAsset(JsonObject node, Type declared, string where)
     {
         if (node["asset"]?.GetValue<string>() is not { } path)
         {
-            Problems.Add($"{Where}: reference without an asset path: {node.ToJsonString()}");
+            Problems.Add($"{where}: reference without an asset path: {node.ToJsonString()}");
             return null;
         }
         var type = declared;
@@ -45,7 +45,7 @@ internal class AssetReferenceCodec(IAssetResolver? resolver, string where, List<
         var asset = resolver?.Load(path, type);
         if (asset is null)
         {
-            Problems.Add($"{Where}: missing asset {path} ({type.Name})");
+            Problems.Add($"{where}: missing asset {path} ({type.Name})");
         }
         return asset;
     }

@@ -107,7 +107,7 @@ public static partial class AssetSerializer
             var texture = material.GetTexture(key);
             textures[key] = new JsonObject
             {
-                ["texture"] = texture is null ? null : refs.Write(texture, typeof(Texture2D)),
+                ["texture"] = texture is null ? null : refs.Write(texture, typeof(Texture2D), key),
                 ["offset"] = FieldCodec.Write(material.GetTextureOffset(key), typeof(Vector2), refs),
                 ["scale"] = FieldCodec.Write(material.GetTextureScale(key), typeof(Vector2), refs),
             };
@@ -162,7 +162,7 @@ public static partial class AssetSerializer
             var slot = node!.AsObject();
             if (slot["texture"] is JsonObject texture)
             {
-                material.SetTexture(key, refs.Read(texture, typeof(Texture2D)) as Texture2D);
+                material.SetTexture(key, refs.Read(texture, typeof(Texture2D), where + "." + key) as Texture2D);
             }
             if (slot["offset"] is { } offset)
             {

@@ -19,7 +19,7 @@ internal static class FieldCodec
         var result = new JsonObject();
         foreach (var field in SerializedFields.Of(instance.GetType()))
         {
-            result[field.Name] = Write(field.GetValue(instance), field.FieldType, refs);
+            result[field.Name] = Write(field.GetValue(instance), field.FieldType, refs, field.Name);
         }
         return result;
     }
@@ -49,7 +49,7 @@ internal static class FieldCodec
         }
     }
 
-    public static JsonNode? Write(object? value, Type declared, IReferenceCodec refs)
+    public static JsonNode? Write(object? value, Type declared, IReferenceCodec refs, string where = "")
     {
         switch (value)
         {
@@ -95,14 +95,14 @@ internal static class FieldCodec
                     ["postWrapMode"] = curve.postWrapMode.ToString(),
                 };
             case Object target:
-                return target.isDestroyed ? null : refs.Write(target, declared);
+                return target.isDestroyed ? null : refs.Write(target, declared, where);
             case IList list:
                 {
                     var element = ElementType(declared) ?? ElementType(value.GetType()) ?? typeof(object);
                     var array = new JsonArray();
                     foreach (var item in list)
                     {
-                        array.Add(Write(item, element, refs));
+                        array.Add(Write(item, element, refs, where));
                     }
                     return array;
                 }
@@ -209,7 +209,7 @@ internal static class FieldCodec
             {
                 throw new FormatException($"expected a reference object, found {node.ToJsonString()}");
             }
-            var target = refs.Read(reference, type);
+            var target = refs.Read(reference, type, where);
             if (target is not null && !type.IsInstanceOfType(target))
             {
                 problems.Add($"{where}: {reference.ToJsonString()} is a {target.GetType().Name}, not a {type.Name}");

@@ -6,7 +6,7 @@ namespace Engine.Serialization;
 /// objects and components of the same tree by relative path.</summary>
 internal interface IReferenceCodec
 {
-    JsonNode? Write(Object target, Type declared);
+    JsonNode? Write(Object target, Type declared, string where);
 
-    Object? Read(JsonObject node, Type declared);
+    Object? Read(JsonObject node, Type declared, string where);
 }

@@ -54,7 +54,10 @@ public static class TypeResolver
         {
             if (s_byFullName is null || s_byShortName is null)
             {
-                BuildIndex(out s_byFullName, out s_byShortName);
+                // Built into locals: loading an assembly while scanning invalidates the fields.
+                BuildIndex(out var builtFull, out var builtShort);
+                s_byFullName = builtFull;
+                s_byShortName = builtShort;
             }
             byFull = s_byFullName;
             byShort = s_byShortName;
