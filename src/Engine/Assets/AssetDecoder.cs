@@ -49,9 +49,11 @@ public static class AssetDecoder
 
     /// <summary>Decodes a file; any thread. Throws <see cref="InvalidDataException"/> for a
     /// damaged file.</summary>
-    public static PreparedAsset Prepare(string assetPath, string extension, byte[] bytes)
+    /// <param name="displayName">The asset's name as the file spells it (the path is lower case);
+    /// none takes the last segment of the path.</param>
+    public static PreparedAsset Prepare(string assetPath, string extension, byte[] bytes, string? displayName = null)
     {
-        var name = Path.GetFileName(assetPath);
+        var name = displayName ?? Path.GetFileName(assetPath);
         var kind = KindOf(extension);
         switch (kind)
         {

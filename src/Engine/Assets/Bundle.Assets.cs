@@ -92,7 +92,7 @@ public sealed partial class Bundle
         }
         try
         {
-            return FinishEntry(entry, AssetDecoder.Prepare(entry.AssetPath, entry.Extension, ReadEntry(entry)));
+            return FinishEntry(entry, AssetDecoder.Prepare(entry.AssetPath, entry.Extension, ReadEntry(entry), Path.GetFileNameWithoutExtension(entry.ZipName)));
         }
         catch (Exception e) when (e is IOException or InvalidDataException)
         {
@@ -152,7 +152,7 @@ public sealed partial class Bundle
             string? failure = null;
             try
             {
-                prepared = AssetDecoder.Prepare(entry.AssetPath, entry.Extension, ReadEntry(entry));
+                prepared = AssetDecoder.Prepare(entry.AssetPath, entry.Extension, ReadEntry(entry), Path.GetFileNameWithoutExtension(entry.ZipName));
             }
             catch (Exception e) when (e is IOException or InvalidDataException)
             {

@@ -97,7 +97,7 @@ public static partial class Resources
         }
         try
         {
-            var prepared = AssetDecoder.Prepare(file.Key, file.Extension, File.ReadAllBytes(file.FullPath));
+            var prepared = AssetDecoder.Prepare(file.Key, file.Extension, File.ReadAllBytes(file.FullPath), Path.GetFileNameWithoutExtension(file.FullPath));
             return FinishFile(file, prepared);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
@@ -137,7 +137,7 @@ public static partial class Resources
             string? failure = null;
             try
             {
-                prepared = AssetDecoder.Prepare(file.Key, file.Extension, File.ReadAllBytes(file.FullPath));
+                prepared = AssetDecoder.Prepare(file.Key, file.Extension, File.ReadAllBytes(file.FullPath), Path.GetFileNameWithoutExtension(file.FullPath));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {
