@@ -1,9 +1,10 @@
 namespace Engine.SceneManagement;
 
 /// <summary>A scene load in progress: 0.9 once loaded, 1 and done once activated.</summary>
-internal sealed class SceneLoadOperation(string sceneName, LoadSceneMode mode, Action<Scene> build) : AsyncOperation
+internal sealed class SceneLoadOperation(string sceneName, string scenePath, LoadSceneMode mode, Action<Scene> build) : AsyncOperation
 {
     public string SceneName { get; } = sceneName;
+    public string ScenePath { get; } = scenePath;
     public LoadSceneMode Mode { get; } = mode;
     public Action<Scene> Build { get; } = build;
 

@@ -94,8 +94,11 @@ public static class SceneManager
     /// <summary>Can a scene of this name be loaded (in code or from a provider)?</summary>
     public static bool CanLoad(string name) => FindBuilder(name) is not null;
 
-    private static Action<Scene>? FindBuilder(string name)
+    private static Action<Scene>? FindBuilder(string name) => FindBuilder(name, out _);
+
+    private static Action<Scene>? FindBuilder(string name, out string path)
     {
+        path = "code:" + name;
         if (s_codeScenes.TryGetValue(name, out var build))
         {
             return build;
@@ -104,6 +107,7 @@ public static class SceneManager
         {
             if (provider.FindScene(name) is { } found)
             {
+                path = provider.PathOf(name);
                 return found;
             }
         }
@@ -116,13 +120,13 @@ public static class SceneManager
     /// <summary>Starts loading a scene; null (and an error logged) when no scene has the name.</summary>
     public static AsyncOperation? LoadSceneAsync(string sceneName, LoadSceneMode mode = LoadSceneMode.Single)
     {
-        var build = FindBuilder(sceneName);
+        var build = FindBuilder(sceneName, out var path);
         if (build is null)
         {
             Debug.LogError($"Scene '{sceneName}' couldn't be loaded: it is neither built in code nor in an asset source.");
             return null;
         }
-        var operation = new SceneLoadOperation(sceneName, mode, build);
+        var operation = new SceneLoadOperation(sceneName, path, mode, build);
         s_pending.Add(operation);
         return operation;
     }
@@ -149,7 +153,7 @@ public static class SceneManager
     public static AsyncOperation UnloadSceneAsync(Scene scene)
     {
         Unload(scene);
-        var done = new SceneLoadOperation(scene.name, LoadSceneMode.Additive, static _ => { });
+        var done = new SceneLoadOperation(scene.name, scene.path, LoadSceneMode.Additive, static _ => { });
         done.MarkDone();
         return done;
     }
@@ -205,9 +209,7 @@ public static class SceneManager
                 Unload(scene);
             }
         }
-        var loaded = new Scene(operation.SceneName, s_codeScenes.ContainsKey(operation.SceneName)
-            ? "code:" + operation.SceneName
-            : operation.SceneName) { isLoaded = true };
+        var loaded = new Scene(operation.SceneName, operation.ScenePath) { isLoaded = true };
         s_loaded.Add(loaded);
         if (operation.Mode == LoadSceneMode.Single || s_active is null)
         {

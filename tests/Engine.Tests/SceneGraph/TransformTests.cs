@@ -117,7 +117,7 @@ public sealed class TransformTests : EngineTest
     [Fact]
     public void Roots_belong_to_their_scene_and_children_leave_the_root_list()
     {
-        var scene = SceneManagement.SceneManager.GetActiveScene();
+        var scene = Engine.SceneManagement.SceneManager.GetActiveScene();
         var a = new SceneObject("a");
         var b = new SceneObject("b");
         Assert.Equal([a, b], scene.GetRootObjects());
