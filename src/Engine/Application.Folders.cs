@@ -1,3 +1,5 @@
+using Engine.Hosting;
+
 namespace Engine;
 
 /// <summary>
@@ -33,8 +35,8 @@ public static partial class Application
     }
 
     /// <summary>
-    /// The writable data folder: the one given to <see cref="SetPersistentDataPath"/>
-    /// (<c>--data-dir</c>), else a per-user folder. Created on first use.
+    /// The writable data folder: the one given to <see cref="SetPersistentDataPath"/>, else
+    /// the launch option <c>--data-dir</c>, else a per-user folder. Created on first use.
     /// </summary>
     public static string persistentDataPath
     {
@@ -43,7 +45,9 @@ public static partial class Application
             string path;
             lock (FolderGate)
             {
-                path = s_persistentDataPath ??= DefaultPersistentDataPath();
+                path = s_persistentDataPath
+                    ?? (string.IsNullOrWhiteSpace(LaunchOptions.current.dataDir) ? null : Path.GetFullPath(LaunchOptions.current.dataDir))
+                    ?? DefaultPersistentDataPath();
             }
             Directory.CreateDirectory(path);
             return path;
@@ -87,14 +91,15 @@ public static partial class Application
         }
     }
 
-    /// <summary>The host's desktop player, unless a phone is simulated.</summary>
+    /// <summary>The host's desktop player, unless a phone is simulated
+    /// (<see cref="SimulatePlatform"/>, else the launch option <c>--platform</c>).</summary>
     public static RuntimePlatform platform
     {
         get
         {
             lock (FolderGate)
             {
-                return s_simulatedPlatform ?? HostPlatform;
+                return s_simulatedPlatform ?? PlatformFromLaunchOptions() ?? HostPlatform;
             }
         }
     }
@@ -157,6 +162,30 @@ public static partial class Application
             "linux" => RuntimePlatform.LinuxPlayer,
             _ => throw new ArgumentException($"Unknown platform '{name}': expected android, ios, windows, osx or linux.", nameof(name)),
         };
+
+    private static string? s_reportedPlatformOption;
+
+    private static RuntimePlatform? PlatformFromLaunchOptions()
+    {
+        var name = LaunchOptions.current.platform;
+        if (string.IsNullOrWhiteSpace(name))
+        {
+            return null;
+        }
+        try
+        {
+            return ParsePlatformName(name);
+        }
+        catch (ArgumentException e)
+        {
+            if (s_reportedPlatformOption != name)
+            {
+                s_reportedPlatformOption = name;
+                Debug.LogError($"[Application] --platform: {e.Message} The host's desktop player is used.");
+            }
+            return null;
+        }
+    }
 
     private static string DefaultPersistentDataPath()
     {

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using Engine.Hosting;
 using Engine.Logging;
 using Engine.Tests.Support;
 using WebRequest = Engine.Networking.WebRequest;
@@ -17,6 +18,7 @@ public sealed class ApplicationTests : IDisposable
         Application.SetStreamingAssetsPath(null);
         Application.SimulatePlatform(null);
         Application.SetUrlOpener(null);
+        LaunchOptions.current = new LaunchOptions();
         _temp.Dispose();
     }
 
@@ -30,6 +32,29 @@ public sealed class ApplicationTests : IDisposable
 
         Application.SetPersistentDataPath(null);
         Assert.EndsWith(Path.Combine(Application.companyName, Application.productName), Application.persistentDataPath);
+    }
+
+    [Fact]
+    public void Launch_options_give_the_writable_folder_and_the_simulated_platform_unless_set_in_code()
+    {
+        var dir = Path.Combine(_temp.Path, "from-options");
+        LaunchOptions.current = LaunchOptions.Parse(["--data-dir", dir, "--platform", "ios"]);
+        Assert.Equal(Path.GetFullPath(dir), Application.persistentDataPath);
+        Assert.Equal(RuntimePlatform.IPhonePlayer, Application.platform);
+
+        Application.SetPersistentDataPath(_temp.Path);
+        Application.SimulatePlatform(RuntimePlatform.Android);
+        Assert.Equal((_temp.Path, RuntimePlatform.Android), (Application.persistentDataPath, Application.platform));
+
+        Application.SimulatePlatform(null);
+        LaunchOptions.current = LaunchOptions.Parse(["--platform", "amiga"]);
+        var log = new MemoryLogSink();
+        using (Logger.AddSink(log))
+        {
+            Assert.Equal(Application.HostPlatform, Application.platform);
+            Assert.Equal(Application.HostPlatform, Application.platform);
+        }
+        Assert.Single(log.Messages(LogLevel.Error));
     }
 
     [Theory]
