@@ -12,6 +12,10 @@ public abstract class Component : Object
     public SceneObject sceneObject => _sceneObject ?? throw new InvalidOperationException(
         $"{GetType().Name} is not attached to an object; add components with AddComponent.");
 
+    /// <summary>True once the object this component is part of has been destroyed (the
+    /// transform outlives that flag, so holders of a component check this).</summary>
+    internal bool IsOwnerDestroyed => _sceneObject is { isDestroyed: true };
+
     /// <summary>The same as <see cref="sceneObject"/>, under the name scripts use.</summary>
     public SceneObject gameObject => sceneObject;
 

@@ -105,8 +105,12 @@ public abstract partial class Tween
     /// <summary>Hands the tween to its pool once it is killed and out of every list.</summary>
     internal abstract void Recycle();
 
-    /// <summary>True when the target is an engine object that has been destroyed.</summary>
-    internal bool IsTargetDestroyed() => target is Object engineObject && engineObject.isDestroyed;
+    /// <summary>True when the target is an engine object that has been destroyed (a component
+    /// counts as destroyed with its scene object).</summary>
+    internal bool IsTargetDestroyed() => target is Object engineObject && IsGone(engineObject);
+
+    private static bool IsGone(Object engineObject) =>
+        engineObject.isDestroyed || (engineObject is Component component && component.IsOwnerDestroyed);
 
     internal bool DoStartup()
     {
