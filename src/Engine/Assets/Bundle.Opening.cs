@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text.Json.Nodes;
+using Engine.Networking;
 using Engine.Serialization;
 using Engine.Threading;
 
@@ -8,7 +9,8 @@ namespace Engine;
 public sealed partial class Bundle
 {
     /// <summary>
-    /// Opens the bundle file at <paramref name="path"/>: the file is read and its table of
+    /// Opens the bundle file at <paramref name="path"/> (a path, a <c>file://</c> URL, or a
+    /// <c>jar:file://package!/member</c> URL of a bundle inside a package): the file is read and its table of
     /// contents and scenes decoded on a worker thread; the request completes on the main
     /// thread. A missing or damaged file, or one that is already open, logs an error and
     /// completes with no bundle.
@@ -83,7 +85,9 @@ public sealed partial class Bundle
             Debug.LogError("[Bundle] cannot open a bundle without a path");
             return null;
         }
-        var fullPath = Path.GetFullPath(path);
+        var fullPath = IsArchiveUrl(path) ? path : Path.GetFullPath(path.StartsWith("file:", StringComparison.OrdinalIgnoreCase)
+            ? WebRequest.LocalPathFromFileUrl(path)
+            : path);
         if (s_opening.Contains(fullPath) || s_open.Any(b => b._filePath == fullPath))
         {
             Debug.LogError($"[Bundle] {path} is already open");
@@ -93,15 +97,44 @@ public sealed partial class Bundle
         return fullPath;
     }
 
+    private static bool IsArchiveUrl(string path) => path.StartsWith("jar:", StringComparison.OrdinalIgnoreCase);
+
+    // A bundle shipped inside the Android package is a member of that zip archive.
+    private static byte[] ReadArchiveMember(string url)
+    {
+        if (!WebRequest.TrySplitArchiveUrl(url, out var archivePath, out var member) || member.Length == 0)
+        {
+            throw new IOException("malformed archive URL");
+        }
+        if (!File.Exists(archivePath))
+        {
+            throw new FileNotFoundException("package not found", archivePath);
+        }
+        using var package = ZipFile.OpenRead(archivePath);
+        var entry = package.GetEntry(member) ?? throw new FileNotFoundException($"{member} not found in {archivePath}");
+        using var stream = entry.Open();
+        var memory = new MemoryStream((int)Math.Min(entry.Length, int.MaxValue));
+        stream.CopyTo(memory);
+        return memory.ToArray();
+    }
+
     // Runs on a worker thread: touches nothing shared.
     private static Bundle Open(string fullPath)
     {
-        if (!File.Exists(fullPath))
+        byte[] data;
+        if (IsArchiveUrl(fullPath))
+        {
+            data = ReadArchiveMember(fullPath);
+        }
+        else if (!File.Exists(fullPath))
         {
             throw new FileNotFoundException("file not found", fullPath);
         }
-        // The whole file is read so that the updater can replace it while the bundle is open.
-        var data = File.ReadAllBytes(fullPath);
+        else
+        {
+            // The whole file is read so that the updater can replace it while the bundle is open.
+            data = File.ReadAllBytes(fullPath);
+        }
         ZipArchive archive;
         try
         {

@@ -35,7 +35,7 @@ public sealed partial class Bundle : Object
         _archive = archive;
         _entries = entries;
         _scenes = scenes;
-        name = Path.GetFileName(filePath);
+        name = Path.GetFileName(filePath.Replace('\\', '/').Split('!').Last());
         resolver = new BundleResolver(this);
     }
 

@@ -94,6 +94,9 @@ internal static class FieldCodec
                     ["preWrapMode"] = curve.preWrapMode.ToString(),
                     ["postWrapMode"] = curve.postWrapMode.ToString(),
                 };
+            case byte[] raw:
+                // Raw bytes (a buffer asset's content) as Base64 text, not as a list of numbers.
+                return JsonValue.Create(Convert.ToBase64String(raw));
             case Object target:
                 return target.isDestroyed ? null : refs.Write(target, declared, where);
             case IList list:
@@ -216,6 +219,10 @@ internal static class FieldCodec
                 return null;
             }
             return target;
+        }
+        if (type == typeof(byte[]) && node.GetValueKind() == JsonValueKind.String)
+        {
+            return Convert.FromBase64String(node.GetValue<string>());
         }
         if (type.IsArray)
         {

@@ -26,7 +26,7 @@ public sealed class BundleTests : IDisposable
                 """)),
             ("assets/resources/ui/atlas/buttons.png", TestFiles.Png(8, 8, new Color32(0, 0, 255, 255))),
             ("assets/resources/lua/main.txt", TestFiles.Utf8("print('hi')")),
-            ("scenes/Battle.scene", TestFiles.Utf8("""{ "kind": "scene", "name": "Battle", "roots": [ { "name": "Map" } ] }""")),
+            ("scenes/BundledArena.scene", TestFiles.Utf8("""{ "kind": "scene", "name": "BundledArena", "roots": [ { "name": "Map" } ] }""")),
         ]);
     }
 
@@ -53,8 +53,23 @@ public sealed class BundleTests : IDisposable
         Assert.Equal(
             ["assets/resources/lua/main.txt", "assets/resources/ui/atlas/buttons.png", "assets/resources/ui/materials/glow.mat", "assets/resources/ui/windows/login.tpl"],
             bundle.GetAllAssetNames());
-        Assert.Equal(["scenes/battle.scene"], bundle.GetAllScenePaths());
+        Assert.Equal(["scenes/bundledarena.scene"], bundle.GetAllScenePaths());
         Assert.Contains(bundle, Bundle.GetAllLoadedBundles());
+    }
+
+    [Fact]
+    public void Bundles_open_from_file_urls_and_from_inside_an_android_package()
+    {
+        var apk = _temp.File("app/game.apk");
+        TestFiles.Zip(apk, [("assets/bundle/ui.ab", File.ReadAllBytes(_uiBundle))]);
+
+        var packed = Open("jar:file://" + apk.Replace('\\', '/') + "!/assets/bundle/ui.ab");
+        Assert.Equal("ui.ab", packed.bundleName);
+        Assert.NotNull(packed.LoadAsset<Texture2D>("ui/atlas/buttons"));
+        packed.Unload(false);
+
+        var local = Open("file://" + _uiBundle.Replace('\\', '/'));
+        Assert.Equal("ui.ab", local.bundleName);
     }
 
     [Theory]
@@ -153,12 +168,12 @@ public sealed class BundleTests : IDisposable
     public void Scenes_of_an_open_bundle_load_by_name_until_it_is_closed()
     {
         var bundle = Open(_uiBundle);
-        Assert.True(SceneManager.CanLoad("Battle"));
-        var operation = SceneManager.LoadSceneAsync("battle")!;
+        Assert.True(SceneManager.CanLoad("BundledArena"));
+        var operation = SceneManager.LoadSceneAsync("bundledarena")!;
         Assert.True(_host.StepUntil(() => operation.isDone, 5));
         Assert.Equal("Map", Assert.Single(SceneManager.GetActiveScene().GetRootObjects()).name);
 
         bundle.Unload(false);
-        Assert.False(SceneManager.CanLoad("Battle"));
+        Assert.False(SceneManager.CanLoad("BundledArena"));
     }
 }

@@ -47,6 +47,7 @@ public sealed class AssetSerializerTests : IDisposable
         original.area = new Rect(1, 2, 30, 40);
         original.fade = new AnimationCurve(new Keyframe(0, 1, 0, -2), new Keyframe(0.5f, 0, float.PositiveInfinity, 0)) { postWrapMode = WrapMode.PingPong };
         original.levels = [3, 1, 2];
+        original.payload = [0, 255, 7, 128];
         original.waves = [new WaveEntry { monster = "slime", count = 3, points = [new SpawnPoint { position = new Vector3(4, 0, 5), delay = 0.5f }] }];
         original.icon = Resources.Load<Texture2D>("icons/star");
         original.badge = Resources.Load<Sprite>("icons/star");
@@ -67,6 +68,8 @@ public sealed class AssetSerializerTests : IDisposable
         Assert.Equal(original.fade.keys, read.fade!.keys);
         Assert.Equal(WrapMode.PingPong, read.fade.postWrapMode);
         Assert.Equal([3, 1, 2], read.levels);
+        Assert.Equal([0, 255, 7, 128], read.payload);
+        Assert.Equal("AP8HgA==", JsonNode.Parse(json)!["fields"]!["payload"]!.GetValue<string>());
         var wave = Assert.Single(read.waves);
         Assert.Equal(("slime", 3, new Vector3(4, 0, 5), 0.5f), (wave.monster, wave.count, wave.points[0].position, wave.points[0].delay));
         Assert.Same(original.icon, read.icon);

@@ -42,6 +42,7 @@ public sealed class EffectConfig : ScriptableAsset
     public Rect area;
     public AnimationCurve? fade;
     public int[] levels = [];
+    public byte[] payload = [];
     public List<WaveEntry> waves = [];
     public Texture2D? icon;
     public Sprite? badge;
