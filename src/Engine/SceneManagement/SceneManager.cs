@@ -79,6 +79,9 @@ public static class SceneManager
         s_codeScenes[name] = build;
     }
 
+    /// <summary>Forgets a scene built in code; returns whether it was registered.</summary>
+    public static bool UnregisterScene(string name) => s_codeScenes.Remove(name);
+
     public static IDisposable AddProvider(ISceneProvider provider)
     {
         ArgumentNullException.ThrowIfNull(provider);

@@ -1,6 +1,6 @@
 using Engine.SceneManagement;
 
-namespace Engine.Tests.SceneManagement;
+namespace Engine.Tests.Scenes;
 
 public sealed class SceneLoadTests : EngineTest
 {
@@ -19,6 +19,9 @@ public sealed class SceneLoadTests : EngineTest
     public override void Dispose()
     {
         SceneManager.sceneLoaded -= OnLoaded;
+        // Registered scenes outlive engine resets; other tests load scenes of the same names.
+        SceneManager.UnregisterScene("Town");
+        SceneManager.UnregisterScene("Battle");
         base.Dispose();
     }
 

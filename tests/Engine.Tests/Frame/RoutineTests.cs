@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Engine.Tests.Loop;
+namespace Engine.Tests.Frame;
 
 public sealed class RoutineTests : EngineTest
 {

@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Loop;
 
-namespace Engine.Tests.Loop;
+namespace Engine.Tests.Frame;
 
 public sealed class FrameOrderTests : EngineTest
 {

@@ -1,0 +1,147 @@
+using Engine.Backends;
+using Engine.Hosting;
+
+namespace Engine.Tests.Hosts;
+
+public sealed class HostTests : EngineTest
+{
+    private sealed class QuitAtFrame : Behaviour
+    {
+        public int frame;
+        public int code;
+
+        private void Update()
+        {
+            if (Time.frameCount == frame)
+            {
+                Application.Quit(code);
+            }
+        }
+
+        private void OnApplicationQuit() => Journal.Write(this, $"OnApplicationQuit @{Time.frameCount}");
+    }
+
+    [Fact]
+    public void A_run_ends_on_quit_with_its_exit_code_after_finishing_the_frame()
+    {
+        using var host = new GameHost(BackendSet.CreateNull());
+        var quitter = new SceneObject("q").AddComponent<QuitAtFrame>();
+        quitter.frame = 4;
+        quitter.code = 3;
+
+        Assert.Equal(3, host.Run(maxFrames: 100, fixedDeltaTime: 0.01));
+        Assert.Equal(4, host.frames);
+        Assert.Equal(["q.OnApplicationQuit @4"], Journal.Take());
+        Assert.Equal(4, ((NullRenderer)host.backends.renderer).frameCount);
+        Assert.Equal(4, ((NullWindow)host.backends.window).presentCount);
+        Assert.Equal(0.04f, Time.time, 4);
+    }
+
+    [Fact]
+    public void A_run_stops_after_the_frame_limit_or_when_the_window_is_closed()
+    {
+        using (var host = new GameHost(BackendSet.CreateNull()))
+        {
+            Assert.Equal(0, host.Run(maxFrames: 5, fixedDeltaTime: 0.01));
+            Assert.Equal(5, host.frames);
+        }
+        using (var host = new GameHost(BackendSet.CreateNull()))
+        {
+            // The user closed the window: the frame in progress finishes, then the run ends.
+            ((NullWindow)host.backends.window).RequestClose();
+            Assert.Equal(0, host.Run());
+            Assert.Equal(1, host.frames);
+        }
+    }
+
+    [Fact]
+    public void The_real_clock_paces_a_headless_run_at_its_target_rate()
+    {
+        using var host = new GameHost(BackendSet.CreateNull());
+        Application.targetFrameRate = 100;
+        host.Run(maxFrames: 6);
+        // Five measured steps of at least 1/100 s each (the first frame has no step).
+        Assert.True(Time.realtimeSinceStartup >= 0.05f - 1e-3f, $"{Time.realtimeSinceStartup}");
+    }
+
+    private sealed class BrokenProvider(bool windowFails) : IBackendProvider
+    {
+        public string name => "broken";
+
+        public (IWindowBackend window, IRenderer renderer, IInputBackend input) CreateWindow(BackendOptions options) =>
+            windowFails ? throw new InvalidOperationException("no display") : (new NullWindow(), new NullRenderer(), new NullInput());
+
+        public IAudioBackend CreateAudio(BackendOptions options) => throw new InvalidOperationException("no sound card");
+    }
+
+    [Theory]
+    [InlineData(true, "The broken window could not open (no display); running headless.")]
+    [InlineData(false, "No sound device (no sound card); sounds play silently.")]
+    public void The_factory_falls_back_to_null_parts_and_says_so(bool windowFails, string warning)
+    {
+        var providers = (List<IBackendProvider>)typeof(BackendFactory)
+            .GetField("s_providers", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.GetValue(null)!;
+        var saved = providers.ToList();
+        providers.Clear();
+        try
+        {
+            BackendFactory.Register(new BrokenProvider(windowFails));
+            using var set = BackendFactory.Create(headless: false);
+            Assert.IsType<NullAudio>(set.audio);
+            Assert.Contains(warning, Log.Messages(Logging.LogLevel.Warning));
+            using var headless = BackendFactory.Create(headless: true);
+            Assert.True(headless.isHeadless);
+        }
+        finally
+        {
+            providers.Clear();
+            providers.AddRange(saved);
+        }
+    }
+
+    [Fact]
+    public void Null_audio_advances_play_time_so_sounds_end()
+    {
+        var audio = new NullAudio();
+        var once = audio.Play(new float[44100], 2, 22050, loop: false, volume: 1f); // one second
+        var looped = audio.Play(new float[22050], 1, 22050, loop: true, volume: 1f);
+        audio.Update(0.6f);
+        Assert.True(once.isPlaying);
+        audio.Update(0.6f);
+        Assert.False(once.isPlaying);
+        Assert.True(looped.isPlaying);
+        Assert.Equal(0.2f, looped.time, 3);
+        looped.Pause();
+        audio.Update(0.5f);
+        Assert.Equal(0.2f, looped.time, 3);
+        Assert.Equal(0, audio.playingCount);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--headless", "--frames", "60", "--fixed-dt", "0.02" }, true, 60, 0.02)]
+    [InlineData(new[] { "--data-dir", "/tmp/x", "--custom", "v", "--flag" }, false, 0, null)]
+    public void Launch_options_parse(string[] args, bool headless, int frames, double? fixedDt)
+    {
+        var options = LaunchOptions.Parse(args);
+        Assert.Equal(headless, options.headless);
+        Assert.Equal(frames, options.frames);
+        Assert.Equal(fixedDt, options.fixedDeltaTime);
+        if (!headless)
+        {
+            Assert.Equal("/tmp/x", options.dataDir);
+            Assert.Equal("v", options.extra["custom"]);
+            Assert.Equal("", options.extra["flag"]);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames" }, "--frames needs a value.")]
+    [InlineData(new[] { "--frames", "-3" }, "--frames needs a positive whole number, not '-3'.")]
+    [InlineData(new[] { "--fixed-dt", "abc" }, "--fixed-dt needs seconds between 0 and 10, not 'abc'.")]
+    [InlineData(new[] { "--log", "--headless" }, "Option --log needs a value.")]
+    public void Bad_launch_options_say_what_is_wrong(string[] args, string message)
+    {
+        var error = Assert.Throws<FormatException>(() => LaunchOptions.Parse(args));
+        Assert.Contains(message.Replace("Option ", ""), error.Message);
+    }
+}
