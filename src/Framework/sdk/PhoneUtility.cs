@@ -2,7 +2,7 @@ using Engine;
 using Ombro;
 
 /// <summary>Device queries and analytics-event routing on top of the SDK facade.</summary>
-public static partial class PhoneUtility
+public static class PhoneUtility
 {
     public const string TolkPlugin = "TolkPlugin";
 
@@ -38,5 +38,14 @@ public static partial class PhoneUtility
         }
     }
 
-    static partial void TrackOnAnalytics(string label, string paramJson);
+    private static void TrackOnAnalytics(string label, string paramJson)
+    {
+        var analytics = Ombro.Analytics.AnalyticsService.Default;
+        if (analytics is null)
+        {
+            Debug.LogWarning($"[PhoneUtility] analytics is not set up; event '{label}' dropped");
+            return;
+        }
+        analytics.Track(label, paramJson);
+    }
 }
