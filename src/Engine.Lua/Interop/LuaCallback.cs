@@ -1,0 +1,88 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Engine.Lua.Native;
+
+namespace Engine.Lua.Interop;
+
+/// <summary>
+/// A .NET function callable from Lua. Every callback enters through one native entry point
+/// that finds it by the integer in its first upvalue.
+/// </summary>
+/// <remarks>
+/// A Lua error raised with longjmp must never cross a .NET frame (the runtime aborts), so a
+/// callback never raises: on failure it returns the pair (error marker, message) and the Lua
+/// wrapper that calls it raises the error from Lua (see <see cref="LuaEnv"/>'s wrappers).
+/// </remarks>
+internal abstract class LuaCallback
+{
+    private static LuaCallback?[] s_all = new LuaCallback?[256];
+    private static int s_count;
+    private static readonly Lock s_lock = new();
+    private static readonly Stack<int> s_free = new();
+
+    internal int Slot { get; private set; } = -1;
+
+    protected LuaCallback(LuaEnv env) => Env = env;
+
+    public LuaEnv Env { get; }
+
+    /// <summary>Runs the callback with its arguments on the stack of <paramref name="l"/>; returns the number of results.</summary>
+    public abstract int Invoke(IntPtr l);
+
+    /// <summary>Pushes this callback as a C closure (raw: errors come back as the marker pair).</summary>
+    internal unsafe void PushRaw(IntPtr l)
+    {
+        if (Slot < 0) Register();
+        LuaNative.lua_pushinteger(l, Slot);
+        LuaNative.lua_pushcclosure(l, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Entry, 1);
+    }
+
+    private void Register()
+    {
+        lock (s_lock)
+        {
+            int slot;
+            if (s_free.Count > 0) slot = s_free.Pop();
+            else
+            {
+                slot = s_count++;
+                if (slot == s_all.Length)
+                {
+                    var grown = new LuaCallback?[slot * 2];
+                    Array.Copy(s_all, grown, slot);
+                    s_all = grown;
+                }
+            }
+            s_all[slot] = this;
+            Slot = slot;
+        }
+        Env.TrackCallback(this);
+    }
+
+    /// <summary>Frees the slot when the environment closes, so slots are reused by later environments.</summary>
+    internal void Unregister()
+    {
+        if (Slot < 0) return;
+        lock (s_lock)
+        {
+            s_all[Slot] = null;
+            s_free.Push(Slot);
+            Slot = -1;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int Entry(IntPtr l)
+    {
+        var callback = s_all[(int)LuaNative.ToInteger(l, LuaNative.UpvalueIndex(1))];
+        if (callback is null) return 0;
+        try
+        {
+            return callback.Invoke(l);
+        }
+        catch (Exception e)
+        {
+            return callback.Env.PushFailure(l, e);
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using Engine.Lua.Interop;
+using Engine.Lua.Native;
+
+namespace Engine.Lua;
+
+/// <summary>
+/// A custom source of modules for <c>require</c>. Gets the module name and may change it (the
+/// changed name becomes the chunk name, "@" + name, and the loader's extra value); returns the
+/// chunk's bytes, or null to let the next loader try.
+/// </summary>
+public delegate byte[]? LuaLoader(ref string name);
+
+public sealed partial class LuaEnv
+{
+    private readonly List<LuaLoader> _loaders = [];
+    private bool _searcherInstalled;
+
+    /// <summary>Adds a loader consulted by <c>require</c> right after <c>package.preload</c>, in the order added.</summary>
+    public void AddLoader(LuaLoader loader)
+    {
+        ThrowIfDisposed();
+        _loaders.Add(loader);
+        if (_searcherInstalled) return;
+        _searcherInstalled = true;
+        using var install = LoadString("table.insert(package.searchers, 2, ...)", "=[binding]");
+        var l = L;
+        int top = install.BeginCall();
+        try
+        {
+            PushWrapped(l, new DelegateCallback(this, Search), 1, -1);
+            install.Invoke(1, 0, top);
+        }
+        finally
+        {
+            LuaNative.lua_settop(l, top);
+        }
+    }
+
+    private int Search(IntPtr l)
+    {
+        var requested = LuaValues.ReadString(l, 1) ?? string.Empty;
+        foreach (var loader in _loaders)
+        {
+            var name = requested;
+            var bytes = loader(ref name);
+            if (bytes is null) continue;
+            if (LoadBuffer(l, bytes, "@" + name) != LuaNative.Ok)
+            {
+                var message = LuaStrings.Read(l, -1);
+                throw new LuaException($"error loading module '{requested}' from custom loader:\n\t{message}");
+            }
+            LuaStrings.Push(l, name);
+            return 2;
+        }
+        LuaStrings.Push(l, $"no custom loader source '{requested}'");
+        return 1;
+    }
+}

@@ -1,0 +1,201 @@
+using System.Collections.Concurrent;
+using Engine.Lua.Interop;
+using Engine.Lua.Native;
+
+namespace Engine.Lua;
+
+/// <summary>
+/// A Lua 5.4 environment with the binding to .NET: the global <c>CS</c> reaches every public
+/// type of the loaded assemblies, <c>typeof(CS.Some.Type)</c> gives the <see cref="Type"/>.
+/// Not thread-safe: use it from the thread that created it (the main loop).
+/// </summary>
+public sealed partial class LuaEnv : IDisposable
+{
+    private readonly List<LuaCallback> _callbacks = [];
+    private readonly ConcurrentQueue<int> _releasedRefs = new();
+    private readonly int _mainThreadId = Environment.CurrentManagedThreadId;
+    private Exception? _lastFailure;
+    private bool _disposed;
+
+    public LuaEnv()
+    {
+        L = LuaNative.luaL_newstate();
+        if (L == IntPtr.Zero) throw new InvalidOperationException("Lua state could not be created (out of memory)");
+        LuaNative.luaL_openlibs(L);
+        Translator = new ObjectTranslator(this);
+        Delegates = new DelegateFactory(this);
+        Contracts = new ContractFactory(this);
+        Bootstrap();
+        Global = new LuaTable(this, GlobalsRef());
+    }
+
+    /// <summary>The main Lua state.</summary>
+    internal IntPtr L { get; private set; }
+
+    internal ObjectTranslator Translator { get; }
+
+    internal DelegateFactory Delegates { get; }
+
+    internal ContractFactory Contracts { get; }
+
+    public bool IsDisposed => _disposed;
+
+    /// <summary>The global table.</summary>
+    public LuaTable Global { get; }
+
+    /// <summary>Number of .NET objects currently referenced from Lua.</summary>
+    public int ReferencedObjectCount => Translator.LiveObjectCount;
+
+    /// <summary>Memory used by Lua, in bytes.</summary>
+    public long MemoryBytes
+    {
+        get
+        {
+            ThrowIfDisposed();
+            return LuaNative.lua_gc(L, LuaNative.GcCount, 0) * 1024L + LuaNative.lua_gc(L, LuaNative.GcCountB, 0);
+        }
+    }
+
+    /// <summary>Runs a chunk of Lua text under a chunk name ("@lua/ui/login.txt" shows as that file in tracebacks).</summary>
+    public object?[] DoString(string chunk, string chunkName = "chunk", LuaTable? env = null)
+    {
+        using var fn = LoadString(chunk, chunkName, env);
+        return fn.Call();
+    }
+
+    /// <summary>Runs a chunk of Lua bytes (UTF-8 text or precompiled) under a chunk name.</summary>
+    public object?[] DoString(byte[] chunk, string chunkName = "chunk", LuaTable? env = null)
+    {
+        using var fn = LoadString(chunk, chunkName, env);
+        return fn.Call();
+    }
+
+    /// <summary>Compiles a chunk into a function without running it. Syntax errors raise <see cref="LuaException"/>.</summary>
+    public LuaFunction LoadString(string chunk, string chunkName = "chunk", LuaTable? env = null) =>
+        LoadString(System.Text.Encoding.UTF8.GetBytes(chunk), chunkName, env);
+
+    public unsafe LuaFunction LoadString(byte[] chunk, string chunkName = "chunk", LuaTable? env = null)
+    {
+        ThrowIfDisposed();
+        int top = LuaNative.lua_gettop(L);
+        try
+        {
+            int status = LoadBuffer(L, chunk, chunkName);
+            if (status != LuaNative.Ok)
+                throw new LuaException(LuaStrings.Read(L, -1) ?? "syntax error");
+            if (env is not null)
+            {
+                env.Push(L);
+                // The first upvalue of a main chunk is its _ENV.
+                LuaNative.lua_setupvalue(L, -2, 1);
+            }
+            return new LuaFunction(this, LuaNative.luaL_ref(L, LuaNative.RegistryIndex));
+        }
+        finally
+        {
+            LuaNative.lua_settop(L, top);
+        }
+    }
+
+    internal static unsafe int LoadBuffer(IntPtr l, ReadOnlySpan<byte> chunk, string chunkName)
+    {
+        var name = System.Text.Encoding.UTF8.GetBytes(chunkName + "\0");
+        fixed (byte* p = chunk)
+        fixed (byte* n = name)
+            return LuaNative.luaL_loadbufferx(l, p, (nuint)chunk.Length, n, null);
+    }
+
+    /// <summary>Reads a global, converted to <typeparamref name="T"/> (an interface binds the table as a contract).</summary>
+    public T? Get<T>(string name) => Global.Get<T>(name);
+
+    public void Set(string name, object? value) => Global.Set(name, value);
+
+    /// <summary>Binds a Lua table to the contract interface <typeparamref name="T"/>.</summary>
+    public T Bind<T>(LuaTable table) where T : class => (T)Contracts.Bind(typeof(T), table);
+
+    /// <summary>
+    /// The periodic housekeeping step: one incremental garbage-collection step, which also
+    /// releases the .NET objects that Lua no longer references, and the handles dropped
+    /// without <c>Dispose</c>.
+    /// </summary>
+    public void Tick(int stepKilobytes = 0)
+    {
+        ThrowIfDisposed();
+        DrainReleasedRefs();
+        LuaNative.lua_gc(L, LuaNative.GcStep, stepKilobytes);
+    }
+
+    /// <summary>A full collection (what many housekeeping steps add up to).</summary>
+    public void FullGC()
+    {
+        ThrowIfDisposed();
+        DrainReleasedRefs();
+        LuaNative.lua_gc(L, LuaNative.GcCollect, 0);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        if (Environment.CurrentManagedThreadId != _mainThreadId)
+            throw new InvalidOperationException("LuaEnv must be disposed on the thread that created it");
+        _disposed = true;
+        LuaNative.lua_close(L);
+        L = IntPtr.Zero;
+        foreach (var cb in _callbacks) cb.Unregister();
+        _callbacks.Clear();
+        Translator.Clear();
+    }
+
+    internal void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
+
+    internal void TrackCallback(LuaCallback callback) => _callbacks.Add(callback);
+
+    /// <summary>Called from any thread (finalizers) for handles that were not disposed.</summary>
+    internal void EnqueueRelease(int reference) => _releasedRefs.Enqueue(reference);
+
+    internal void DrainReleasedRefs()
+    {
+        while (_releasedRefs.TryDequeue(out int r)) LuaNative.luaL_unref(L, LuaNative.RegistryIndex, r);
+    }
+
+    /// <summary>Reports a .NET exception to the Lua wrapper of the failing callback: (marker, message).</summary>
+    internal int PushFailure(IntPtr l, Exception e)
+    {
+        _lastFailure = e;
+        PushErrorMarker(l);
+        LuaStrings.Push(l, DescribeFailure(e));
+        return 2;
+    }
+
+    private static string DescribeFailure(Exception e)
+    {
+        if (e is System.Reflection.TargetInvocationException { InnerException: { } inner }) e = inner;
+        if (e is LuaException le) return le.Message + (le.LuaTraceback.Length > 0 ? "\n" + le.LuaTraceback : "");
+        if (e is LuaArgumentException) return e.Message;
+        return e.GetType().FullName + ": " + e.Message + (e.StackTrace is { } st ? "\n" + st : "");
+    }
+
+    /// <summary>Turns a failed protected call (error value from the message handler on top) into an exception.</summary>
+    internal LuaException PopError(IntPtr l, int status)
+    {
+        string message;
+        string? traceback = null;
+        if (LuaNative.lua_type(l, -1) == LuaNative.TTable)
+        {
+            LuaNative.lua_rawgeti(l, -1, 1);
+            message = LuaStrings.Read(l, -1) ?? "(error object is not a string)";
+            LuaNative.lua_rawgeti(l, -2, 2);
+            traceback = LuaStrings.Read(l, -1);
+            LuaNative.Pop(l, 3);
+        }
+        else
+        {
+            message = LuaStrings.Read(l, -1) ?? (status == LuaNative.ErrMem ? "not enough memory" : "(error object is not a string)");
+            LuaNative.Pop(l, 1);
+        }
+        var failure = _lastFailure;
+        _lastFailure = null;
+        if (failure is not null && !message.Contains(failure.Message, StringComparison.Ordinal)) failure = null;
+        return new LuaException(message, traceback, failure);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Engine.Lua;
+
+internal enum LuaEnvOps
+{
+    Get,
+    Set,
+    Len,
+}
