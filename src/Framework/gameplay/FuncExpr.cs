@@ -6,10 +6,13 @@ public sealed class FuncExpr : ExprBase
     public ListExpr exprList;
 
     public FuncExpr(ExprCall method, ListExpr exprList)
+        : base(NodeKind.Func)
     {
         this.method = method ?? throw new ArgumentNullException(nameof(method));
         this.exprList = exprList ?? throw new ArgumentNullException(nameof(exprList));
     }
 
-    protected override double Calc(EventParams? runParams) => method(runParams, exprList.CalcListResult(runParams));
+    internal double Call(EventParams? runParams) => method(runParams, exprList.CalcListResult(runParams));
+
+    protected override double Calc(EventParams? runParams) => Call(runParams);
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 /// <summary>The argument nodes of a call (or a brace list inside arguments). The value array is
 /// made once with the list and reused by every evaluation, so evaluating allocates nothing.</summary>
 public sealed class ListExpr : ExprBase
@@ -13,13 +15,14 @@ public sealed class ListExpr : ExprBase
     }
 
     /// <summary>Evaluates each argument in order into <see cref="result"/> and returns it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public double[] CalcListResult(EventParams? runParams)
     {
         var values = result;
         var nodes = exprs;
         for (var i = 0; i < values.Length; i++)
         {
-            values[i] = nodes[i].Execute(runParams);
+            values[i] = nodes[i].ValueOf(runParams);
         }
         return values;
     }

@@ -170,6 +170,19 @@ public class ExpressionEvaluationTests
     }
 
     [Fact]
+    public void A_connector_changed_after_evaluation_takes_effect()
+    {
+        var expr = _pools.ConditionParser().Parse("7 - 2")!;
+        Assert.Equal(5, expr.Execute(null));
+        expr.connector = ExprConnectors.Get("+");
+        Assert.Equal(9, expr.Execute(null));
+        expr.connector = (a, rest, env) => a * 10 + rest.Execute(env);
+        Assert.Equal(72, expr.Execute(null));
+        expr.connector = ExprConnectors.Multiply;
+        Assert.Equal(14, expr.Execute(null));
+    }
+
+    [Fact]
     public void Evaluating_allocates_nothing()
     {
         var expr = _pools.ConditionParser().Parse("(Level() >= 10) and HasItem(1001) and Sum(1, 'a', {2}) != 3")!;
