@@ -77,7 +77,7 @@ public class ParserPropertyTests
         using var output = new Output();
         var run = Task.Run(() =>
         {
-            var random = new Random(seed);
+            var random = new System.Random(seed);
             var text = new StringBuilder();
             var results = 0;
             for (var i = 0; i < Cases; i++)
