@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Security;
@@ -9,6 +10,7 @@ namespace Engine.Networking;
 public sealed partial class WebRequest
 {
     private const int CopyBufferSize = 81920;
+    private const long MaxPresizedBody = 256L * 1024 * 1024;
 
     // One client for the whole process: connections are pooled and reused across requests,
     // and the certificate check below is installed once.
@@ -102,9 +104,7 @@ public sealed partial class WebRequest
                 return WebResponse.Ok(null, code, headers);
             }
 
-            var memory = new MemoryStream();
-            await CopyWithProgressAsync(body, memory, token).ConfigureAwait(false);
-            var data = memory.ToArray();
+            var data = await ReadBodyAsync(body, response.Content.Headers.ContentLength, token).ConfigureAwait(false);
             return success
                 ? WebResponse.Ok(data, code, headers)
                 : new WebResponse(WebRequestResult.ProtocolError, protocolError, code, data, headers);
@@ -124,16 +124,50 @@ public sealed partial class WebRequest
 
     private async Task CopyWithProgressAsync(Stream source, Stream target, CancellationToken token)
     {
-        var buffer = new byte[CopyBufferSize];
-        long total = 0;
-        int read;
-        while ((read = await source.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        var buffer = ArrayPool<byte>.Shared.Rent(CopyBufferSize);
+        try
         {
-            await target.WriteAsync(buffer.AsMemory(0, read), token).ConfigureAwait(false);
+            long total = 0;
+            int read;
+            while ((read = await source.ReadAsync(buffer.AsMemory(0, CopyBufferSize), token).ConfigureAwait(false)) > 0)
+            {
+                await target.WriteAsync(buffer.AsMemory(0, read), token).ConfigureAwait(false);
+                total += read;
+                ReportReceived(total);
+                PostProgress();
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    // With a known length the body is read straight into its final array (one copy, no growth).
+    private async Task<byte[]> ReadBodyAsync(Stream source, long? length, CancellationToken token)
+    {
+        if (length is not { } expected || expected > MaxPresizedBody)
+        {
+            var memory = new MemoryStream();
+            await CopyWithProgressAsync(source, memory, token).ConfigureAwait(false);
+            return memory.ToArray();
+        }
+        var data = new byte[expected];
+        var total = 0;
+        while (total < data.Length)
+        {
+            var read = await source.ReadAsync(data.AsMemory(total, Math.Min(CopyBufferSize, data.Length - total)), token).ConfigureAwait(false);
+            if (read == 0)
+            {
+                // The server sent less than it announced: keep what arrived.
+                Array.Resize(ref data, total);
+                return data;
+            }
             total += read;
             ReportReceived(total);
             PostProgress();
         }
+        return data;
     }
 
     // The operation's progress may only change on the main thread; post it in steps of 1 %
