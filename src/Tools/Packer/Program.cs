@@ -1,2 +1,42 @@
-Console.Error.WriteLine("usage: Packer <content folder> <output folder>");
-return 2;
+using System.Diagnostics;
+using Engine.Logging;
+using Tools.Packer;
+
+// Builds the game's content into its output folder:
+//   Packer <content folder> <output folder> [--key FILE]
+if (args.Length < 2)
+{
+    Console.Error.WriteLine("usage: Packer <content folder> <output folder> [--key FILE]");
+    return 2;
+}
+var keyFile = SigningKey.DefaultPath();
+for (var i = 2; i < args.Length; i++)
+{
+    if (args[i] == "--key" && i + 1 < args.Length)
+    {
+        keyFile = args[++i];
+    }
+    else
+    {
+        Console.Error.WriteLine("unknown or incomplete option: " + args[i]);
+        return 2;
+    }
+}
+// The build log shows the packer's own summary; the catalogue code's notes stay quiet.
+Logger.RemoveSinks<ConsoleLogSink>();
+var watch = Stopwatch.StartNew();
+try
+{
+    using var key = SigningKey.LoadOrCreate(keyFile);
+    var packer = new ContentPacker(args[0], args[1], key);
+    packer.Build();
+    Console.WriteLine($"packer: {packer.PackageCatalogue!.packs.Count} packs, {packer.PackageCatalogue.files.Count} files in the package; " +
+                      $"next version {packer.RemoteCatalogue!.packs.Count} packs, {packer.RemoteCatalogue.files.Count} files ({watch.ElapsedMilliseconds} ms)");
+    return 0;
+}
+catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or System.Text.Json.JsonException
+                              or System.Security.Cryptography.CryptographicException)
+{
+    Console.Error.WriteLine("packer failed: " + e.Message);
+    return 1;
+}

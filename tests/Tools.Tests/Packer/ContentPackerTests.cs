@@ -1,0 +1,154 @@
+using System.IO.Compression;
+using System.Text.Json.Nodes;
+using Engine;
+using Framework.Tests.Update.Support;
+using Tools.ContentServer;
+using Tools.Packer;
+
+namespace Tools.Tests.Packer;
+
+[Collection("update")]
+public sealed class ContentPackerTests : IDisposable
+{
+    private readonly ContentFixture _content = new();
+
+    public void Dispose() => _content.Dispose();
+
+    private ContentPacker Build()
+    {
+        using var key = SigningKey.LoadOrCreate(_content.KeyFile);
+        var packer = new ContentPacker(_content.Content, _content.Output, key);
+        packer.Build();
+        return packer;
+    }
+
+    private string Out(string relative) => Path.Combine(_content.Output, relative);
+
+    [Fact]
+    public void The_package_copy_holds_packs_files_scenes_and_build_types()
+    {
+        var packer = Build();
+
+        var fat = XFat.XFatInfo.Parse(File.ReadAllText(Out("StreamingAssets/fat")))!;
+        var packs = fat.packs.ToDictionary(p => p.name);
+        Assert.Equal(["extra.ab", "lua.ab", "scenes.ab", "ui.ab"], packs.Keys.Order());
+        Assert.Equal(["lua/main.txt", "lua/ui/login.txt"], packs["lua.ab"].files!);
+        Assert.Equal((XFat.CacheType.AllTime, XFat.CacheType.InScene), (packs["lua.ab"].cacheType, packs["ui.ab"].cacheType));
+        Assert.All(fat.packs, p => Assert.Equal(XFat.Location.Streaming, p.location));
+        Assert.Equal("scenes.ab", Assert.Single(fat.scenes).bundle);
+        Assert.Equal("data/config.json", Assert.Single(fat.files).name);
+
+        // Every pack file is a bundle whose CRC the catalogue names.
+        foreach (var pack in fat.packs.Where(p => p.packageType == 0))
+        {
+            var path = Out("StreamingAssets/bundle/" + pack.name);
+            Assert.Equal(pack.checksum, GUtility.ComputeFileChecksum(path));
+            Assert.Equal(pack.size, (uint)new FileInfo(path).Length);
+        }
+        using var ui = ZipFile.OpenRead(Out("StreamingAssets/bundle/ui.ab"));
+        Assert.Equal(["assets/resources/ui/pictures/bg.png", "assets/resources/ui/windows/login.tpl"], ui.Entries.Select(e => e.FullName).Order());
+        using var scenes = ZipFile.OpenRead(Out("StreamingAssets/bundle/scenes.ab"));
+        Assert.Equal("scenes/battle.scene", Assert.Single(scenes.Entries).FullName);
+
+        Assert.True(File.Exists(Out("Resources/Publish.txt")));
+        var deployment = JsonNode.Parse(File.ReadAllText(Out("Deployment.json")))!;
+        Assert.False(string.IsNullOrEmpty(deployment["catalogPublicKey"]!.GetValue<string>()));
+        Assert.NotNull(packer.RemoteCatalogue);
+    }
+
+    [Fact]
+    public void The_remote_tree_differs_only_where_the_next_version_does_and_is_signed()
+    {
+        Build();
+        var package = XFat.XFatInfo.Parse(File.ReadAllText(Out("StreamingAssets/fat")))!;
+        var text = File.ReadAllBytes(Out("RemoteContent/linux/fat"));
+        var remote = XFat.XFatInfo.Parse(System.Text.Encoding.UTF8.GetString(text))!;
+        var key = JsonNode.Parse(File.ReadAllText(Out("Deployment.json")))!["catalogPublicKey"]!.GetValue<string>();
+        Assert.True(CatalogueSignature.Verify(text, File.ReadAllText(Out("RemoteContent/linux/fat.sig")), key));
+
+        var before = package.packs.ToDictionary(p => p.name, p => p.checksum);
+        var after = remote.packs.ToDictionary(p => p.name, p => p.checksum);
+        Assert.Equal(before["scenes.ab"], after["scenes.ab"]);
+        Assert.NotEqual(before["lua.ab"], after["lua.ab"]);
+        Assert.NotEqual(before["ui.ab"], after["ui.ab"]);
+        Assert.Equal(1, remote.packs.Single(p => p.name == "extra.ab").packageType);
+
+        foreach (var pack in remote.packs)
+        {
+            var served = Out($"RemoteContent/linux/bundle/{pack.name}.{pack.checksum}");
+            Assert.Equal(pack.checksum, GUtility.ComputeFileChecksum(served));
+            Assert.Equal(pack.sha256, CatalogueSignature.FileSha256(served));
+        }
+        var config = remote.files.Single();
+        Assert.Equal(XFat.CompressionType.Zip, config.compressionType);
+        using var zipped = ZipFile.OpenRead(Out($"RemoteContent/linux/data/config.json.{config.checksum}"));
+        Assert.Equal((uint)new FileInfo(Out($"RemoteContent/linux/data/config.json.{config.checksum}")).Length, config.size);
+
+        var gateway = JsonNode.Parse(File.ReadAllText(Out("RemoteContent/gateway/linux.json")))!;
+        Assert.Equal((100, 1, "{ROOT}/"), (gateway["MainVersion"]!.GetValue<int>(), gateway["SubVersion"]!.GetValue<int>(), gateway["ResRoot"]!.GetValue<string>()));
+        Assert.True(File.Exists(Out("RemoteContent/android/fat")));
+    }
+
+    [Theory]
+    [InlineData("zip")]
+    [InlineData("lzma")]
+    [InlineData("loose")]
+    public void Every_apk_layout_extracts_the_base_packs(string layout)
+    {
+        var build = File.ReadAllText(Path.Combine(_content.Content, "build.json")).Replace("\"apkLayout\": \"zip\"", $"\"apkLayout\": \"{layout}\"");
+        File.WriteAllText(Path.Combine(_content.Content, "build.json"), build);
+        Build();
+        var writable = Path.Combine(_content.Root, "writable");
+        Application.SetAppFolder(_content.Output);
+        Application.SetPersistentDataPath(writable);
+        Application.SimulatePlatform(RuntimePlatform.Android);
+        XFat.ResetInstance();
+        ProcessPackRes.ResetInstance();
+        try
+        {
+            RoutineDriver.Run(XFat.Instance.Initialize());
+            Assert.Equal(4, XFat.Instance.GetPacks().Count);
+            var routine = layout switch
+            {
+                "zip" => ProcessPackRes.Instance.CheckDataIntegrity((_, _) => { }),
+                "lzma" => ProcessPackRes.Instance.CheckDataIntegrityLZMA((_, _) => { }),
+                _ => ProcessPackRes.Instance.MoveResOutOfPackSync(null),
+            };
+            RoutineDriver.Run(routine);
+            var cache = Path.Combine(writable, "act_cache");
+            foreach (var pack in XFat.Instance.GetPacks().Values.Where(p => p.packageType == 0))
+            {
+                Assert.Equal(pack.checksum, GUtility.ComputeFileChecksum(Path.Combine(cache, pack.name)));
+            }
+            Assert.True(File.Exists(Path.Combine(cache, "fat")));
+        }
+        finally
+        {
+            Application.SimulatePlatform(null);
+            Application.SetAppFolder(null);
+            Application.SetPersistentDataPath(null);
+            XFat.ResetInstance();
+            ProcessPackRes.ResetInstance();
+        }
+    }
+
+    [Fact]
+    public void Unsafe_asset_paths_and_case_clashes_stop_the_build()
+    {
+        _content.Write("content/lua/MAIN.TXT", "clash");
+        using var key = SigningKey.LoadOrCreate(_content.KeyFile);
+        Assert.Throws<InvalidDataException>(() => new ContentPacker(_content.Content, _content.Output, key).Build());
+    }
+
+    [Fact]
+    public void The_development_key_is_made_once_and_kept_private()
+    {
+        using var first = SigningKey.LoadOrCreate(_content.KeyFile);
+        using var second = SigningKey.LoadOrCreate(_content.KeyFile);
+        Assert.Equal(SigningKey.PublicKeyText(first), SigningKey.PublicKeyText(second));
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(_content.KeyFile));
+        }
+    }
+}
