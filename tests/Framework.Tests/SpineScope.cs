@@ -27,11 +27,7 @@ internal sealed class SpineScope : IDisposable
         Application.SetAppFolder(DataFolder);
         Application.SimulatePlatform(platform);
         SystemInfo.SimulateSystemMemorySize(null);
-        PlatformServices.LoadBuiltinText = name =>
-        {
-            var file = Path.Combine(Resources, name + ".txt");
-            return File.Exists(file) ? File.ReadAllText(file) : null;
-        };
+        Engine.Resources.SetRoot(Resources);
         PlatformServices.Quit = code => QuitCodes.Add(code);
         GamePrefs.Clear();
         PublishSetting.options = new PublishOption();
@@ -70,7 +66,26 @@ internal sealed class SpineScope : IDisposable
 
     public List<int> QuitCodes { get; } = [];
 
-    public void WriteResource(string name, string text) => File.WriteAllText(Path.Combine(Resources, name + ".txt"), text);
+    /// <summary>Writes a built-in resource file (name with its extension).</summary>
+    public void WriteResource(string file, string text)
+    {
+        File.WriteAllText(Path.Combine(Resources, file), text);
+        Engine.Resources.Rescan();
+    }
+
+    /// <summary>The repository's own built-in content folder.</summary>
+    public static string ContentResources
+    {
+        get
+        {
+            var folder = new DirectoryInfo(AppContext.BaseDirectory);
+            while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "GameClient.slnx")))
+            {
+                folder = folder.Parent;
+            }
+            return Path.Combine(folder?.FullName ?? throw new DirectoryNotFoundException("repository root"), "src", "Game", "content", "Resources");
+        }
+    }
 
     /// <summary>Runs frames until the condition holds, giving threads outside the loop (the
     /// simulated SDK) real time between frames.</summary>
@@ -99,6 +114,7 @@ internal sealed class SpineScope : IDisposable
         Application.SetPersistentDataPath(null);
         Application.SetAppFolder(null);
         SystemInfo.SimulateSystemMemorySize(null);
+        Engine.Resources.SetRoot(null);
         PlatformServices.Quit = _ => { };
         DeploymentSettings.Reload();
         Host.Dispose();

@@ -31,13 +31,21 @@ public static class PublishSetting
     public static void Initialize()
     {
         var file = Path.Combine(Application.dataPath, FileName);
-        var text = File.Exists(file) ? File.ReadAllText(file, Encoding.UTF8) : PlatformServices.LoadBuiltinText(ResourceName);
+        var text = File.Exists(file) ? File.ReadAllText(file, Encoding.UTF8) : Resources.Load<TextAsset>(ResourceName)?.text;
         options = Parse(text, File.Exists(file) ? file : ResourceName);
         if (GamePrefs.GetInt("OpenDebug", 0) == 1)
         {
             options.LogLevel = 4;
             options.IsGM = true;
         }
+    }
+
+    /// <summary>Loads the built-in "Publish" text asynchronously and hands it (or none) to the callback.</summary>
+    public static void LoadAsync(Action<TextAsset?> callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        var request = Resources.LoadAsync<TextAsset>(ResourceName);
+        request.completed += _ => callback(request.asset as TextAsset);
     }
 
     /// <summary>Parses the options text; a missing or broken text gives the defaults, with an

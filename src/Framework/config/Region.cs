@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Engine;
 
 /// <summary>The text region (language) and the text lookup by key.</summary>
@@ -11,7 +10,7 @@ public static partial class Region
     public static string localName_ = "EN";
     public static TextLocalizationObject? textLocaliztion_;
 
-    /// <summary>Loads the built-in "Localization" table; the asset side replaces this.</summary>
+    /// <summary>Loads the built-in "Localization" table.</summary>
     internal static Func<TextLocalizationObject?> LoadTable { get; set; } = LoadBuiltinTable;
 
     /// <summary>Selects the language from the preference "LocalLanguage" and loads the text table.</summary>
@@ -42,21 +41,5 @@ public static partial class Region
     /// <summary>The text for the key in the current language; empty when unknown or no table.</summary>
     public static string GetTextLocalization(string key) => textLocaliztion_?.GetText(key) ?? "";
 
-    private static TextLocalizationObject? LoadBuiltinTable()
-    {
-        var text = PlatformServices.LoadBuiltinText("Localization");
-        if (text is null)
-        {
-            return null;
-        }
-        try
-        {
-            return TextLocalizationObject.FromJson(text);
-        }
-        catch (JsonException e)
-        {
-            Debug.LogError("[Region] the Localization table is not valid: " + e.Message);
-            return null;
-        }
-    }
+    private static TextLocalizationObject? LoadBuiltinTable() => Resources.Load<TextLocalizationObject>("Localization");
 }

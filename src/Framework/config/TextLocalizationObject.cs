@@ -1,18 +1,13 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using Engine;
 
-/// <summary>The localisation table: entries of a key and one text per language; selecting a
-/// language builds the key → text map from that column.</summary>
-public partial class TextLocalizationObject
+/// <summary>The localisation table, a data asset: entries of a key and one text per language;
+/// selecting a language builds the key → text map from that column.</summary>
+public partial class TextLocalizationObject : ScriptableAsset
 {
-    [JsonInclude]
     public List<LocalEntry> entrys_ = [];
 
-    [JsonIgnore]
+    [NonSerialized]
     public Dictionary<string, string> texts_ = new(StringComparer.Ordinal);
-
-    private static readonly JsonSerializerOptions ReadOptions = new() { IncludeFields = true };
 
     /// <summary>Rebuilds the lookup from the current region's column.</summary>
     public void SetLocals()
@@ -22,7 +17,7 @@ public partial class TextLocalizationObject
         texts_.Clear();
         foreach (var entry in entrys_)
         {
-            if (entry.key is null)
+            if (entry?.key is null)
             {
                 continue;
             }
@@ -33,8 +28,4 @@ public partial class TextLocalizationObject
 
     /// <summary>The text for the key, or empty for a key not in the table.</summary>
     public string GetText(string key) => key is not null && texts_.TryGetValue(key, out var text) ? text : "";
-
-    /// <summary>Reads a table written as {"entrys_": [{"key": ..., "text": [...]}]}.</summary>
-    public static TextLocalizationObject FromJson(string json) =>
-        JsonSerializer.Deserialize<TextLocalizationObject>(json, ReadOptions) ?? new TextLocalizationObject();
 }

@@ -5,18 +5,18 @@ namespace Framework.Tests.config;
 public class PublishAndRegionTests
 {
     private const string Table = """
-        {"entrys_": [
+        {"kind": "asset", "type": "TextLocalizationObject", "name": "Localization", "fields": {"entrys_": [
           {"key": "LG_TIPS", "text": ["提示", "Tips"]},
           {"key": "LG_ONLY_CN", "text": ["仅中文", ""]},
           {"key": "LG_SHORT", "text": ["短"]}
-        ]}
+        ]}}
         """;
 
     [Fact]
     public void Initialize_PrefersPublishTxtInTheDataFolder()
     {
         using var scope = new SpineScope();
-        scope.WriteResource("Publish", "{\"IsDebug\":false,\"LogLevel\":1,\"Platform\":\"Android\"}");
+        scope.WriteResource("Publish.txt", "{\"IsDebug\":false,\"LogLevel\":1,\"Platform\":\"Android\"}");
         PublishSetting.Initialize();
         Assert.Equal(1, PublishSetting.options.LogLevel);
         Assert.Equal(11, PublishSetting.platform);
@@ -33,7 +33,7 @@ public class PublishAndRegionTests
     public void Initialize_WithOpenDebug_TurnsOnTheConsoleAndVerboseLog()
     {
         using var scope = new SpineScope();
-        scope.WriteResource("Publish", "{\"LogLevel\":1}");
+        scope.WriteResource("Publish.txt", "{\"LogLevel\":1}");
         GamePrefs.SetInt("OpenDebug", 1);
         PublishSetting.Initialize();
         Assert.Equal(4, PublishSetting.options.LogLevel);
@@ -44,7 +44,7 @@ public class PublishAndRegionTests
     public void Initialize_OfBrokenOptions_UsesDefaultsAndLogs()
     {
         using var scope = new SpineScope();
-        scope.WriteResource("Publish", "{\"LogLevel\": ");
+        scope.WriteResource("Publish.txt", "{\"LogLevel\": ");
         PublishSetting.Initialize();
         Assert.Equal(0, PublishSetting.options.LogLevel);
         Assert.Contains(scope.Log.Messages(LogLevel.Error), m => m.Contains("not valid JSON", StringComparison.Ordinal));
@@ -97,7 +97,7 @@ public class PublishAndRegionTests
     public void Init_WithoutAPreference_IsEnglishAndReadsTheEnglishColumn()
     {
         using var scope = new SpineScope();
-        scope.WriteResource("Localization", Table);
+        scope.WriteResource("Localization.asset", Table);
         Region.Init();
 
         Assert.Equal(Region.Language.English, Region.GetLocals());
@@ -113,7 +113,7 @@ public class PublishAndRegionTests
     public void Init_WithTheChinesePreference_ReadsTheChineseColumn()
     {
         using var scope = new SpineScope();
-        scope.WriteResource("Localization", Table);
+        scope.WriteResource("Localization.asset", Table);
         GamePrefs.SetString("LocalLanguage", "CN");
         Region.Init();
 
