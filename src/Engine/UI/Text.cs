@@ -1,0 +1,133 @@
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A block of text laid out in the rectangle: wrapped at its width (or overflowing), lines
+/// past its height dropped (or overflowing), aligned by <see cref="alignment"/>, optionally
+/// shrunk or grown to fit (<see cref="resizeTextForBestFit"/>). Sizes are canvas units; the
+/// device draws glyphs at the pixel size they end up at on screen, so text stays crisp.
+/// </summary>
+public class Text : Graphic
+{
+    private readonly List<TextLine> _lines = [];
+    private string _text = "";
+
+    public Font? font { get; set; }
+
+    public virtual string text
+    {
+        get => _text;
+        set => _text = value ?? "";
+    }
+
+    public int fontSize { get; set; } = 14;
+
+    public FontStyle fontStyle { get; set; }
+
+    public TextAnchor alignment { get; set; } = TextAnchor.UpperLeft;
+
+    public bool alignByGeometry { get; set; }
+
+    public float lineSpacing { get; set; } = 1f;
+
+    public bool supportRichText { get; set; } = true;
+
+    public HorizontalWrapMode horizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+
+    public VerticalWrapMode verticalOverflow { get; set; } = VerticalWrapMode.Truncate;
+
+    public bool resizeTextForBestFit { get; set; }
+
+    public int resizeTextMinSize { get; set; } = 10;
+
+    public int resizeTextMaxSize { get; set; } = 40;
+
+    /// <summary>Width of the widest line, without wrapping.</summary>
+    public virtual float preferredWidth => TextLayout.PreferredWidth(_text, fontSize, TextMetrics.Current);
+
+    /// <summary>Height of the text wrapped at the current width (when wrapping).</summary>
+    public virtual float preferredHeight =>
+        TextLayout.PreferredHeight(_text, fontSize, WrapWidth(RectSize().x), lineSpacing, TextMetrics.Current);
+
+    /// <summary>The font size used for drawing: <see cref="fontSize"/>, or the best fit.</summary>
+    public int cachedFontSize
+    {
+        get
+        {
+            if (!resizeTextForBestFit)
+            {
+                return fontSize;
+            }
+            var size = RectSize();
+            return TextLayout.BestFitSize(_text, size, resizeTextMinSize, resizeTextMaxSize,
+                horizontalOverflow == HorizontalWrapMode.Wrap, lineSpacing, TextMetrics.Current);
+        }
+    }
+
+    /// <summary>The lines the text is broken into at the drawing size.</summary>
+    public IReadOnlyList<TextLine> GetLines()
+    {
+        TextLayout.BreakLines(_text, cachedFontSize, WrapWidth(RectSize().x), TextMetrics.Current, _lines);
+        return _lines;
+    }
+
+    private Vector2 RectSize() => transform is RectTransform rt ? rt.rect.size : Vector2.zero;
+
+    private float WrapWidth(float width) => horizontalOverflow == HorizontalWrapMode.Wrap ? width : float.PositiveInfinity;
+
+    protected internal override void Draw(in UIDrawArgs args)
+    {
+        if (_text.Length == 0)
+        {
+            return;
+        }
+        var tint = args.Tint(color);
+        if (tint.a == 0)
+        {
+            return;
+        }
+        var metrics = TextMetrics.Current;
+        var r = args.rect;
+        var size = resizeTextForBestFit
+            ? TextLayout.BestFitSize(_text, r.size, resizeTextMinSize, resizeTextMaxSize, horizontalOverflow == HorizontalWrapMode.Wrap, lineSpacing, metrics)
+            : fontSize;
+        TextLayout.BreakLines(_text, size, WrapWidth(r.width), metrics, _lines);
+        var lineHeight = metrics.GetLineHeight(size);
+        var pitch = lineHeight * lineSpacing;
+        var count = _lines.Count;
+        if (verticalOverflow == VerticalWrapMode.Truncate)
+        {
+            // Keep the lines that fit entirely (at least none); the first line always shows if it fits.
+            var fit = r.height >= lineHeight ? 1 + (int)MathF.Floor((r.height - lineHeight) / Math.Max(pitch, 0.0001f) + 0.001f) : 0;
+            count = Math.Min(count, fit);
+        }
+        var blockHeight = TextLayout.Height(count, size, lineSpacing, metrics);
+        var column = (int)alignment % 3;
+        var row = (int)alignment / 3;
+        var top = row switch
+        {
+            0 => r.yMax,
+            1 => r.center.y + blockHeight * 0.5f,
+            _ => r.yMin + blockHeight,
+        };
+        var pixelScale = args.toScreen.ScaleY;
+        for (var i = 0; i < count; i++)
+        {
+            var line = _lines[i];
+            if (line.Length == 0)
+            {
+                continue;
+            }
+            var x = column switch
+            {
+                0 => r.xMin,
+                1 => r.center.x - line.Width * 0.5f,
+                _ => r.xMax - line.Width,
+            };
+            var y = top - i * pitch;
+            var screen = args.toScreen.Apply(x, y);
+            args.device.DrawText(font, _text, line.Start, line.Length, screen, size * pixelScale, tint);
+        }
+    }
+}
