@@ -34,8 +34,9 @@ public interface IDrawDevice
     /// offset/scale (xy offset, zw scale).</summary>
     void DrawMesh(Mesh mesh, in Matrix4x4 model, Texture2D? texture, Color color, Vector4 textureOffsetScale);
 
-    /// <summary>A camera-facing square of a world size.</summary>
-    void DrawBillboard(Texture2D? texture, in Rect uv, Vector3 position, float size, float rotationDegrees, Color32 color);
+    /// <summary>A textured quad in the world (sprites, particle billboards); corners as in
+    /// <see cref="DrawQuad"/>.</summary>
+    void DrawWorldQuad(Texture2D? texture, in Rect uv, Vector3 bl, Vector3 tl, Vector3 tr, Vector3 br, Color32 color);
 
     void EndWorld();
 }

@@ -9,7 +9,7 @@ public sealed class NullDrawDevice : IDrawDevice
     public int quadCount { get; private set; }
     public int textCount { get; private set; }
     public int meshCount { get; private set; }
-    public int billboardCount { get; private set; }
+    public int worldQuadCount { get; private set; }
     public int clipDepth { get; private set; }
 
     /// <summary>The text lines drawn since the last <see cref="ResetCounters"/>, for tests.</summary>
@@ -17,7 +17,7 @@ public sealed class NullDrawDevice : IDrawDevice
 
     public void ResetCounters()
     {
-        quadCount = textCount = meshCount = billboardCount = 0;
+        quadCount = textCount = meshCount = worldQuadCount = 0;
         drawnText.Clear();
     }
 
@@ -41,7 +41,7 @@ public sealed class NullDrawDevice : IDrawDevice
 
     public void DrawMesh(Mesh mesh, in Matrix4x4 model, Texture2D? texture, Color color, Vector4 textureOffsetScale) => meshCount++;
 
-    public void DrawBillboard(Texture2D? texture, in Rect uv, Vector3 position, float size, float rotationDegrees, Color32 color) => billboardCount++;
+    public void DrawWorldQuad(Texture2D? texture, in Rect uv, Vector3 bl, Vector3 tl, Vector3 tr, Vector3 br, Color32 color) => worldQuadCount++;
 
     public void EndWorld()
     {

@@ -201,7 +201,7 @@ public sealed class RectTransform : Transform
     {
         var min = parentRect.min + Vector2.Scale(parentRect.size, _anchorMin);
         var max = parentRect.min + Vector2.Scale(parentRect.size, _anchorMax);
-        return Vector2.LerpUnclamped(min, max, _pivot);
+        return new Vector2(min.x + (max.x - min.x) * _pivot.x, min.y + (max.y - min.y) * _pivot.y);
     }
 
     private void ApplyLayout() => ApplyLayout(ParentRect());

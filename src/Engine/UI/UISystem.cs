@@ -213,7 +213,6 @@ internal static class UISystem
                     alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
                     hittable = group.blocksRaycasts && (hittable || group.ignoreParentGroups);
                     break;
-                    break;
                 case Canvas nested when nested.isActiveAndEnabled && !isSortRoot:
                     if (nested.overrideSorting)
                     {

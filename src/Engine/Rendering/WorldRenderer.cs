@@ -1,0 +1,61 @@
+using Engine.Loop;
+
+namespace Engine.Rendering;
+
+/// <summary>Draws the world once a frame: every enabled camera by ascending depth, each
+/// drawing the enabled renderers on its culling layers, with the sun and ambient light.</summary>
+internal static class WorldRenderer
+{
+    private static IDisposable? s_system;
+    private static readonly List<Camera> s_order = [];
+
+    public static void EnsureInstalled() => s_system ??= PlayerLoop.AddSystem(LoopPhase.Render, Render, 0);
+
+    public static void Render()
+    {
+        s_order.Clear();
+        foreach (var c in Camera.Registered)
+        {
+            if (c.isActiveAndEnabled)
+            {
+                s_order.Add(c);
+            }
+        }
+        // Stable by depth: equal depths keep their enabling order.
+        var sorted = s_order.Select((c, i) => (c, i)).OrderBy(p => p.c.depth).ThenBy(p => p.i).Select(p => p.c).ToList();
+        foreach (var r in Renderer.Registered)
+        {
+            r.isVisible = false;
+        }
+        var device = Graphics.device;
+        var sun = Light.Sun;
+        var lightDir = sun is null ? new Vector3(-0.3f, -1f, 0.4f).normalized : sun.transform.forward;
+        var lightColor = sun is null ? new Color(0.9f, 0.9f, 0.9f, 1f) : sun.color * sun.intensity;
+        var ambient = RenderSettings.ambientLight;
+        foreach (var camera in sorted)
+        {
+            device.BeginWorld(camera.GetView(lightDir, lightColor, ambient));
+            try
+            {
+                foreach (var r in Renderer.Registered.ToArray())
+                {
+                    if (r.isActiveAndEnabled && (camera.cullingMask & (1 << r.sceneObject.layer)) != 0)
+                    {
+                        try
+                        {
+                            r.Render(device, camera);
+                        }
+                        catch (Exception e)
+                        {
+                            Debug.LogException(e);
+                        }
+                    }
+                }
+            }
+            finally
+            {
+                device.EndWorld();
+            }
+        }
+    }
+}
