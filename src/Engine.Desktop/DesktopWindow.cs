@@ -3,6 +3,8 @@ using Raylib_cs;
 
 namespace Engine.Desktop;
 
+using Vector2 = System.Numerics.Vector2;
+
 /// <summary>
 /// The native window: opened portrait at a size that fits the screen (the reference
 /// resolution scaled down when the monitor is smaller), resizable, high-DPI aware. Keys of the

@@ -4,6 +4,9 @@ using Raylib_cs;
 
 namespace Engine.Desktop.Text;
 
+using Color = Raylib_cs.Color;
+using Texture2D = Raylib_cs.Texture2D;
+
 /// <summary>
 /// Glyphs of one font rasterised on demand at the exact pixel size they are drawn at (so text
 /// stays crisp at any window scale) and packed into atlas pages of

@@ -15,11 +15,28 @@ public static class Input
     private static readonly Dictionary<int, Vector2> s_lastTouchPositions = [];
     private static Vector2 s_lastMouse;
 
-    /// <summary>Where the state comes from; null means no devices.</summary>
+    private static BackendInputSource? s_backendSource;
+
+    /// <summary>Where the state comes from: set by tests and tools; by default the running
+    /// host's input back-end.</summary>
     public static IInputSource? source
     {
-        get => s_source;
+        get => s_source ?? BackendSource();
         set => s_source = value;
+    }
+
+    private static IInputSource BackendSource()
+    {
+        var backend = Backends.BackendSet.current.input;
+        if (backend is IInputSource direct)
+        {
+            return direct;
+        }
+        if (s_backendSource is null || !ReferenceEquals(s_backendSource.backend, backend))
+        {
+            s_backendSource = new BackendInputSource(backend);
+        }
+        return s_backendSource;
     }
 
     /// <summary>When no finger is down, report the held left mouse button as touch 0.</summary>
@@ -103,7 +120,7 @@ public static class Input
         (s_previous, s_current) = (s_current, s_previous);
         s_current.Clear();
         s_current.mousePosition = s_previous.mousePosition;
-        s_source?.Poll(s_current);
+        source?.Poll(s_current);
         BuildTouches(deltaTime);
         s_lastMouse = s_current.mousePosition;
     }

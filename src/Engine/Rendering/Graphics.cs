@@ -1,14 +1,31 @@
+using Engine.Backends;
+
 namespace Engine.Rendering;
 
-/// <summary>The drawing device of the running host and the shader globals.</summary>
+/// <summary>The drawing device cameras and canvases use: the running host's renderer when it
+/// can draw (the desktop one), else a device that draws nothing at the renderer's size.</summary>
 public static class Graphics
 {
-    private static IDrawDevice s_device = new NullDrawDevice();
+    private static readonly NullDrawDevice s_null = new();
+    private static IDrawDevice? s_override;
 
-    /// <summary>The device cameras and canvases draw with; the host installs its own.</summary>
     public static IDrawDevice device
     {
-        get => s_device;
-        set => s_device = value ?? new NullDrawDevice();
+        get
+        {
+            if (s_override is not null)
+            {
+                return s_override;
+            }
+            var renderer = BackendSet.current.renderer;
+            if (renderer is IDrawDevice drawing)
+            {
+                return drawing;
+            }
+            s_null.width = renderer.width;
+            s_null.height = renderer.height;
+            return s_null;
+        }
+        set => s_override = value;
     }
 }

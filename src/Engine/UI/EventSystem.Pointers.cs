@@ -92,6 +92,11 @@ public sealed partial class EventSystem
     {
         if (pressed)
         {
+            // The pressed object is entered first, so handlers see enter before down.
+            if (data.button == PointerEventData.InputButton.Left)
+            {
+                HandleEnterExit(data, over);
+            }
             data.eligibleForClick = true;
             data.delta = Vector2.zero;
             data.dragging = false;

@@ -8,6 +8,12 @@ public abstract class Graphic : Behaviour
 {
     public virtual Color color { get; set; } = Color.white;
 
+    /// <summary>The tint a selectable applies for its state, multiplied with <see cref="color"/>.</summary>
+    public Color tintColor { get; internal set; } = Color.white;
+
+    /// <summary>The colour drawn: <see cref="color"/> times <see cref="tintColor"/>.</summary>
+    protected Color drawColor => color * tintColor;
+
     /// <summary>Whether pointer rays stop at this graphic.</summary>
     public bool raycastTarget { get; set; } = true;
 

@@ -55,7 +55,7 @@ public class Image : Graphic
     protected internal override void Draw(in UIDrawArgs args)
     {
         var r = args.rect;
-        var tint = args.Tint(color);
+        var tint = args.Tint(drawColor);
         if (tint.a == 0)
         {
             return;

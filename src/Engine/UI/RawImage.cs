@@ -20,7 +20,7 @@ public class RawImage : Graphic
 
     protected internal override void Draw(in UIDrawArgs args)
     {
-        var tint = args.Tint(color);
+        var tint = args.Tint(drawColor);
         if (tint.a == 0)
         {
             return;

@@ -82,7 +82,7 @@ public class Text : Graphic
         {
             return;
         }
-        var tint = args.Tint(color);
+        var tint = args.Tint(drawColor);
         if (tint.a == 0)
         {
             return;

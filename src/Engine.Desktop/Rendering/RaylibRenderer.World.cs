@@ -1,0 +1,226 @@
+using System.Runtime.CompilerServices;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Engine.Desktop.Rendering;
+
+using NMatrix = System.Numerics.Matrix4x4;
+using NVector3 = System.Numerics.Vector3;
+using RlMesh = Raylib_cs.Mesh;
+using RlShader = Raylib_cs.Shader;
+using RlMaterial = Raylib_cs.Material;
+
+public sealed unsafe partial class RaylibRenderer
+{
+    // The engine's world is left-handed (z forward); OpenGL's is right-handed. Mirroring z
+    // converts one to the other and also turns the engine's clockwise front faces into
+    // OpenGL's counter-clockwise ones.
+    private static readonly NMatrix s_mirrorZ = NMatrix.CreateScale(1f, 1f, -1f);
+
+    private readonly ConditionalWeakTable<Mesh, GpuMesh> _meshes = [];
+    private readonly List<GpuMesh> _uploadedMeshes = [];
+    private RlShader _lit;
+    private RlMaterial _material;
+    private int _locLightDir, _locLightColor, _locAmbient, _locOffsetScale;
+    private bool _inWorld;
+    private Rect _viewport;
+
+    private void InitWorld()
+    {
+        _lit = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        _locLightDir = Raylib.GetShaderLocation(_lit, "lightDir");
+        _locLightColor = Raylib.GetShaderLocation(_lit, "lightColor");
+        _locAmbient = Raylib.GetShaderLocation(_lit, "ambient");
+        _locOffsetScale = Raylib.GetShaderLocation(_lit, "texOffsetScale");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _lit;
+    }
+
+    public void BeginWorld(in WorldView view)
+    {
+        if (_inWorld)
+        {
+            EndWorld();
+        }
+        _viewport = view.PixelRect;
+        var h = height;
+        var vp = view.PixelRect;
+        var scissor = vp.width < width - 0.5f || vp.height < h - 0.5f || vp.x > 0.5f || vp.y > 0.5f;
+        if (scissor)
+        {
+            Raylib.BeginScissorMode((int)vp.x, (int)(h - vp.yMax), (int)vp.width, (int)vp.height);
+        }
+        if (view.ClearColor)
+        {
+            Raylib.DrawRectangle((int)vp.x, (int)(h - vp.yMax), (int)vp.width, (int)vp.height, ToRl(view.Background));
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
+        var pos = Mirror(view.Position);
+        var camera = new Camera3D
+        {
+            Position = pos,
+            Target = pos + Mirror(view.Forward),
+            Up = Mirror(view.Up),
+            FovY = view.Orthographic ? view.OrthographicSize * 2f : view.FieldOfView,
+            Projection = view.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+        Raylib.BeginMode3D(camera);
+        var dir = Mirror(view.LightDirection);
+        var lightColor = new NVector3(view.LightColor.r, view.LightColor.g, view.LightColor.b);
+        var ambient = new NVector3(view.AmbientColor.r, view.AmbientColor.g, view.AmbientColor.b);
+        Raylib.SetShaderValue(_lit, _locLightDir, &dir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_lit, _locLightColor, &lightColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_lit, _locAmbient, &ambient, ShaderUniformDataType.Vec3);
+        _inWorld = true;
+        _scissorWorld = scissor;
+    }
+
+    private bool _scissorWorld;
+
+    public void EndWorld()
+    {
+        if (!_inWorld)
+        {
+            return;
+        }
+        _inWorld = false;
+        Raylib.EndMode3D();
+        if (_scissorWorld)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    public void DrawMesh(Mesh mesh, in Engine.Matrix4x4 model, Texture2D? texture, Engine.Color color, Engine.Vector4 textureOffsetScale)
+    {
+        var gpu = UploadMesh(mesh);
+        if (gpu is null)
+        {
+            return;
+        }
+        _material.Maps[(int)MaterialMapIndex.Diffuse].Texture = new Raylib_cs.Texture2D { Id = TextureId(texture), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _material.Maps[(int)MaterialMapIndex.Diffuse].Color = ToRl(color);
+        var os = new System.Numerics.Vector4(textureOffsetScale.x, textureOffsetScale.y, textureOffsetScale.z, textureOffsetScale.w);
+        Raylib.SetShaderValue(_lit, _locOffsetScale, &os, ShaderUniformDataType.Vec4);
+        // raylib multiplies row vectors: the engine's column-major model matrix is transposed.
+        var transform = NMatrix.Transpose(s_mirrorZ * ToNumericsRowMajor(model) * s_mirrorZ);
+        Raylib.DrawMesh(gpu.Mesh, _material, transform);
+    }
+
+    public void DrawWorldQuad(Texture2D? texture, in Rect uv, Engine.Vector3 bl, Engine.Vector3 tl, Engine.Vector3 tr, Engine.Vector3 br, Engine.Color32 color)
+    {
+        var id = TextureId(texture);
+        Rlgl.CheckRenderBatchLimit(8);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.r, color.g, color.b, color.a);
+        // Both windings, so the quad shows from either side.
+        Vertex(uv.xMin, uv.yMin, bl);
+        Vertex(uv.xMax, uv.yMin, br);
+        Vertex(uv.xMax, uv.yMax, tr);
+        Vertex(uv.xMin, uv.yMax, tl);
+        Vertex(uv.xMin, uv.yMin, bl);
+        Vertex(uv.xMin, uv.yMax, tl);
+        Vertex(uv.xMax, uv.yMax, tr);
+        Vertex(uv.xMax, uv.yMin, br);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        static void Vertex(float u, float v, Engine.Vector3 p)
+        {
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex3f(p.x, p.y, -p.z);
+        }
+    }
+
+    private GpuMesh? UploadMesh(Mesh mesh)
+    {
+        if (_meshes.TryGetValue(mesh, out var gpu) && gpu.Version == mesh.version)
+        {
+            return gpu;
+        }
+        if (gpu is not null)
+        {
+            Raylib.UnloadMesh(gpu.Mesh);
+            _uploadedMeshes.Remove(gpu);
+            _meshes.Remove(mesh);
+        }
+        var vertices = mesh.vertices;
+        var triangles = mesh.triangles;
+        if (vertices.Length == 0 || triangles.Length < 3 || vertices.Length > ushort.MaxValue)
+        {
+            return null;
+        }
+        var normals = mesh.normals;
+        var uvs = mesh.uv;
+        var colors = mesh.colors;
+        var rl = new RlMesh
+        {
+            VertexCount = vertices.Length,
+            TriangleCount = triangles.Length / 3,
+        };
+        rl.Vertices = (float*)Raylib.MemAlloc((uint)(vertices.Length * 3 * sizeof(float)));
+        rl.Normals = (float*)Raylib.MemAlloc((uint)(vertices.Length * 3 * sizeof(float)));
+        rl.TexCoords = (float*)Raylib.MemAlloc((uint)(vertices.Length * 2 * sizeof(float)));
+        rl.Colors = (byte*)Raylib.MemAlloc((uint)(vertices.Length * 4));
+        rl.Indices = (ushort*)Raylib.MemAlloc((uint)(triangles.Length / 3 * 3 * sizeof(ushort)));
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            rl.Vertices[i * 3] = vertices[i].x;
+            rl.Vertices[i * 3 + 1] = vertices[i].y;
+            rl.Vertices[i * 3 + 2] = vertices[i].z;
+            var n = i < normals.Length ? normals[i] : Engine.Vector3.up;
+            rl.Normals[i * 3] = n.x;
+            rl.Normals[i * 3 + 1] = n.y;
+            rl.Normals[i * 3 + 2] = n.z;
+            var t = i < uvs.Length ? uvs[i] : Engine.Vector2.zero;
+            rl.TexCoords[i * 2] = t.x;
+            rl.TexCoords[i * 2 + 1] = t.y;
+            Engine.Color32 c = i < colors.Length ? colors[i] : Engine.Color.white;
+            rl.Colors[i * 4] = c.r;
+            rl.Colors[i * 4 + 1] = c.g;
+            rl.Colors[i * 4 + 2] = c.b;
+            rl.Colors[i * 4 + 3] = c.a;
+        }
+        var count = triangles.Length / 3 * 3;
+        for (var i = 0; i < count; i++)
+        {
+            var index = triangles[i];
+            rl.Indices[i] = (ushort)(index >= 0 && index < vertices.Length ? index : 0);
+        }
+        Raylib.UploadMesh(ref rl, false);
+        gpu = new GpuMesh(rl, mesh.version);
+        _meshes.AddOrUpdate(mesh, gpu);
+        _uploadedMeshes.Add(gpu);
+        return gpu;
+    }
+
+    private void DisposeWorld()
+    {
+        foreach (var gpu in _uploadedMeshes)
+        {
+            Raylib.UnloadMesh(gpu.Mesh);
+        }
+        _uploadedMeshes.Clear();
+        Raylib.UnloadShader(_lit);
+    }
+
+    private static NVector3 Mirror(Engine.Vector3 v) => new(v.x, v.y, -v.z);
+
+    private static Raylib_cs.Color ToRl(Engine.Color c) => ToRl((Engine.Color32)c);
+
+    /// <summary>The engine's matrix (m[row, column], column vectors) as a numerics matrix in
+    /// the same row/column layout.</summary>
+    private static NMatrix ToNumericsRowMajor(in Engine.Matrix4x4 m) => new(
+        m.m00, m.m01, m.m02, m.m03,
+        m.m10, m.m11, m.m12, m.m13,
+        m.m20, m.m21, m.m22, m.m23,
+        m.m30, m.m31, m.m32, m.m33);
+
+    private sealed class GpuMesh(RlMesh mesh, int version)
+    {
+        public RlMesh Mesh = mesh;
+        public readonly int Version = version;
+    }
+}

@@ -1,0 +1,251 @@
+using System.Runtime.CompilerServices;
+using Engine.Backends;
+using Engine.Desktop.Text;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Engine.Desktop.Rendering;
+
+using RlColor = Raylib_cs.Color;
+using RlTexture = Raylib_cs.Texture2D;
+using Image = Raylib_cs.Image;
+
+/// <summary>
+/// Draws frames with raylib: the engine's 2D calls (screen pixels, origin bottom-left) are
+/// flipped to raylib's top-left space, textures are uploaded on first use and again when
+/// their version changes, text goes through the glyph atlas at the exact pixel size.
+/// Textures are stored bottom row first, as the engine keeps them, so texture coordinates
+/// pass through unchanged. Main thread only.
+/// </summary>
+public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawDevice
+{
+    private readonly ConditionalWeakTable<Texture2D, GpuTexture> _textures = [];
+    private readonly List<GpuTexture> _uploaded = [];
+    private readonly List<Rectangle> _clips = [];
+    private readonly GlyphAtlas? _glyphs;
+    private readonly RlTexture _white;
+    private bool _disposed;
+
+    public RaylibRenderer(GlyphAtlas? glyphs)
+    {
+        _glyphs = glyphs;
+        _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        InitWorld();
+    }
+
+    public string name => "raylib";
+
+    public int width => Raylib.GetRenderWidth();
+
+    public int height => Raylib.GetRenderHeight();
+
+    public long frameCount { get; private set; }
+
+    /// <summary>Draw the frame-rate overlay at the end of each frame.</summary>
+    public bool showFps { get; set; }
+
+    public void BeginFrame(Engine.Color clearColor)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ToRl(clearColor));
+    }
+
+    public void EndFrame()
+    {
+        while (_clips.Count > 0)
+        {
+            PopClip();
+        }
+        if (showFps)
+        {
+            Raylib.DrawFPS(10, 10);
+        }
+        // Everything queued reaches the back buffer now, so a capture after the render phase sees it.
+        Rlgl.DrawRenderBatchActive();
+        frameCount++;
+    }
+
+    public void DrawRect(Texture2D? texture, in Rect uv, in Rect screenRect, Engine.Color32 color)
+    {
+        var h = height;
+        var dest = new Rectangle(screenRect.x, h - screenRect.yMax, screenRect.width, screenRect.height);
+        if (texture is null)
+        {
+            Raylib.DrawTexturePro(_white, new Rectangle(0, 0, 1, 1), dest, default, 0f, ToRl(color));
+            return;
+        }
+        var gpu = Upload(texture);
+        // Rows are stored bottom first: a negative height flips them the right way up.
+        var source = new Rectangle(uv.x * gpu.Width, uv.y * gpu.Height, uv.width * gpu.Width, -(uv.height * gpu.Height));
+        Raylib.DrawTexturePro(gpu.Texture, source, dest, default, 0f, ToRl(color));
+    }
+
+    public void DrawQuad(Texture2D? texture, in Rect uv, Engine.Vector2 bl, Engine.Vector2 tl, Engine.Vector2 tr, Engine.Vector2 br, Engine.Color32 color)
+    {
+        var id = texture is null ? _white.Id : Upload(texture).Texture.Id;
+        float h = height;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.r, color.g, color.b, color.a);
+        // Counter-clockwise in raylib's y-down space: top-left, bottom-left, bottom-right, top-right.
+        Rlgl.TexCoord2f(uv.xMin, uv.yMax);
+        Rlgl.Vertex2f(tl.x, h - tl.y);
+        Rlgl.TexCoord2f(uv.xMin, uv.yMin);
+        Rlgl.Vertex2f(bl.x, h - bl.y);
+        Rlgl.TexCoord2f(uv.xMax, uv.yMin);
+        Rlgl.Vertex2f(br.x, h - br.y);
+        Rlgl.TexCoord2f(uv.xMax, uv.yMax);
+        Rlgl.Vertex2f(tr.x, h - tr.y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void DrawText(Font? font, string text, int start, int length, Engine.Vector2 topLeft, float pixelSize, Engine.Color32 color)
+    {
+        if (_glyphs is null || length <= 0)
+        {
+            return;
+        }
+        var px = Math.Max(1, (int)MathF.Round(pixelSize));
+        var span = text.AsSpan(start, length);
+        _glyphs.Prepare(span, px);
+        var tint = ToRl(color);
+        // The pen starts on a whole pixel so glyphs land on the pixel grid and stay sharp.
+        var x = MathF.Round(topLeft.x);
+        var y = MathF.Round(height - topLeft.y);
+        // Lines are 1.2 em; the rasteriser puts the em box at the top of the line.
+        var lineOffset = MathF.Round(px * 0.1f);
+        for (var i = start; i < start + length;)
+        {
+            var cp = Engine.UI.TextLayout.CodepointAt(text, i, out var units);
+            i += units;
+            if (cp is '\n' or '\r')
+            {
+                continue;
+            }
+            var glyph = _glyphs.GetGlyph(cp, px);
+            if (glyph.Page >= 0)
+            {
+                var dest = new Rectangle(MathF.Round(x + glyph.OffsetX), y + lineOffset + glyph.OffsetY, glyph.Source.Width, glyph.Source.Height);
+                Raylib.DrawTexturePro(_glyphs.Pages[glyph.Page], glyph.Source, dest, default, 0f, tint);
+            }
+            x += _glyphs.GetAdvance(cp, pixelSize);
+        }
+    }
+
+    public void PushClip(in Rect screenRect)
+    {
+        var h = height;
+        var r = new Rectangle(screenRect.x, h - screenRect.yMax, screenRect.width, screenRect.height);
+        if (_clips.Count > 0)
+        {
+            r = Intersect(_clips[^1], r);
+        }
+        _clips.Add(r);
+        ApplyClip(r);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0)
+        {
+            return;
+        }
+        _clips.RemoveAt(_clips.Count - 1);
+        if (_clips.Count > 0)
+        {
+            ApplyClip(_clips[^1]);
+        }
+        else
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private static void ApplyClip(Rectangle r)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var w = Math.Max(0, (int)MathF.Round(r.Width));
+        var h = Math.Max(0, (int)MathF.Round(r.Height));
+        Raylib.BeginScissorMode((int)MathF.Round(r.X), (int)MathF.Round(r.Y), w, h);
+    }
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        var x0 = Math.Max(a.X, b.X);
+        var y0 = Math.Max(a.Y, b.Y);
+        var x1 = Math.Min(a.X + a.Width, b.X + b.Width);
+        var y1 = Math.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    private GpuTexture Upload(Texture2D texture)
+    {
+        if (_textures.TryGetValue(texture, out var gpu) && gpu.Version == texture.version && gpu.Width == texture.width && gpu.Height == texture.height)
+        {
+            return gpu;
+        }
+        if (gpu is not null && gpu.Width == texture.width && gpu.Height == texture.height)
+        {
+            fixed (byte* data = texture.rawData)
+            {
+                Raylib.UpdateTexture(gpu.Texture, data);
+            }
+            gpu.Version = texture.version;
+            return gpu;
+        }
+        if (gpu is not null)
+        {
+            Raylib.UnloadTexture(gpu.Texture);
+            _uploaded.Remove(gpu);
+            _textures.Remove(texture);
+        }
+        RlTexture rl;
+        fixed (byte* data = texture.rawData)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = texture.width,
+                Height = texture.height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            rl = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(rl, texture.filterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(rl, texture.wrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        gpu = new GpuTexture(rl, texture.version, texture.width, texture.height);
+        _textures.AddOrUpdate(texture, gpu);
+        _uploaded.Add(gpu);
+        return gpu;
+    }
+
+    internal uint TextureId(Texture2D? texture) => texture is null ? _white.Id : Upload(texture).Texture.Id;
+
+    private static RlColor ToRl(Engine.Color32 c) => new(c.r, c.g, c.b, c.a);
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        DisposeWorld();
+        foreach (var gpu in _uploaded)
+        {
+            Raylib.UnloadTexture(gpu.Texture);
+        }
+        _uploaded.Clear();
+    }
+
+    private sealed class GpuTexture(RlTexture texture, int version, int width, int height)
+    {
+        public RlTexture Texture = texture;
+        public int Version = version;
+        public readonly int Width = width;
+        public readonly int Height = height;
+    }
+}
