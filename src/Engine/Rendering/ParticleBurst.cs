@@ -1,0 +1,14 @@
+namespace Engine.Rendering;
+
+/// <summary>A number of particles emitted at once, <see cref="time"/> seconds into each cycle.</summary>
+public struct ParticleBurst
+{
+    public float time;
+    public int count;
+
+    public ParticleBurst(float time, int count)
+    {
+        this.time = time;
+        this.count = count;
+    }
+}

@@ -1,0 +1,195 @@
+namespace Engine.Rendering;
+
+public sealed partial class ParticleSystem
+{
+    private struct Particle
+    {
+        public Vector3 Position;
+        public Vector3 Velocity;
+        public float Age;
+        public float Lifetime;
+        public float Size;
+        public float Rotation;
+        public Color Color;
+    }
+
+    private void Step(float dt)
+    {
+        if (dt <= 0f)
+        {
+            return;
+        }
+        Age(dt);
+        if (_playing && _emitting)
+        {
+            Emission(dt);
+        }
+        else if (!_emitting && _count == 0)
+        {
+            _playing = false;
+        }
+    }
+
+    private void Age(float dt)
+    {
+        var gravity = new Vector3(0f, -9.81f * gravityModifier, 0f);
+        var toLocal = simulationSpace == ParticleSystemSimulationSpace.Local && gravityModifier != 0f
+            ? transform.InverseTransformDirection(gravity)
+            : gravity;
+        var write = 0;
+        for (var i = 0; i < _count; i++)
+        {
+            var p = _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                continue;
+            }
+            p.Velocity += toLocal * dt;
+            p.Position += p.Velocity * dt;
+            _particles[write++] = p;
+        }
+        _count = write;
+    }
+
+    private void Emission(float dt)
+    {
+        var cycle = Math.Max(0.0001f, duration);
+        var remaining = dt;
+        while (remaining > 0f && _emitting)
+        {
+            if (_cycleTime < 0f)
+            {
+                // The start delay.
+                var wait = Math.Min(remaining, -_cycleTime);
+                _cycleTime += wait;
+                remaining -= wait;
+                continue;
+            }
+            if (_cycleTime >= cycle)
+            {
+                if (!loop)
+                {
+                    _emitting = false;
+                    break;
+                }
+                _cycleTime -= cycle;
+                _nextBurst = 0;
+                continue;
+            }
+            var step = Math.Min(remaining, cycle - _cycleTime);
+            _cycleTime += step;
+            remaining -= step;
+            if (!emissionEnabled)
+            {
+                continue;
+            }
+            if (bursts.Count > 0)
+            {
+                if (bursts.Count > 1)
+                {
+                    bursts.Sort((a, b) => a.time.CompareTo(b.time));
+                }
+                while (_nextBurst < bursts.Count && bursts[_nextBurst].time <= _cycleTime)
+                {
+                    var burst = bursts[_nextBurst++];
+                    for (var i = 0; i < burst.count; i++)
+                    {
+                        Spawn(_cycleTime - burst.time);
+                    }
+                }
+            }
+            _emitDebt += emissionRate * step;
+            // A hair of tolerance: ten steps of a tenth of a second make one second.
+            while (_emitDebt >= 1f - 1e-4f)
+            {
+                _emitDebt -= 1f;
+                // Spread the particles over the step so a long frame does not bunch them.
+                Spawn(Math.Max(0f, _emitDebt) / Math.Max(emissionRate, 1e-6f));
+            }
+        }
+        if (!loop && _cycleTime >= cycle - 1e-5f)
+        {
+            _emitting = false;
+        }
+        if (!_emitting && _count == 0)
+        {
+            _playing = false;
+        }
+    }
+
+    private void Spawn(float age)
+    {
+        if (_count >= maxParticles)
+        {
+            return;
+        }
+        if (_count == _particles.Length)
+        {
+            Array.Resize(ref _particles, _particles.Length * 2);
+        }
+        var lifetime = Math.Max(0.0001f, startLifetime);
+        if (age >= lifetime)
+        {
+            return;
+        }
+        var direction = ConeDirection();
+        var speed = startSpeed * startSpeedMultiplier;
+        var origin = Vector3.zero;
+        if (simulationSpace == ParticleSystemSimulationSpace.World)
+        {
+            origin = transform.position;
+            direction = transform.TransformDirection(direction);
+        }
+        var p = new Particle
+        {
+            Position = origin + direction * (speed * age),
+            Velocity = direction * speed,
+            Age = age,
+            Lifetime = lifetime,
+            Size = startSize * startSizeMultiplier,
+            Rotation = startRotation,
+            Color = startColor,
+        };
+        _particles[_count++] = p;
+    }
+
+    private Vector3 ConeDirection()
+    {
+        var angle = (float)_random.NextDouble() * coneAngle * Mathf.Deg2Rad;
+        var around = (float)_random.NextDouble() * MathF.PI * 2f;
+        var s = MathF.Sin(angle);
+        return new Vector3(s * MathF.Cos(around), MathF.Cos(angle), s * MathF.Sin(around));
+    }
+
+    private Vector3 WorldPosition(in Particle p) =>
+        simulationSpace == ParticleSystemSimulationSpace.World ? p.Position : transform.TransformPoint(p.Position);
+
+    internal override void Render(IDrawDevice device, Camera camera)
+    {
+        if (_count == 0)
+        {
+            return;
+        }
+        var right = camera.transform.right;
+        var up = camera.transform.up;
+        var uv = new Rect(0f, 0f, 1f, 1f);
+        var scale = simulationSpace == ParticleSystemSimulationSpace.Local ? transform.lossyScale.x : 1f;
+        for (var i = 0; i < _count; i++)
+        {
+            var p = _particles[i];
+            var center = WorldPosition(p);
+            var half = p.Size * 0.5f * Math.Abs(scale);
+            var c = p.Color;
+            var life = p.Age / p.Lifetime;
+            if (life > 0.75f)
+            {
+                c.a *= (1f - life) / 0.25f;
+            }
+            var r = right * half;
+            var u = up * half;
+            device.DrawWorldQuad(texture, uv, center - r - u, center - r + u, center + r + u, center + r - u, c);
+        }
+        isVisible = true;
+    }
+}
