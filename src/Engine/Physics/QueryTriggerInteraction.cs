@@ -1,0 +1,8 @@
+namespace Engine.Physics;
+
+public enum QueryTriggerInteraction
+{
+    UseGlobal,
+    Ignore,
+    Collide,
+}
