@@ -18,6 +18,24 @@ internal sealed class AssetSceneProvider : ISceneProvider
 #pragma warning restore CA2255
     internal static void Install() => SceneManager.AddProvider(new AssetSceneProvider());
 
+    /// <summary>The scene's path: its entry in the bundle ("scenes/battle.scene") or its file
+    /// under the built-in resources ("scenes/launch.scene").</summary>
+    public string PathOf(string sceneName)
+    {
+        if (Bundle.FindScene(sceneName, out var where) is not null)
+        {
+            return where[(where.IndexOf(':', StringComparison.Ordinal) + 1)..];
+        }
+        return FindResourceScene(sceneName) is { } file ? file.Key + file.Extension : sceneName;
+    }
+
+    private static ResourceFile? FindResourceScene(string sceneName)
+    {
+        var key = Resources.NormalizePath(sceneName);
+        return Resources.SceneFiles().FirstOrDefault(f => f.Key == key)
+            ?? Resources.SceneFiles().Where(f => Path.GetFileName(f.Key) == key).OrderBy(f => f.Key, StringComparer.Ordinal).FirstOrDefault();
+    }
+
     public Action<Scene>? FindScene(string sceneName)
     {
         if (string.IsNullOrEmpty(sceneName))
@@ -30,9 +48,7 @@ internal sealed class AssetSceneProvider : ISceneProvider
                 ?? Resources.resolver;
             return scene => AssetSerializer.BuildScene(bundled, scene, resolver, where);
         }
-        var key = Resources.NormalizePath(sceneName);
-        var file = Resources.SceneFiles().FirstOrDefault(f => f.Key == key)
-            ?? Resources.SceneFiles().Where(f => Path.GetFileName(f.Key) == key).OrderBy(f => f.Key, StringComparer.Ordinal).FirstOrDefault();
+        var file = FindResourceScene(sceneName);
         if (file is null)
         {
             return null;

@@ -172,6 +172,7 @@ public sealed class BundleTests : IDisposable
         var operation = SceneManager.LoadSceneAsync("bundledarena")!;
         Assert.True(_host.StepUntil(() => operation.isDone, 5));
         Assert.Equal("Map", Assert.Single(SceneManager.GetActiveScene().GetRootObjects()).name);
+        Assert.Equal("scenes/bundledarena.scene", SceneManager.GetActiveScene().path);
 
         bundle.Unload(false);
         Assert.False(SceneManager.CanLoad("BundledArena"));

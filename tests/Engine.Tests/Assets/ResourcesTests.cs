@@ -154,7 +154,7 @@ public sealed class ResourcesTests : IDisposable
         SceneManager.LoadScene("Launch");
         _host.Step();
         var scene = SceneManager.GetActiveScene();
-        Assert.Equal("Launch", scene.name);
+        Assert.Equal(("Launch", "scenes/launch.scene"), (scene.name, scene.path));
         var root = Assert.Single(scene.GetRootObjects());
         Assert.Equal("UIRoot", root.name);
         Assert.NotNull(root.transform.Find("Canvas"));
