@@ -14,12 +14,32 @@ namespace Engine.Serialization;
 /// </summary>
 internal static class FieldCodec
 {
+    /// <summary>How deep nested plain values may go; deeper ones (a cycle between two plain
+    /// classes) are written as none instead of recursing for ever.</summary>
+    public const int MaxNesting = 10;
+
+    [ThreadStatic]
+    private static int t_nesting;
+
     public static JsonObject WriteFields(object instance, IReferenceCodec refs)
     {
         var result = new JsonObject();
-        foreach (var field in SerializedFields.Of(instance.GetType()))
+        if (t_nesting > MaxNesting)
         {
-            result[field.Name] = Write(field.GetValue(instance), field.FieldType, refs, field.Name);
+            Debug.LogWarning($"[AssetSerializer] values nested deeper than {MaxNesting} levels are not written ({instance.GetType().Name})");
+            return result;
+        }
+        t_nesting++;
+        try
+        {
+            foreach (var field in SerializedFields.Of(instance.GetType()))
+            {
+                result[field.Name] = Write(field.GetValue(instance), field.FieldType, refs, field.Name);
+            }
+        }
+        finally
+        {
+            t_nesting--;
         }
         return result;
     }

@@ -104,6 +104,19 @@ public sealed class AssetSerializerTests : IDisposable
         Assert.Contains("[AssetSerializer] data/x.asset.icon: missing asset icons/missing (Texture2D)", warnings);
     }
 
+    [Fact]
+    public void A_cycle_between_plain_values_is_cut_instead_of_recursing_for_ever()
+    {
+        var asset = ScriptableAsset.CreateInstance<ChainAsset>();
+        asset.head = new ChainLink { value = 1 };
+        asset.head.next = new ChainLink { value = 2, next = asset.head };
+
+        var read = (ChainAsset)AssetSerializer.ReadDataAsset(AssetSerializer.WriteDataAsset(asset));
+        Assert.Equal(1, read.head!.value);
+        Assert.Equal(2, read.head.next!.value);
+        Assert.Equal(1, read.head.next.next!.value);
+    }
+
     [Theory]
     [InlineData("not json at all", "not valid JSON")]
     [InlineData("[1, 2]", "not a JSON object")]

@@ -78,3 +78,15 @@ public sealed class Label : Component
 {
     public string text = "";
 }
+
+[Serializable]
+public sealed class ChainLink
+{
+    public int value;
+    public ChainLink? next;
+}
+
+public sealed class ChainAsset : ScriptableAsset
+{
+    public ChainLink? head;
+}
