@@ -23,6 +23,9 @@ if (options.logFile is not null && logFile is null)
     return 2;
 }
 
+// The version gateway: --gateway, else the remote tree beside the program served in-process.
+var contentServer = Game.LocalContentServer.Start(options);
+
 BackendFactory.TryRegisterFrom("Engine.Desktop");
 using var host = new GameHost(BackendFactory.Create(options.headless, new BackendOptions { title = "Game" }))
 {
@@ -34,6 +37,10 @@ Debug.Log($"Starting on the {host.backends.window.name} back-end" +
 Game.FirstScene.Load();
 var exitCode = host.Run(options.frames, options.fixedDeltaTime);
 Debug.Log($"Stopped after {host.frames} frames with exit code {exitCode}");
+if (contentServer is not null)
+{
+    await contentServer.DisposeAsync();
+}
 return exitCode;
 
 static FileLogSink? OpenLog(string? path)
