@@ -52,7 +52,7 @@ public class TweenBenchmarks
         TweenEngine.defaultRecyclable = false;
     }
 
-    [IterationSetup(Targets = [nameof(EngineStart), nameof(NaiveStart), nameof(EngineSequenceStart)])]
+    [IterationSetup(Targets = [nameof(EngineStart), nameof(NaiveStart), nameof(EngineSequenceStart), nameof(EngineEmptySequenceStart)])]
     public void ResetStarts()
     {
         TweenEngine.KillAll();
@@ -100,6 +100,16 @@ public class TweenBenchmarks
         {
             var target = _targets[i];
             _naive.Start(() => target.value, v => target.value = v, 1f, 1000f);
+        }
+    }
+
+    [Benchmark(Description = "start 64k empty sequences: engine")]
+    [InvocationCount(1)]
+    public void EngineEmptySequenceStart()
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            TweenEngine.Sequence();
         }
     }
 

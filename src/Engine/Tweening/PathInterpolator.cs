@@ -147,7 +147,8 @@ public sealed class PathInterpolator : ValueInterpolator<Vector3, Vector3[]>
         }
         var previous = data.currentWaypoint;
         data.currentWaypoint = reached;
-        if (previous == reached || tween.onWaypointChange is null)
+        var onWaypointChange = tween.onWaypointChange;
+        if (previous == reached || onWaypointChange is null)
         {
             return;
         }
@@ -155,14 +156,14 @@ public sealed class PathInterpolator : ValueInterpolator<Vector3, Vector3[]>
         {
             for (var i = previous + 1; i <= reached && tween.active; i++)
             {
-                tween.onWaypointChange(i);
+                onWaypointChange(i);
             }
         }
         else
         {
             for (var i = previous - 1; i >= reached && tween.active; i--)
             {
-                tween.onWaypointChange(i);
+                onWaypointChange(i);
             }
         }
     }

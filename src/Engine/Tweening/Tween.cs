@@ -26,15 +26,83 @@ public abstract partial class Tween
     internal bool isSpeedBased;
     internal bool isRelative;
 
-    internal Action? onStart;
-    internal Action? onPlay;
-    internal Action? onPause;
-    internal Action? onRewind;
-    internal Action? onUpdate;
-    internal Action? onStepComplete;
-    internal Action? onComplete;
-    internal Action? onKill;
-    internal Action<int>? onWaypointChange;
+    // Callbacks live beside the tween, so that the many tweens without any stay small and the
+    // update skips them with one test. The holder is kept when the tween is reused.
+    private sealed class Callbacks
+    {
+        public Action? onStart;
+        public Action? onPlay;
+        public Action? onPause;
+        public Action? onRewind;
+        public Action? onUpdate;
+        public Action? onStepComplete;
+        public Action? onComplete;
+        public Action? onKill;
+        public Action<int>? onWaypointChange;
+    }
+
+    private Callbacks? _callbacks;
+    internal bool hasCallbacks;
+
+    private Callbacks CallbacksForWrite()
+    {
+        hasCallbacks = true;
+        return _callbacks ??= new Callbacks();
+    }
+
+    internal Action? onStart
+    {
+        get => hasCallbacks ? _callbacks!.onStart : null;
+        set { if (value != null || hasCallbacks) { CallbacksForWrite().onStart = value; } }
+    }
+
+    internal Action? onPlay
+    {
+        get => hasCallbacks ? _callbacks!.onPlay : null;
+        set { if (value != null || hasCallbacks) { CallbacksForWrite().onPlay = value; } }
+    }
+
+    internal Action? onPause
+    {
+        get => hasCallbacks ? _callbacks!.onPause : null;
+        set { if (value != null || hasCallbacks) { CallbacksForWrite().onPause = value; } }
+    }
+
+    internal Action? onRewind
+    {
+        get => hasCallbacks ? _callbacks!.onRewind : null;
+        set { if (value != null || hasCallbacks) { CallbacksForWrite().onRewind = value; } }
+    }
+
+    internal Action? onUpdate
+    {
+        get => hasCallbacks ? _callbacks!.onUpdate : null;
+        set { if (value != null || hasCallbacks) { CallbacksForWrite().onUpdate = value; } }
+    }
+
+    internal Action? onStepComplete
+    {
+        get => hasCallbacks ? _callbacks!.onStepComplete : null;
+        set { if (value != null || hasCallbacks) { CallbacksForWrite().onStepComplete = value; } }
+    }
+
+    internal Action? onComplete
+    {
+        get => hasCallbacks ? _callbacks!.onComplete : null;
+        set { if (value != null || hasCallbacks) { CallbacksForWrite().onComplete = value; } }
+    }
+
+    internal Action? onKill
+    {
+        get => hasCallbacks ? _callbacks!.onKill : null;
+        set { if (value != null || hasCallbacks) { CallbacksForWrite().onKill = value; } }
+    }
+
+    internal Action<int>? onWaypointChange
+    {
+        get => hasCallbacks ? _callbacks!.onWaypointChange : null;
+        set { if (value != null || hasCallbacks) { CallbacksForWrite().onWaypointChange = value; } }
+    }
 
     /// <summary>Alive: not killed. A killed tween is inert until the engine reuses it.</summary>
     internal bool active;
@@ -86,8 +154,13 @@ public abstract partial class Tween
         easePeriod = TweenEngine.defaultEasePeriod;
         isSpeedBased = false;
         isRelative = false;
-        onStart = onPlay = onPause = onRewind = onUpdate = onStepComplete = onComplete = onKill = null;
-        onWaypointChange = null;
+        if (_callbacks != null)
+        {
+            _callbacks.onStart = _callbacks.onPlay = _callbacks.onPause = _callbacks.onRewind = null;
+            _callbacks.onUpdate = _callbacks.onStepComplete = _callbacks.onComplete = _callbacks.onKill = null;
+            _callbacks.onWaypointChange = null;
+        }
+        hasCallbacks = false;
         active = false;
         sequenceParent = null;
         sequencedStart = 0f;
@@ -180,23 +253,9 @@ public abstract partial class Tween
         {
             return false;
         }
-        if (!playedOnce && withCallbacks)
+        if (withCallbacks && (!playedOnce || playEventPending) && !FireStartAndPlay())
         {
-            playedOnce = true;
-            onStart?.Invoke();
-            if (!active)
-            {
-                return false;
-            }
-        }
-        if (playEventPending && withCallbacks)
-        {
-            playEventPending = false;
-            onPlay?.Invoke();
-            if (!active)
-            {
-                return false;
-            }
+            return false;
         }
         var full = FullDuration;
         if (toFull > full)
@@ -216,24 +275,48 @@ public abstract partial class Tween
         {
             return false;
         }
-        if (!withCallbacks)
+        if (withCallbacks && hasCallbacks)
         {
-            return true;
+            FireMoveCallbacks(fromFull, toFull, wasComplete);
         }
+        return active;
+    }
+
+    private bool FireStartAndPlay()
+    {
+        if (!playedOnce)
+        {
+            playedOnce = true;
+            onStart?.Invoke();
+            if (!active)
+            {
+                return false;
+            }
+        }
+        if (playEventPending)
+        {
+            playEventPending = false;
+            onPlay?.Invoke();
+        }
+        return active;
+    }
+
+    private void FireMoveCallbacks(float fromFull, float toFull, bool wasComplete)
+    {
         onUpdate?.Invoke();
-        if (onStepComplete != null)
+        var stepComplete = onStepComplete;
+        if (stepComplete != null)
         {
             var crossed = Math.Abs(CompletedLoopsAt(toFull) - CompletedLoopsAt(fromFull));
             for (var i = 0; i < crossed && active; i++)
             {
-                onStepComplete();
+                stepComplete();
             }
         }
         if (isComplete && !wasComplete && active)
         {
             onComplete?.Invoke();
         }
-        return active;
     }
 
     /// <summary>One frame of play for a tween that the engine drives (not one inside a sequence).</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Tweening;
 
 /// <summary>
@@ -109,11 +111,11 @@ public static partial class TweenEngine
         {
             sequence.KillChildren();
         }
-        if (tween.onKill != null)
+        if (tween.onKill is { } onKill)
         {
             try
             {
-                tween.onKill();
+                onKill();
             }
             catch (Exception e)
             {
@@ -285,7 +287,12 @@ public static partial class TweenEngine
                     {
                         continue;
                     }
-                    tween.Advance(tween.isIndependentUpdate ? unscaledDeltaTime : deltaTime);
+                    var step = tween.isIndependentUpdate ? unscaledDeltaTime : deltaTime;
+                    if (tween.GetType() == typeof(Tweener<float, float>) && AdvancePlainFloat(Unsafe.As<Tweener<float, float>>(tween), step))
+                    {
+                        continue;
+                    }
+                    tween.Advance(step);
                 }
             }
             catch (Exception e)
@@ -300,6 +307,29 @@ public static partial class TweenEngine
         }
         list.Compact();
         RecycleKilled();
+    }
+
+    /// <summary>
+    /// The common case, played without the general machinery: a started float tween with no
+    /// callbacks, target, loops or options, moving forwards and not reaching its end in this
+    /// step. False when the tween needs the general path.
+    /// </summary>
+    private static bool AdvancePlainFloat(Tweener<float, float> tween, float deltaTime)
+    {
+        if (!tween.isPlaying || !tween.delayComplete || !tween.playedOnce || tween.playEventPending || tween.hasCallbacks
+            || tween.isBackwards || tween.snapping || tween.loops != 1 || tween.target is not null || tween.easeType == Ease.INTERNAL_Custom)
+        {
+            return false;
+        }
+        var position = tween.fullPosition + deltaTime * tween.timeScale;
+        if (!(position < tween.duration) || position < 0f)
+        {
+            return false;
+        }
+        tween.fullPosition = position;
+        var eased = EaseManager.Evaluate(tween.easeType, position, tween.duration, tween.easeOvershootOrAmplitude, tween.easePeriod);
+        tween.setter!(tween.startValue + tween.changeValue * eased);
+        return true;
     }
 
     private static void RecycleKilled()
