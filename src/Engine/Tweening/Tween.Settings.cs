@@ -52,6 +52,10 @@ public abstract partial class Tween
         return SetEase((time, duration, _, _) => curve(duration > 0f ? time / duration : 1f));
     }
 
+    /// <summary>Eases through an easing curve over normalised time; null goes back to the
+    /// default ease.</summary>
+    public Tween SetEase(AnimationCurve? curve) => curve is null ? SetEase(TweenEngine.defaultEase) : SetEase(curve.Evaluate);
+
     /// <summary>The id that <see cref="TweenEngine.Kill(object, bool)"/> and friends match.</summary>
     public Tween SetId(object? tweenId)
     {

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Tweening;
 
 /// <summary>
@@ -39,6 +40,13 @@ public partial class XTween
     public XTween SetEase(int easeType)
     {
         Held.SetEase((Ease)easeType);
+        return this;
+    }
+
+    /// <summary>Ease by an easing curve asset (normalised time in, eased fraction out).</summary>
+    public XTween SetEase(AnimationCurve curve)
+    {
+        Held.SetEase(curve);
         return this;
     }
 
