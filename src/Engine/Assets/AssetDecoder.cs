@@ -119,4 +119,13 @@ public static class AssetDecoder
         }
         return null;
     }
+
+    /// <summary>Failures that end one load with an error instead of reaching the frame loop:
+    /// anything but running out of memory (a decoder's own fault on hostile bytes included).</summary>
+    internal static bool IsLoadFailure(Exception e) => e is not OutOfMemoryException;
+
+    /// <summary>The text logged for a failed load: the message, with the exception's type when
+    /// it is not one of the expected file errors.</summary>
+    internal static string Describe(Exception e) =>
+        e is IOException or UnauthorizedAccessException or InvalidDataException ? e.Message : $"{e.GetType().Name}: {e.Message}";
 }

@@ -94,9 +94,9 @@ public sealed partial class Bundle
         {
             return FinishEntry(entry, AssetDecoder.Prepare(entry.AssetPath, entry.Extension, ReadEntry(entry), Path.GetFileNameWithoutExtension(entry.ZipName)));
         }
-        catch (Exception e) when (e is IOException or InvalidDataException)
+        catch (Exception e) when (AssetDecoder.IsLoadFailure(e))
         {
-            Debug.LogError($"[Bundle] {name}: cannot load {entry.FullName}: {e.Message}");
+            Debug.LogError($"[Bundle] {name}: cannot load {entry.FullName}: {AssetDecoder.Describe(e)}");
             return null;
         }
         finally
@@ -154,9 +154,9 @@ public sealed partial class Bundle
             {
                 prepared = AssetDecoder.Prepare(entry.AssetPath, entry.Extension, ReadEntry(entry), Path.GetFileNameWithoutExtension(entry.ZipName));
             }
-            catch (Exception e) when (e is IOException or InvalidDataException)
+            catch (Exception e) when (AssetDecoder.IsLoadFailure(e))
             {
-                failure = e.Message;
+                failure = AssetDecoder.Describe(e);
             }
             MainThreadQueue.Post(() =>
             {
@@ -167,9 +167,9 @@ public sealed partial class Bundle
                     {
                         asset = FinishEntry(entry, prepared);
                     }
-                    catch (InvalidDataException e)
+                    catch (Exception e) when (AssetDecoder.IsLoadFailure(e))
                     {
-                        failure = e.Message;
+                        failure = AssetDecoder.Describe(e);
                     }
                 }
                 else if (_archive is null)

@@ -32,9 +32,9 @@ public sealed partial class Bundle
             {
                 bundle = Open(fullPath);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            catch (Exception e) when (AssetDecoder.IsLoadFailure(e))
             {
-                failure = e.Message;
+                failure = AssetDecoder.Describe(e);
             }
             MainThreadQueue.Post(() =>
             {
@@ -67,9 +67,9 @@ public sealed partial class Bundle
             s_open.Add(bundle);
             return bundle;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (AssetDecoder.IsLoadFailure(e))
         {
-            Debug.LogError($"[Bundle] cannot open {path}: {e.Message}");
+            Debug.LogError($"[Bundle] cannot open {path}: {AssetDecoder.Describe(e)}");
             return null;
         }
         finally

@@ -100,9 +100,9 @@ public static partial class Resources
             var prepared = AssetDecoder.Prepare(file.Key, file.Extension, File.ReadAllBytes(file.FullPath), Path.GetFileNameWithoutExtension(file.FullPath));
             return FinishFile(file, prepared);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (AssetDecoder.IsLoadFailure(e))
         {
-            Debug.LogError($"[Resources] cannot load {file.Key}{file.Extension}: {e.Message}");
+            Debug.LogError($"[Resources] cannot load {file.Key}{file.Extension}: {AssetDecoder.Describe(e)}");
             return null;
         }
         finally
@@ -139,9 +139,9 @@ public static partial class Resources
             {
                 prepared = AssetDecoder.Prepare(file.Key, file.Extension, File.ReadAllBytes(file.FullPath), Path.GetFileNameWithoutExtension(file.FullPath));
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            catch (Exception e) when (AssetDecoder.IsLoadFailure(e))
             {
-                failure = e.Message;
+                failure = AssetDecoder.Describe(e);
             }
             MainThreadQueue.Post(() =>
             {
@@ -152,9 +152,9 @@ public static partial class Resources
                     {
                         asset = FinishFile(file, prepared);
                     }
-                    catch (InvalidDataException e)
+                    catch (Exception e) when (AssetDecoder.IsLoadFailure(e))
                     {
-                        failure = e.Message;
+                        failure = AssetDecoder.Describe(e);
                     }
                 }
                 if (failure is not null)

@@ -107,6 +107,24 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
+    public void A_load_that_fails_on_the_main_thread_still_completes_and_does_not_block_later_loads()
+    {
+        File.WriteAllText(_temp.File("Resources/data/faulty.asset"), """{ "kind": "asset", "type": "FaultyAsset", "fields": {} }""");
+        Resources.Rescan();
+        var log = new MemoryLogSink();
+        using (Logger.AddSink(log))
+        {
+            var first = Resources.LoadAsync<FaultyAsset>("data/faulty");
+            Assert.True(HostPump.StepUntil(_host, () => first.isDone));
+            Assert.Null(first.asset);
+            var second = Resources.LoadAsync<FaultyAsset>("data/faulty");
+            Assert.True(HostPump.StepUntil(_host, () => second.isDone));
+            Assert.Null(Resources.Load<FaultyAsset>("data/faulty"));
+        }
+        Assert.Equal(3, log.Messages(LogLevel.Error).Count(m => m == "[Resources] cannot load data/faulty.asset: InvalidOperationException: no configuration"));
+    }
+
+    [Fact]
     public void LoadAll_returns_the_assets_of_a_folder_of_that_type()
     {
         var texts = Resources.LoadAll<TextAsset>("UI");
@@ -160,4 +178,9 @@ public sealed class ResourcesTests : IDisposable
         Assert.NotNull(root.transform.Find("Canvas"));
         Assert.True(root.activeInHierarchy);
     }
+}
+
+public sealed class FaultyAsset : ScriptableAsset
+{
+    protected override void Awake() => throw new InvalidOperationException("no configuration");
 }
