@@ -1,0 +1,8 @@
+namespace Engine.Audio;
+
+public enum AudioRolloffMode
+{
+    Logarithmic,
+    Linear,
+    Custom,
+}
