@@ -27,6 +27,23 @@ public sealed partial class LuaEnv : IDisposable
         Contracts = new ContractFactory(this);
         Bootstrap();
         Global = new LuaTable(this, GlobalsRef());
+        (t_live ??= []).Add(this);
+    }
+
+    [ThreadStatic] private static List<LuaEnv>? t_live;
+
+    /// <summary>
+    /// The environment created last on this thread and not yet disposed (the game runs one, on
+    /// the main thread): where helpers called from scripts make new tables.
+    /// </summary>
+    public static LuaEnv? Current => t_live is { Count: > 0 } live ? live[^1] : null;
+
+    /// <summary>A new empty table.</summary>
+    public LuaTable NewTable()
+    {
+        ThrowIfDisposed();
+        LuaNative.lua_createtable(L, 0, 0);
+        return new LuaTable(this, LuaNative.luaL_ref(L, LuaNative.RegistryIndex));
     }
 
     /// <summary>The main Lua state.</summary>
@@ -139,6 +156,7 @@ public sealed partial class LuaEnv : IDisposable
         if (Environment.CurrentManagedThreadId != _mainThreadId)
             throw new InvalidOperationException("LuaEnv must be disposed on the thread that created it");
         _disposed = true;
+        t_live?.Remove(this);
         LuaNative.lua_close(L);
         L = IntPtr.Zero;
         foreach (var cb in _callbacks) cb.Unregister();
