@@ -1,3 +1,4 @@
+using Engine.IO;
 using Engine.Serialization;
 using Engine.Threading;
 
@@ -76,10 +77,7 @@ public sealed partial class Bundle
         {
             var archive = _archive ?? throw new IOException($"{name} is unloaded");
             var zipEntry = archive.GetEntry(entry.ZipName) ?? throw new IOException($"{entry.FullName} is missing");
-            using var stream = zipEntry.Open();
-            var memory = new MemoryStream((int)Math.Min(zipEntry.Length, int.MaxValue));
-            stream.CopyTo(memory);
-            return memory.ToArray();
+            return ZipEntryReader.ReadAll(zipEntry);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text.Json.Nodes;
+using Engine.IO;
 using Engine.Networking;
 using Engine.Serialization;
 using Engine.Threading;
@@ -112,10 +113,7 @@ public sealed partial class Bundle
         }
         using var package = ZipFile.OpenRead(archivePath);
         var entry = package.GetEntry(member) ?? throw new FileNotFoundException($"{member} not found in {archivePath}");
-        using var stream = entry.Open();
-        var memory = new MemoryStream((int)Math.Min(entry.Length, int.MaxValue));
-        stream.CopyTo(memory);
-        return memory.ToArray();
+        return ZipEntryReader.ReadAll(entry);
     }
 
     // Runs on a worker thread: touches nothing shared.
@@ -158,7 +156,7 @@ public sealed partial class Bundle
                 var extension = Path.GetExtension(fullName);
                 if (fullName.StartsWith(ScenePrefix, StringComparison.Ordinal) && extension == ".scene")
                 {
-                    using var reader = new StreamReader(zipEntry.Open());
+                    using var reader = new StreamReader(ZipEntryReader.OpenChecked(zipEntry));
                     scenes[fullName] = AssetSerializer.Parse(reader.ReadToEnd(), Path.GetFileName(fullPath) + ":" + fullName);
                 }
                 else if (fullName.StartsWith(AssetPrefix, StringComparison.Ordinal))

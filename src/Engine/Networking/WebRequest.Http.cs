@@ -10,7 +10,8 @@ namespace Engine.Networking;
 public sealed partial class WebRequest
 {
     private const int CopyBufferSize = 81920;
-    private const long MaxPresizedBody = 256L * 1024 * 1024;
+    // A length header is only a claim: bodies above this size grow as they arrive instead.
+    private const long MaxPresizedBody = 16L * 1024 * 1024;
 
     // One client for the whole process: connections are pooled and reused across requests,
     // and the certificate check below is installed once.

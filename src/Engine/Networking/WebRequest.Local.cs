@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using Engine.IO;
 
 namespace Engine.Networking;
 
@@ -86,7 +87,7 @@ public sealed partial class WebRequest
             {
                 return WebResponse.Failed(WebRequestResult.ConnectionError, $"Cannot find {member} in {archivePath}", 404);
             }
-            using var source = entry.Open();
+            using var source = ZipEntryReader.OpenChecked(entry);
             return ReadLocalStream(source, entry.Length, token);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
@@ -110,7 +111,7 @@ public sealed partial class WebRequest
             }
             return WebResponse.Ok(null);
         }
-        var memory = length > 0 && length < int.MaxValue ? new MemoryStream((int)length) : new MemoryStream();
+        var memory = new MemoryStream((int)Math.Clamp(length, 0, ZipEntryReader.MaxReservedBytes));
         CopyWithProgressAsync(source, memory, token).GetAwaiter().GetResult();
         return WebResponse.Ok(memory.ToArray());
     }

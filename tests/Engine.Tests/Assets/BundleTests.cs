@@ -165,6 +165,42 @@ public sealed class BundleTests : IDisposable
     }
 
     [Fact]
+    public void An_entry_that_claims_a_huge_size_is_refused_before_anything_is_allocated()
+    {
+        var path = _temp.File("bundle/liar.ab");
+        TestFiles.Zip(path, [("assets/resources/big.txt", TestFiles.Utf8("small")), ("assets/resources/ok.txt", TestFiles.Utf8("fine"))]);
+        var bytes = File.ReadAllBytes(path);
+        // Claim 2 GB of uncompressed data for the first entry, in its local and central headers.
+        var local = FindSignature(bytes, 0x04034b50, 0);
+        BitConverter.GetBytes(0x7FFFFFF0u).CopyTo(bytes, local + 22);
+        var central = FindSignature(bytes, 0x02014b50, 0);
+        BitConverter.GetBytes(0x7FFFFFF0u).CopyTo(bytes, central + 24);
+        File.WriteAllBytes(path, bytes);
+
+        var bundle = Open(path);
+        var log = new MemoryLogSink();
+        using (Logger.AddSink(log))
+        {
+            Assert.Null(bundle.LoadAsset<TextAsset>("big"));
+        }
+        Assert.Equal("fine", bundle.LoadAsset<TextAsset>("ok")!.text);
+        var error = Assert.Single(log.Messages(LogLevel.Error));
+        Assert.Contains("claims 2147483632 bytes", error);
+    }
+
+    private static int FindSignature(byte[] bytes, uint signature, int from)
+    {
+        for (var i = from; i + 4 <= bytes.Length; i++)
+        {
+            if (BitConverter.ToUInt32(bytes, i) == signature)
+            {
+                return i;
+            }
+        }
+        throw new InvalidOperationException("signature not found");
+    }
+
+    [Fact]
     public void Scenes_of_an_open_bundle_load_by_name_until_it_is_closed()
     {
         var bundle = Open(_uiBundle);
