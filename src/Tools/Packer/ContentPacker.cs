@@ -68,6 +68,7 @@ public sealed partial class ContentPacker
             }
         }
 
+        WritePackedLua(current);
         var package = Compose(current);
         PackageCatalogue = WritePackage(package);
         WriteApk(package, PackageCatalogue);

@@ -133,6 +133,19 @@ public sealed class ContentPackerTests : IDisposable
     }
 
     [Fact]
+    public void The_lua_sources_are_packed_into_one_built_in_asset()
+    {
+        Build();
+        var text = File.ReadAllText(Out("Resources/files/LuaBigFileBufferAsset.asset"));
+        var asset = Assert.IsType<LuaBigFileBufferAsset>(Engine.Serialization.AssetSerializer.ReadDataAsset(text));
+        Assert.Equal(["lua/Main", "lua/ui/Login"], asset.FileSigns.Select(s => s.FileName));
+        var login = asset.FileSigns[1];
+        Assert.Equal((uint)asset.FileSigns[0].Length, login.Offset);
+        Assert.Equal(asset.BigBytes.Length, (int)login.Offset + login.Length);
+        Assert.Equal("return { version = 1 }", System.Text.Encoding.UTF8.GetString(asset.BigBytes, (int)login.Offset, login.Length));
+    }
+
+    [Fact]
     public void Unsafe_asset_paths_and_case_clashes_stop_the_build()
     {
         _content.Write("content/lua/MAIN.TXT", "clash");
