@@ -131,8 +131,19 @@ public static partial class TweenEngine
 
     private static bool Matches(Tween tween, object targetOrId)
     {
-        return tween.active && !tween.isSequenced && (Equals(tween.id, targetOrId) || Equals(tween.target, targetOrId));
+        return tween.active && !tween.isSequenced
+            && (Equals(tween.id, targetOrId) || Equals(tween.target, targetOrId) || SameNumber(tween.id, targetOrId));
     }
+
+    /// <summary>Ids that are numbers match by value whatever their type: scripts hand over
+    /// integers and floats alike (1 and 1.0 are one id).</summary>
+    private static bool SameNumber(object? id, object candidate)
+    {
+        return IsNumber(id) && IsNumber(candidate)
+            && Convert.ToDouble(id, System.Globalization.CultureInfo.InvariantCulture) == Convert.ToDouble(candidate, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static bool IsNumber(object? value) => value is sbyte or byte or short or ushort or int or uint or long or ulong or float or double or decimal;
 
     /// <summary>Kills every live tween whose id or target equals <paramref name="targetOrId"/>;
     /// with <paramref name="complete"/> each is first sent to its end (with callbacks).

@@ -108,7 +108,7 @@ public class TweenTests : TweenTestBase
         Linear(new Box(), 3f, 1f).SetId(7).OnComplete(() => log.Add("second")).OnKill(() => log.Add("killed"));
         Step(0.1f);
         Assert.True(first.Complete(withCallbacks: true));
-        Assert.Equal(1, TweenEngine.Kill(7, complete: true));
+        Assert.Equal(1, TweenEngine.Kill(7.0, complete: true)); // a script's 7.0 is the id 7
         Assert.Equal(["first", "second", "killed"], log);
         Assert.Equal(3f, box.value);
     }
