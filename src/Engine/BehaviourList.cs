@@ -1,11 +1,12 @@
 namespace Engine;
 
 /// <summary>
-/// The behaviours that receive one per-frame message, in activation order, with their compiled
-/// calls side by side. Removal leaves a hole (so removing during a run is safe and O(1)); holes
-/// are squeezed out after a run. Behaviours added during a run wait for the next one.
+/// The behaviours that receive one per-frame message, in activation order, each with the
+/// entry point of its message (see <see cref="BehaviourMessages"/>). Removal leaves a hole (so
+/// removing during a run is safe and O(1)); holes are squeezed out after a run. Behaviours
+/// added during a run wait for the next one.
 /// </summary>
-internal sealed class BehaviourList(BehaviourList.Slot slot)
+internal sealed unsafe class BehaviourList(BehaviourList.Slot slot)
 {
     public enum Slot
     {
@@ -14,23 +15,27 @@ internal sealed class BehaviourList(BehaviourList.Slot slot)
         FixedUpdate,
     }
 
-    private Behaviour?[] _items = new Behaviour?[64];
-    private Action<Behaviour>[] _calls = new Action<Behaviour>[64];
+    // One array of pairs rather than two arrays: the run reads both halves of each entry.
+    private struct Entry
+    {
+        public Behaviour? behaviour;
+        public nint call;
+    }
+
+    private Entry[] _entries = new Entry[64];
     private int _count;
     private int _holes;
     private bool _running;
 
     public int Count => _count - _holes;
 
-    public void Add(Behaviour behaviour, Action<Behaviour> call)
+    public void Add(Behaviour behaviour, nint call)
     {
-        if (_count == _items.Length)
+        if (_count == _entries.Length)
         {
-            Array.Resize(ref _items, _count * 2);
-            Array.Resize(ref _calls, _count * 2);
+            Array.Resize(ref _entries, _count * 2);
         }
-        _items[_count] = behaviour;
-        _calls[_count] = call;
+        _entries[_count] = new Entry { behaviour = behaviour, call = call };
         SetIndex(behaviour, _count);
         _count++;
     }
@@ -38,12 +43,11 @@ internal sealed class BehaviourList(BehaviourList.Slot slot)
     public void Remove(Behaviour behaviour)
     {
         var index = GetIndex(behaviour);
-        if (index < 0 || index >= _count || !ReferenceEquals(_items[index], behaviour))
+        if (index < 0 || index >= _count || !ReferenceEquals(_entries[index].behaviour, behaviour))
         {
             return;
         }
-        _items[index] = null;
-        _calls[index] = null!;
+        _entries[index] = default;
         SetIndex(behaviour, -1);
         _holes++;
         if (!_running && _holes > 32 && _holes > _count / 2)
@@ -56,22 +60,27 @@ internal sealed class BehaviourList(BehaviourList.Slot slot)
     {
         _running = true;
         var count = _count;
-        var items = _items;
-        var calls = _calls;
-        for (var i = 0; i < count; i++)
+        var entries = _entries;
+        var i = 0;
+        while (i < count)
         {
-            var behaviour = items[i];
-            if (behaviour is null)
-            {
-                continue;
-            }
+            // The handler sits outside the loop so that the loop body stays a plain call; after
+            // a failure the run resumes with the next behaviour.
             try
             {
-                calls[i](behaviour);
+                for (; i < count; i++)
+                {
+                    ref var entry = ref entries[i];
+                    if (entry.behaviour is { } behaviour)
+                    {
+                        ((delegate*<Behaviour, void>)entry.call)(behaviour);
+                    }
+                }
             }
             catch (Exception e)
             {
                 Debug.LogException(e);
+                i++;
             }
         }
         _running = false;
@@ -85,13 +94,12 @@ internal sealed class BehaviourList(BehaviourList.Slot slot)
     {
         for (var i = 0; i < _count; i++)
         {
-            if (_items[i] is { } behaviour)
+            if (_entries[i].behaviour is { } behaviour)
             {
                 SetIndex(behaviour, -1);
             }
         }
-        Array.Clear(_items);
-        Array.Clear(_calls);
+        Array.Clear(_entries);
         _count = 0;
         _holes = 0;
     }
@@ -101,20 +109,18 @@ internal sealed class BehaviourList(BehaviourList.Slot slot)
         var write = 0;
         for (var read = 0; read < _count; read++)
         {
-            if (_items[read] is not { } behaviour)
+            if (_entries[read].behaviour is not { } behaviour)
             {
                 continue;
             }
             if (write != read)
             {
-                _items[write] = behaviour;
-                _calls[write] = _calls[read];
+                _entries[write] = _entries[read];
                 SetIndex(behaviour, write);
             }
             write++;
         }
-        Array.Clear(_items, write, _count - write);
-        Array.Clear(_calls, write, _count - write);
+        Array.Clear(_entries, write, _count - write);
         _count = write;
         _holes = 0;
     }

@@ -18,9 +18,11 @@ internal sealed class BehaviourMessages
     public Action<Behaviour>? OnEnable;
     public Action<Behaviour>? Start;
     public Func<Behaviour, IEnumerator?>? StartRoutine;
-    public Action<Behaviour>? Update;
-    public Action<Behaviour>? LateUpdate;
-    public Action<Behaviour>? FixedUpdate;
+    // The per-frame messages are called through their entry points (see FrameEntry): with
+    // 10,000 behaviours a delegate per call is several times the cost of the call itself.
+    public nint Update;
+    public nint LateUpdate;
+    public nint FixedUpdate;
     public Action<Behaviour>? OnDisable;
     public Action<Behaviour>? OnDestroy;
     public Action<Behaviour, bool>? OnApplicationPause;
@@ -44,9 +46,9 @@ internal sealed class BehaviourMessages
         {
             Start = CompileAction(start);
         }
-        Update = Compile(type, nameof(Update));
-        LateUpdate = Compile(type, nameof(LateUpdate));
-        FixedUpdate = Compile(type, nameof(FixedUpdate));
+        Update = FrameEntry(type, nameof(Update));
+        LateUpdate = FrameEntry(type, nameof(LateUpdate));
+        FixedUpdate = FrameEntry(type, nameof(FixedUpdate));
         OnDisable = Compile(type, nameof(OnDisable));
         OnDestroy = Compile(type, nameof(OnDestroy));
         OnApplicationQuit = Compile(type, nameof(OnApplicationQuit));
@@ -66,6 +68,27 @@ internal sealed class BehaviourMessages
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// The native entry point of a parameterless instance method, or 0. The frame calls it as
+    /// <c>delegate*&lt;Behaviour, void&gt;</c>: an instance method of a class receives its
+    /// object as the first argument, so this is the method itself, without a delegate or a
+    /// cast in between. The search is per concrete type, so the entry is the declaration a
+    /// virtual call would reach.
+    /// </summary>
+    private static nint FrameEntry(Type type, string name)
+    {
+        var method = FindMethod(type, name, []);
+        if (method is null)
+        {
+            return 0;
+        }
+        if (method.DeclaringType!.IsValueType || method.ReturnType != typeof(void))
+        {
+            throw new InvalidOperationException($"{type.FullName}.{name} must return nothing.");
+        }
+        return method.MethodHandle.GetFunctionPointer();
     }
 
     private static Action<Behaviour>? Compile(Type type, string name)

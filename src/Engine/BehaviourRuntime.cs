@@ -61,17 +61,17 @@ internal static class BehaviourRuntime
     private static void AddToLists(Behaviour behaviour)
     {
         var messages = behaviour._messages;
-        if (messages.Update is { } update)
+        if (messages.Update != 0)
         {
-            s_update.Add(behaviour, update);
+            s_update.Add(behaviour, messages.Update);
         }
-        if (messages.LateUpdate is { } lateUpdate)
+        if (messages.LateUpdate != 0)
         {
-            s_lateUpdate.Add(behaviour, lateUpdate);
+            s_lateUpdate.Add(behaviour, messages.LateUpdate);
         }
-        if (messages.FixedUpdate is { } fixedUpdate)
+        if (messages.FixedUpdate != 0)
         {
-            s_fixedUpdate.Add(behaviour, fixedUpdate);
+            s_fixedUpdate.Add(behaviour, messages.FixedUpdate);
         }
     }
 
