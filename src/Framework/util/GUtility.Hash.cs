@@ -1,9 +1,13 @@
 using System.Buffers;
+using System.IO.MemoryMappedFiles;
+using Microsoft.Win32.SafeHandles;
 using System.Text;
 
 public static partial class GUtility
 {
     private const string HexDigits = "0123456789ABCDEF";
+    private const int ChecksumChunk = 1 << 20;
+    private const long MappedChecksumMinimum = 4 << 20;
 
     // "0" to "F" in code order: ':' to '@' have no digit value and read as 0.
     private static readonly byte[] HexValues =
@@ -43,22 +47,58 @@ public static partial class GUtility
     /// <summary>CRC-32 of a file's whole content. A missing file throws.</summary>
     public static uint ComputeFileChecksum(string path)
     {
-        // Large sequential reads: the hash runs at memory speed, so small reads would make the
-        // system calls the cost.
-        const int bufferSize = 1 << 20;
-        var buffer = ArrayPool<byte>.Shared.Rent(bufferSize);
+        using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read, FileOptions.SequentialScan);
+        var crc = crc32;
+        crc.Initialize();
+        var length = RandomAccess.GetLength(handle);
+        if (length >= MappedChecksumMinimum)
+        {
+            AppendMapped(crc, handle, length);
+        }
+        else
+        {
+            AppendRead(crc, handle);
+        }
+        return crc.Finish();
+    }
+
+    // A large file is hashed straight out of the file cache through a read-only mapping: the
+    // hash runs at memory speed, and copying the bytes into a buffer first would double the cost.
+    private static unsafe void AppendMapped(Crc32 crc, SafeFileHandle handle, long length)
+    {
+        using var map = MemoryMappedFile.CreateFromFile(handle, null, 0, MemoryMappedFileAccess.Read,
+            HandleInheritability.None, leaveOpen: true);
+        using var view = map.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read);
+        byte* start = null;
+        view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1,
-                FileOptions.SequentialScan);
-            var crc = crc32;
-            crc.Initialize();
+            start += view.PointerOffset;
+            for (long done = 0; done < length;)
+            {
+                var piece = (int)Math.Min(length - done, 1 << 30);
+                crc.Append(new ReadOnlySpan<byte>(start + done, piece));
+                done += piece;
+            }
+        }
+        finally
+        {
+            view.SafeMemoryMappedViewHandle.ReleasePointer();
+        }
+    }
+
+    private static void AppendRead(Crc32 crc, SafeFileHandle handle)
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent(ChecksumChunk);
+        try
+        {
+            long offset = 0;
             int read;
-            while ((read = stream.Read(buffer, 0, bufferSize)) > 0)
+            while ((read = RandomAccess.Read(handle, buffer.AsSpan(0, ChecksumChunk), offset)) > 0)
             {
                 crc.Append(buffer.AsSpan(0, read));
+                offset += read;
             }
-            return crc.Finish();
         }
         finally
         {

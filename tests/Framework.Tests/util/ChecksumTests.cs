@@ -31,12 +31,16 @@ public class ChecksumTests
         var file = Path.GetTempFileName();
         try
         {
-            // Larger than one read and not a multiple of it, so the piece-wise feeding is exercised.
-            var data = new byte[(3 << 20) + 12345];
+            // Small files are read in pieces, large ones hashed through a mapping: one of each,
+            // neither a multiple of a piece.
+            var data = new byte[(5 << 20) + 12345];
             new System.Random(7).NextBytes(data);
             File.WriteAllBytes(file, data);
-
             Assert.Equal(BitwiseCrc(data), GUtility.ComputeFileChecksum(file));
+            File.WriteAllBytes(file, data.AsSpan(0, (3 << 20) + 5).ToArray());
+            Assert.Equal(BitwiseCrc(data.AsSpan(0, (3 << 20) + 5).ToArray()), GUtility.ComputeFileChecksum(file));
+            File.WriteAllBytes(file, []);
+            Assert.Equal(0u, GUtility.ComputeFileChecksum(file));
             // The shared hasher must not carry state over to the next file.
             File.WriteAllBytes(file, CheckInput);
             Assert.Equal(0xCBF43926u, GUtility.ComputeFileChecksum(file));
