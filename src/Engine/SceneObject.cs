@@ -177,17 +177,11 @@ public sealed partial class SceneObject : Object
 
     protected internal override void OnObjectDestroyed()
     {
-        // Everything below goes first out of the hierarchy (OnDisable, routines stopped), then away.
-        if (_activeInHierarchy)
+        // The whole subtree goes out of the hierarchy first (OnDisable everywhere, routines
+        // stopped), and only then away (OnDestroy), so no OnDestroy sees a sibling still enabled.
+        if (!_destroyingWithParent)
         {
-            _activeInHierarchy = false;
-            foreach (var component in _components.ToArray())
-            {
-                if (component is Behaviour behaviour)
-                {
-                    behaviour.OnHierarchyDeactivated();
-                }
-            }
+            LeaveHierarchyForDestroy();
         }
         foreach (var component in _components.ToArray())
         {
@@ -218,6 +212,26 @@ public sealed partial class SceneObject : Object
     }
 
     private bool _destroyingWithParent;
+
+    private void LeaveHierarchyForDestroy()
+    {
+        if (!_activeInHierarchy)
+        {
+            return;
+        }
+        _activeInHierarchy = false;
+        foreach (var component in _components.ToArray())
+        {
+            if (component is Behaviour behaviour)
+            {
+                behaviour.OnHierarchyDeactivated();
+            }
+        }
+        foreach (var child in _transform._children.ToArray())
+        {
+            child.sceneObject.LeaveHierarchyForDestroy();
+        }
+    }
 
     public override string ToString() => $"{name} (SceneObject)";
 }

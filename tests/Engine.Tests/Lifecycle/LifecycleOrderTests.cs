@@ -182,4 +182,57 @@ public sealed class LifecycleOrderTests : EngineTest
         Assert.Contains("b.OnApplicationFocus(False)", lines);
         Assert.Contains("b.OnApplicationQuit", lines);
     }
+
+    [Fact]
+    public void Instantiating_a_tree_awakes_and_enables_parent_first_then_children_in_order()
+    {
+        var template = SceneObject.CreateDetached("t", typeof(Recorder));
+        foreach (var name in new[] { "a", "b" })
+        {
+            var child = SceneObject.CreateDetached(name, typeof(Recorder));
+            child.transform.SetParent(template.transform, false);
+        }
+        template.transform.Find("b")!.sceneObject.SetActive(false);
+        Assert.Empty(Journal.Take());
+
+        var clone = Object.Instantiate(template);
+        Assert.Equal(["t(Clone).Awake", "t(Clone).OnEnable", "a.Awake", "a.OnEnable"], Journal.Take());
+        Object.DestroyImmediate(clone);
+        Assert.Equal(["t(Clone).OnDisable", "a.OnDisable", "t(Clone).OnDestroy", "a.OnDestroy"], Journal.Take());
+    }
+
+    private sealed class SelfDeactivating : Behaviour
+    {
+        private void Awake()
+        {
+            Journal.Write(this, "Awake");
+            sceneObject.SetActive(false);
+        }
+
+        private void OnEnable() => Journal.Write(this, "OnEnable");
+    }
+
+    [Fact]
+    public void An_object_deactivated_by_its_own_Awake_skips_the_rest_and_resumes_on_activation()
+    {
+        var o = SceneObject.CreateDetached("o", typeof(SelfDeactivating), typeof(Recorder));
+        o.transform.SetParent(new SceneObject("root").transform);
+        Assert.Equal(["o.Awake"], Journal.Take());
+        Assert.False(o.activeSelf);
+
+        o.SetActive(true);
+        Assert.Equal(["o.OnEnable", "o.Awake", "o.OnEnable"], Journal.Take());
+    }
+
+    [Fact]
+    public void Destroy_with_a_delay_waits_for_scaled_time()
+    {
+        var o = new SceneObject("o", typeof(Recorder));
+        Object.Destroy(o, 0.25f);
+        Host.Step(0.1);
+        Host.Step(0.1);
+        Assert.False(o.isDestroyed);
+        Host.Step(0.1);
+        Assert.True(o.isDestroyed);
+    }
 }
