@@ -103,8 +103,9 @@ public sealed unsafe partial class RaylibRenderer
         _material.Maps[(int)MaterialMapIndex.Diffuse].Color = ToRl(color);
         var os = new System.Numerics.Vector4(textureOffsetScale.x, textureOffsetScale.y, textureOffsetScale.z, textureOffsetScale.w);
         Raylib.SetShaderValue(_lit, _locOffsetScale, &os, ShaderUniformDataType.Vec4);
-        // raylib multiplies row vectors: the engine's column-major model matrix is transposed.
-        var transform = NMatrix.Transpose(s_mirrorZ * ToNumericsRowMajor(model) * s_mirrorZ);
+        // raylib's matrix fields are laid out row by row (translation in the last column), as
+        // the engine writes them; mirroring on both sides turns the model into OpenGL space.
+        var transform = s_mirrorZ * ToNumericsRowMajor(model) * s_mirrorZ;
         Raylib.DrawMesh(gpu.Mesh, _material, transform);
     }
 

@@ -26,6 +26,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawDevice
     private readonly RlTexture _white;
     private bool _disposed;
 
+    /// <summary>A renderer drawing text with <paramref name="glyphs"/>, which it then owns.</summary>
     public RaylibRenderer(GlyphAtlas? glyphs)
     {
         _glyphs = glyphs;
@@ -239,6 +240,15 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawDevice
             Raylib.UnloadTexture(gpu.Texture);
         }
         _uploaded.Clear();
+        // The renderer owns the glyph atlas: its pages must go while the window's context lives.
+        if (_glyphs is not null)
+        {
+            if (ReferenceEquals(TextMetrics.Current, _glyphs))
+            {
+                TextMetrics.Current = null!;
+            }
+            _glyphs.Dispose();
+        }
     }
 
     private sealed class GpuTexture(RlTexture texture, int version, int width, int height)
