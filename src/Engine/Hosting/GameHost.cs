@@ -30,6 +30,9 @@ public sealed class GameHost : IDisposable
         _systems.Add(PlayerLoop.AddSystem(LoopPhase.Cleanup, backends.window.Present, 1000));
     }
 
+    /// <summary>The headless host: the same frame on null back-ends.</summary>
+    public static GameHost CreateHeadless(int width = 1280, int height = 720) => new(BackendSet.CreateNull(width, height));
+
     public BackendSet backends { get; }
 
     /// <summary>Colour the frame is cleared to before the cameras draw.</summary>

@@ -189,7 +189,9 @@ public static class SceneManager
     /// <summary>Completes the loads that may complete; the loop runs this in the cleanup phase.</summary>
     internal static void ActivateLoadedScenes()
     {
-        while (s_pending.Count > 0)
+        // Only the loads asked for before this point: a load asked for by a scene-loaded handler
+        // waits for the next frame (and a handler that always loads cannot spin this loop).
+        for (var remaining = s_pending.Count; remaining > 0 && s_pending.Count > 0; remaining--)
         {
             var operation = s_pending[0];
             operation.MarkLoaded();

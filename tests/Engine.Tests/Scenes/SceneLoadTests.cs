@@ -112,4 +112,23 @@ public sealed class SceneLoadTests : EngineTest
 
         public string PathOf(string sceneName) => $"assets/{sceneName}.scene";
     }
+
+    [Fact]
+    public void A_load_asked_for_while_a_scene_loads_waits_for_the_next_frame()
+    {
+        void Again(Scene scene, LoadSceneMode mode) => SceneManager.LoadScene("Town");
+        SceneManager.sceneLoaded += Again;
+        try
+        {
+            SceneManager.LoadScene("Town");
+            Host.Step();
+            Assert.Equal(["Town Single"], _events);
+            Host.Step();
+            Assert.Equal(["Town Single", "Town Single"], _events);
+        }
+        finally
+        {
+            SceneManager.sceneLoaded -= Again;
+        }
+    }
 }
