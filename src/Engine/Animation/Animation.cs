@@ -9,7 +9,7 @@ public sealed class Animation : Behaviour
 {
     private readonly Dictionary<string, AnimationState> _states = new(StringComparer.Ordinal);
     private readonly List<AnimationEvent> _due = [];
-    private AnimationClip? _clip;
+    [SerializeField] private AnimationClip? _clip;
     private AnimationState? _playing;
 
     public AnimationClip? clip

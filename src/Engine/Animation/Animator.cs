@@ -9,7 +9,7 @@ namespace Engine.Animation;
 /// </summary>
 public sealed partial class Animator : Behaviour
 {
-    private AnimatorController? _controller;
+    [SerializeField] private AnimatorController? _controller;
     private LayerState[] _layers = [];
     private readonly Dictionary<int, float> _floats = [];
     private readonly Dictionary<int, bool> _bools = [];

@@ -15,7 +15,7 @@ public sealed class AudioSource : Behaviour
     private static readonly ConditionalWeakTable<AudioClip, float[]> s_samples = [];
     private readonly List<IAudioVoice> _oneShots = [];
     private IAudioVoice? _voice;
-    private float _volume = 1f;
+    [SerializeField] private float _volume = 1f;
     private float _delay;
     private bool _scheduled;
     private bool _paused;

@@ -8,7 +8,7 @@ namespace Engine.Rendering;
 public abstract class Renderer : Behaviour
 {
     private static readonly List<Renderer> s_renderers = [];
-    private Material?[] _shared = [];
+    [SerializeField] private Material?[] _shared = [];
     private bool _instanced;
 
     public Material? sharedMaterial

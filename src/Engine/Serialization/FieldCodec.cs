@@ -34,7 +34,8 @@ internal static class FieldCodec
         {
             foreach (var field in SerializedFields.Of(instance.GetType()))
             {
-                result[field.Name] = Write(field.GetValue(instance), field.FieldType, refs, field.Name);
+                var name = SerializedFields.NameOf(field);
+                result[name] = Write(field.GetValue(instance), field.FieldType, refs, name);
             }
         }
         finally
@@ -54,17 +55,18 @@ internal static class FieldCodec
         }
         foreach (var field in SerializedFields.Of(instance.GetType()))
         {
-            if (!fields.TryGetPropertyValue(field.Name, out var node))
+            var name = SerializedFields.NameOf(field);
+            if (!fields.TryGetPropertyValue(name, out var node))
             {
                 continue;
             }
             try
             {
-                field.SetValue(instance, Read(node, field.FieldType, refs, where + "." + field.Name, problems));
+                field.SetValue(instance, Read(node, field.FieldType, refs, where + "." + name, problems));
             }
             catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException or OverflowException or JsonException)
             {
-                problems.Add($"{where}.{field.Name}: {e.Message}");
+                problems.Add($"{where}.{name}: {e.Message}");
             }
         }
     }

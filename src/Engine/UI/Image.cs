@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// </summary>
 public class Image : Graphic
 {
-    private float _fillAmount = 1f;
+    [SerializeField] private float _fillAmount = 1f;
 
     public Sprite? sprite { get; set; }
 

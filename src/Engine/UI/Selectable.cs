@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// </summary>
 public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
-    private bool _interactable = true;
+    [SerializeField] private bool _interactable = true;
 
     public enum Transition
     {

@@ -7,9 +7,9 @@ namespace Engine.UI;
 /// </summary>
 public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
-    private float _value;
-    private float _minValue;
-    private float _maxValue = 1f;
+    [SerializeField] private float _value;
+    [SerializeField] private float _minValue;
+    [SerializeField] private float _maxValue = 1f;
 
     public enum Direction
     {

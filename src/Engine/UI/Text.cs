@@ -11,7 +11,7 @@ namespace Engine.UI;
 public class Text : Graphic
 {
     private readonly List<TextLine> _lines = [];
-    private string _text = "";
+    [SerializeField] private string _text = "";
 
     public Font? font { get; set; }
 
