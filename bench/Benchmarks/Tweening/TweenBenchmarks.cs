@@ -127,6 +127,38 @@ public class TweenBenchmarks
         }
     }
 
+    private struct PlainState
+    {
+        public float position;
+        public float duration;
+        public float start;
+        public float change;
+    }
+
+    private PlainState[] _floor = null!;
+
+    [IterationSetup(Target = nameof(HandWrittenFloor))]
+    public void PrepareFloor() => _floor = Enumerable.Repeat(new PlainState { duration = 1000f, change = 1f }, Count).ToArray();
+
+    /// <summary>The limit: a hand-written loop over an array of structs that only eases and calls
+    /// each value's setter, which every tween runner must do.</summary>
+    [Benchmark(Description = "update 64k x 300 frames: hand-written floor")]
+    [InvocationCount(1)]
+    public void HandWrittenFloor()
+    {
+        var states = _floor;
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            for (var i = 0; i < states.Length; i++)
+            {
+                ref var state = ref states[i];
+                state.position += 1f / 60f;
+                var t = state.position / state.duration;
+                _setters[i](state.start + state.change * (-t * (t - 2f)));
+            }
+        }
+    }
+
     [Benchmark(Description = "update 64k x 300 frames: naive peer")]
     [InvocationCount(1)]
     public void NaiveUpdate()
