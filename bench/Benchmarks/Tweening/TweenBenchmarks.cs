@@ -24,8 +24,7 @@ public class TweenBenchmarks
     private Action<float>[] _setters = null!;
     private NaiveTweenRunner _naive = null!;
 
-    [GlobalSetup]
-    public void GlobalSetup()
+    private void CreateTargets()
     {
         _targets = new Target[Count];
         _getters = new Func<float>[Count];
@@ -38,9 +37,24 @@ public class TweenBenchmarks
         }
         _naive = new NaiveTweenRunner();
         TweenEngine.defaultRecyclable = true;
-        // Warm the pools to the working size: the steady state reuses these tweens.
-        StartEngineTweens();
+    }
+
+    // Each case warms the pools with what it starts, so that its steady state reuses those
+    // tweens (one process runs one case).
+    [GlobalSetup(Targets = [nameof(EngineSequenceStart), nameof(EngineEmptySequenceStart)])]
+    public void SetupSequences()
+    {
+        CreateTargets();
         StartEngineSequences();
+        TweenEngine.KillAll();
+        TweenEngine.Update(UpdateType.Normal, 0f, 0f);
+    }
+
+    [GlobalSetup(Targets = [nameof(EngineStart), nameof(NaiveStart), nameof(EngineUpdate), nameof(NaiveUpdate), nameof(HandWrittenFloor)])]
+    public void SetupTweens()
+    {
+        CreateTargets();
+        StartEngineTweens();
         TweenEngine.KillAll();
         TweenEngine.Update(UpdateType.Normal, 0f, 0f);
     }
