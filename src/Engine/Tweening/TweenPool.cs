@@ -15,15 +15,23 @@ internal static class TweenPool<T> where T : Tween, new()
 
     public static int Count => s_free.Count;
 
+    /// <summary>A tween in its freshly created state.</summary>
     public static T Get()
     {
-        var tween = s_free.Count > 0 ? s_free.Pop() : new T();
-        tween.Reset();
-        return tween;
+        if (s_free.TryPop(out var reused))
+        {
+            return reused;
+        }
+        var created = new T();
+        created.Reset();
+        return created;
     }
 
+    /// <summary>Takes a killed tween back. It is reset now, while its memory is still at hand
+    /// from the update that killed it, so that starting a tween touches only what it sets.</summary>
     public static void Return(T tween)
     {
+        tween.Reset();
         s_free.Push(tween);
     }
 
