@@ -180,6 +180,42 @@ public sealed partial class SceneObject
         return [.. result];
     }
 
+    // Forms taking a type, for scripts (which cannot name generic methods).
+    public Component? GetComponentInChildren(Type type, bool includeInactive = false)
+    {
+        if (!includeInactive && !IsActiveForSearch)
+        {
+            return null;
+        }
+        if (GetComponent(type) is { } own)
+        {
+            return own;
+        }
+        foreach (var child in _transform._children)
+        {
+            if (child.sceneObject.GetComponentInChildren(type, includeInactive) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    public Component[] GetComponentsInChildren(Type type, bool includeInactive = false) =>
+        [.. GetComponentsInChildren<Component>(includeInactive).Where(type.IsInstanceOfType)];
+
+    public Component? GetComponentInParent(Type type, bool includeInactive = false)
+    {
+        for (var t = _transform; t is not null; t = t.parent)
+        {
+            if ((includeInactive || t.sceneObject.IsActiveForSearch) && t.sceneObject.GetComponent(type) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
     /// <summary>Detached objects (templates) count as active when their flags say so, so that
     /// code preparing a template can search it.</summary>
     private bool IsActiveForSearch => _scene is null ? IsActiveIgnoringScene() : _activeInHierarchy;

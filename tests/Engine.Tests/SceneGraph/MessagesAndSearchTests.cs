@@ -60,6 +60,11 @@ public sealed class MessagesAndSearchTests : EngineTest
         Assert.Null(hidden.GetComponentInParent<Marker>());
         Assert.Same(hidden.GetComponent<Marker>(), hidden.GetComponentInParent<Marker>(includeInactive: true));
         Assert.Same(shown.GetComponent<Marker>(), shown.GetComponent("Marker"));
+        Assert.Null(root.GetComponentInChildren(typeof(Marker)));
+        Assert.Same(hidden.GetComponent<Marker>(), root.GetComponentInChildren(typeof(Marker), includeInactive: true));
+        Assert.Equal(2, root.GetComponentsInChildren(typeof(Marker), true).Length);
+        Assert.Null(hidden.GetComponentInParent(typeof(Marker)));
+        Assert.Same(hidden.GetComponent<Marker>(), hidden.GetComponentInParent(typeof(Marker), true));
         Assert.Same(root.transform, root.GetComponent<Transform>());
         Assert.Empty(SceneObject.FindObjectsOfType<Marker>());
         Assert.Equal(2, SceneObject.FindObjectsOfType<Marker>(includeInactive: true).Length);
