@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
@@ -38,6 +39,11 @@ public static partial class GameTween
 
     private static Tween? FadeOfComponent(object? obj, float to, float duration)
     {
+        if (IsExactly<AudioSource>(obj))
+        {
+            var source = (AudioSource)obj!;
+            return TweenEngine.To(() => source.volume, v => source.volume = v, to, duration);
+        }
         if (IsExactly<SpriteRenderer>(obj))
         {
             var sprite = (SpriteRenderer)obj!;

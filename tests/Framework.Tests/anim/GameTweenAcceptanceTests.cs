@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Tweening;
@@ -62,7 +63,7 @@ public sealed class GameTweenAcceptanceTests : IDisposable
     }
 
     private static readonly string[] Kinds =
-        ["transform", "rect", "camera", "light", "sprite", "image", "text", "group", "slider", "outline", "material", "object"];
+        ["transform", "rect", "camera", "light", "sprite", "image", "text", "group", "slider", "outline", "material", "audio", "object"];
 
     private static object Make(string kind) => kind switch
     {
@@ -77,6 +78,7 @@ public sealed class GameTweenAcceptanceTests : IDisposable
         "slider" => new SceneObject("slider", typeof(RectTransform)).AddComponent<Slider>(),
         "outline" => new SceneObject("outline", typeof(RectTransform)).AddComponent<Outline>(),
         "material" => new Material("Standard"),
+        "audio" => new SceneObject("audio").AddComponent<AudioSource>(),
         _ => new SceneObject("object"),
     };
 
@@ -105,7 +107,7 @@ public sealed class GameTweenAcceptanceTests : IDisposable
     public static TheoryData<string, string[]> Acceptance => new()
     {
         { "DOColor", ["camera", "light", "sprite", "image", "text", "outline", "material"] },
-        { "DOFade", ["sprite", "image", "text", "group", "outline", "material"] },
+        { "DOFade", ["sprite", "image", "text", "group", "outline", "material", "audio"] },
         { "DOFieldOfView", ["camera"] },
         { "DOText", ["text"] },
         { "DOBlendableColor", ["text"] },
@@ -153,6 +155,9 @@ public sealed class GameTweenAcceptanceTests : IDisposable
         GameTween.DOColor(camera, 0f, 1f, 0f, 1f, 0.5f);
         GameTween.DOFieldOfView(camera, 30f, 0.5f);
         GameTween.DOFade(group, 0.25f, 0.5f);
+        var audio = (AudioSource)Make("audio");
+        audio.volume = 1f;
+        GameTween.DOFade(audio, 0.2f, 0.5f);
         GameTween.DOFillAmount(image, 0.5f, 0.5f);
         GameTween.DOValue(slider, 0.75f, 0.5f, false);
         GameTween.DOText(text, "<b>bold</b> move", 0.5f, true, (int)XScrambleMode.None, "");
@@ -162,6 +167,7 @@ public sealed class GameTweenAcceptanceTests : IDisposable
         Assert.Equal(new Color(0f, 1f, 0f, 1f), camera.backgroundColor);
         Assert.Equal(30f, camera.fieldOfView, 3);
         Assert.Equal(0.25f, group.alpha, 3);
+        Assert.Equal(0.2f, audio.volume, 3);
         Assert.Equal(0.5f, image.fillAmount, 3);
         Assert.Equal(0.75f, slider.value, 3);
         Assert.Equal("<b>bold</b> move", text.text);
