@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net.NetworkInformation;
 using System.Reflection;
+using Engine.Hosting;
 
 namespace Engine;
 
@@ -40,8 +41,8 @@ public static partial class Application
     public static void SimulateReachability(NetworkReachability? reachability) => s_simulatedReachability = reachability;
 
     /// <summary>
-    /// Replaces how <see cref="OpenURL"/> shows a page (the headless host logs instead of
-    /// starting a browser); none restores the system browser. The function receives an
+    /// Replaces how <see cref="OpenURL"/> shows a page; none restores the default (the system
+    /// browser, or in a headless run only a log line). The function receives an
     /// absolute http or https URL and tells whether it was shown.
     /// </summary>
     public static void SetUrlOpener(Func<string, bool>? opener) => s_urlOpener = opener;
@@ -60,6 +61,12 @@ public static partial class Application
             return false;
         }
         var target = uri.AbsoluteUri;
+        if (s_urlOpener is null && LaunchOptions.current.headless)
+        {
+            // Headless runs (CI, servers) have nobody to show a page to.
+            Debug.Log($"[Application.OpenURL] {target}");
+            return true;
+        }
         try
         {
             return (s_urlOpener ?? OpenInSystemBrowser)(target);

@@ -167,6 +167,18 @@ public sealed class ApplicationTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Headless_runs_log_the_page_instead_of_starting_a_browser()
+    {
+        LaunchOptions.current = LaunchOptions.Parse(["--headless"]);
+        var log = new MemoryLogSink();
+        using (Logger.AddSink(log))
+        {
+            Assert.True(Application.OpenURL("https://example.org/update"));
+        }
+        Assert.Contains("[Application.OpenURL] https://example.org/update", log.Messages(LogLevel.Info));
+    }
+
     [Theory]
     [InlineData("https://example.org/store?id=1", true)]
     [InlineData("http://127.0.0.1:8080/page", true)]
