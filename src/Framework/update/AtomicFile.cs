@@ -32,16 +32,6 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>Moves a complete file into place, replacing the target, after flushing it.</summary>
-    public static void MoveIntoPlace(string source, string target)
-    {
-        using (var stream = new FileStream(source, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
-        {
-            stream.Flush(flushToDisk: true);
-        }
-        System.IO.File.Move(source, target, overwrite: true);
-    }
-
     public static void TryDelete(string path)
     {
         try

@@ -50,6 +50,13 @@ public sealed class Downloader : IDisposable
     /// <summary>Bytes received by the running or last download.</summary>
     public long ReceivedBytes { get; private set; }
 
+    /// <summary>CRC-32 of the bytes of the last complete download (computed as they arrive,
+    /// so the file need not be read again to verify it).</summary>
+    public uint ReceivedCrc32 { get; private set; }
+
+    /// <summary>Lower-case hex SHA-256 of the bytes of the last complete download.</summary>
+    public string ReceivedSha256 { get; private set; } = "";
+
     /// <summary>Starts downloading <paramref name="url"/> into <paramref name="path"/> (created
     /// or replaced) and returns at once.</summary>
     public void Download(string url, string path) => Download(url, path, long.MaxValue);
@@ -67,6 +74,8 @@ public sealed class Downloader : IDisposable
         _finish = false;
         _exceptionError = null;
         ReceivedBytes = 0;
+        ReceivedCrc32 = 0;
+        ReceivedSha256 = "";
         _downloading = true;
         _ = Task.Run(() => RunAsync(url, path, maxBytes));
     }
@@ -106,7 +115,11 @@ public sealed class Downloader : IDisposable
             throw new InvalidDataException($"the body of {length} bytes exceeds the expected {maxBytes} bytes");
         }
         await using var body = await response.Content.ReadAsStreamAsync(stall.Token).ConfigureAwait(false);
-        await using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, BufferSize, useAsync: true);
+        // Plain writes: on a pool thread they cost less than the async file path, and the
+        // network read is what waits.
+        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1);
+        using var sha = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+        var crc = new System.IO.Hashing.Crc32();
         var buffer = new byte[BufferSize];
         long received = 0;
         while (true)
@@ -122,7 +135,9 @@ public sealed class Downloader : IDisposable
             {
                 throw new InvalidDataException($"the body exceeds the expected {maxBytes} bytes");
             }
-            await file.WriteAsync(buffer.AsMemory(0, read), stall.Token).ConfigureAwait(false);
+            file.Write(buffer, 0, read);
+            crc.Append(buffer.AsSpan(0, read));
+            sha.AppendData(buffer, 0, read);
             ReceivedBytes = received;
             if (length > 0)
             {
@@ -133,7 +148,11 @@ public sealed class Downloader : IDisposable
         {
             throw new IOException($"the body ended after {received} of {length} bytes");
         }
-        await file.FlushAsync(stall.Token).ConfigureAwait(false);
+        // Complete in the file system; the updater makes a batch of downloads durable before
+        // it saves a catalogue that names them.
+        file.Flush(flushToDisk: false);
+        ReceivedCrc32 = crc.GetCurrentHashAsUInt32();
+        ReceivedSha256 = Convert.ToHexStringLower(sha.GetHashAndReset());
         OnProgress(100);
     }
 

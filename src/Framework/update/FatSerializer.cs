@@ -11,12 +11,7 @@ using System.Text.Json;
 /// </summary>
 public static class FatSerializer
 {
-    private static readonly JsonReaderOptions ReaderOptions = new()
-    {
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        MaxDepth = 16,
-    };
+    private static readonly JsonReaderOptions ReaderOptions = new() { MaxDepth = 16 };
 
     public static bool TryRead(string? text, out XFat.XFatInfo? info, out string? error)
     {
@@ -128,6 +123,7 @@ public static class FatSerializer
         }
         var list = new List<T>();
         var names = new HashSet<string>(StringComparer.Ordinal);
+        var scratch = new List<string>();
         while (Next(ref reader) != JsonTokenType.EndArray)
         {
             if (reader.TokenType != JsonTokenType.StartObject)
@@ -135,7 +131,7 @@ public static class FatSerializer
                 throw new FormatException($"an element of '{kind}' is not an object");
             }
             var entry = create();
-            ReadEntry(ref reader, entry);
+            ReadEntry(ref reader, entry, scratch);
             if (!names.Add(entry.name))
             {
                 throw new FormatException($"'{kind}' repeats the name '{entry.name}'");
@@ -145,62 +141,111 @@ public static class FatSerializer
         return list;
     }
 
-    private static void ReadEntry(ref Utf8JsonReader reader, XFat.Entry entry)
+    /// <summary>The members an entry may carry; anything else is skipped.</summary>
+    private enum Member
+    {
+        Unknown,
+        Name,
+        Checksum,
+        Size,
+        Location,
+        CacheType,
+        PackageType,
+        CompressionType,
+        Sha256,
+        Files,
+        Dependencies,
+        Bundle,
+    }
+
+    private static readonly (string Text, Member Member)[] EscapedNames =
+    [
+        ("name", Member.Name), ("size", Member.Size), ("files", Member.Files), ("sha256", Member.Sha256),
+        ("bundle", Member.Bundle), ("checksum", Member.Checksum), ("location", Member.Location),
+        ("cacheType", Member.CacheType), ("packageType", Member.PackageType),
+        ("dependencies", Member.Dependencies), ("compressionType", Member.CompressionType),
+    ];
+
+    // One dispatch on the name's length and bytes instead of a chain of comparisons: the
+    // catalogue has up to a dozen members per entry and tens of thousands of entries.
+    private static Member Identify(ref Utf8JsonReader reader)
+    {
+        if (reader.ValueIsEscaped)
+        {
+            foreach (var (text, member) in EscapedNames)
+            {
+                if (reader.ValueTextEquals(text))
+                {
+                    return member;
+                }
+            }
+            return Member.Unknown;
+        }
+        var name = reader.ValueSpan;
+        return name.Length switch
+        {
+            4 when name.SequenceEqual("name"u8) => Member.Name,
+            4 when name.SequenceEqual("size"u8) => Member.Size,
+            5 when name.SequenceEqual("files"u8) => Member.Files,
+            6 when name.SequenceEqual("sha256"u8) => Member.Sha256,
+            6 when name.SequenceEqual("bundle"u8) => Member.Bundle,
+            8 when name.SequenceEqual("checksum"u8) => Member.Checksum,
+            8 when name.SequenceEqual("location"u8) => Member.Location,
+            9 when name.SequenceEqual("cacheType"u8) => Member.CacheType,
+            11 when name.SequenceEqual("packageType"u8) => Member.PackageType,
+            12 when name.SequenceEqual("dependencies"u8) => Member.Dependencies,
+            15 when name.SequenceEqual("compressionType"u8) => Member.CompressionType,
+            _ => Member.Unknown,
+        };
+    }
+
+    private static void ReadEntry(ref Utf8JsonReader reader, XFat.Entry entry, List<string> scratch)
     {
         string? name = null;
         while (Next(ref reader) == JsonTokenType.PropertyName)
         {
-            if (reader.ValueTextEquals("name"u8))
+            switch (Identify(ref reader))
             {
-                reader.Read();
-                name = reader.GetString();
-            }
-            else if (reader.ValueTextEquals("checksum"u8))
-            {
-                entry.checksum = ReadUInt(ref reader, "checksum");
-            }
-            else if (reader.ValueTextEquals("size"u8))
-            {
-                entry.size = ReadUInt(ref reader, "size");
-            }
-            else if (reader.ValueTextEquals("location"u8))
-            {
-                entry.location = (XFat.Location)ReadInt(ref reader, "location");
-            }
-            else if (reader.ValueTextEquals("cacheType"u8))
-            {
-                entry.cacheType = (XFat.CacheType)ReadInt(ref reader, "cacheType");
-            }
-            else if (reader.ValueTextEquals("packageType"u8))
-            {
-                entry.packageType = ReadInt(ref reader, "packageType");
-            }
-            else if (reader.ValueTextEquals("compressionType"u8))
-            {
-                entry.compressionType = (XFat.CompressionType)ReadInt(ref reader, "compressionType");
-            }
-            else if (reader.ValueTextEquals("sha256"u8))
-            {
-                reader.Read();
-                entry.sha256 = reader.GetString();
-            }
-            else if (entry is XFat.Pack pack && reader.ValueTextEquals("files"u8))
-            {
-                pack.files = ReadStrings(ref reader);
-            }
-            else if (entry is XFat.Pack pack2 && reader.ValueTextEquals("dependencies"u8))
-            {
-                pack2.dependencies = ReadStrings(ref reader);
-            }
-            else if (entry is XFat.Scene scene && reader.ValueTextEquals("bundle"u8))
-            {
-                reader.Read();
-                scene.bundle = reader.GetString();
-            }
-            else
-            {
-                reader.Read();
-                reader.Skip();
+                case Member.Name:
+                    reader.Read();
+                    name = reader.GetString();
+                    break;
+                case Member.Checksum:
+                    entry.checksum = ReadUInt(ref reader, "checksum");
+                    break;
+                case Member.Size:
+                    entry.size = ReadUInt(ref reader, "size");
+                    break;
+                case Member.Location:
+                    entry.location = (XFat.Location)ReadInt(ref reader, "location");
+                    break;
+                case Member.CacheType:
+                    entry.cacheType = (XFat.CacheType)ReadInt(ref reader, "cacheType");
+                    break;
+                case Member.PackageType:
+                    entry.packageType = ReadInt(ref reader, "packageType");
+                    break;
+                case Member.CompressionType:
+                    entry.compressionType = (XFat.CompressionType)ReadInt(ref reader, "compressionType");
+                    break;
+                case Member.Sha256:
+                    reader.Read();
+                    entry.sha256 = reader.GetString();
+                    break;
+                case Member.Files when entry is XFat.Pack pack:
+                    pack.files = ReadStrings(ref reader, scratch);
+                    break;
+                case Member.Dependencies when entry is XFat.Pack pack:
+                    pack.dependencies = ReadStrings(ref reader, scratch);
+                    break;
+                case Member.Bundle when entry is XFat.Scene scene:
+                    reader.Read();
+                    scene.bundle = reader.GetString();
+                    break;
+                default:
+                    reader.Read();
+                    reader.Skip();
+                    break;
             }
         }
         entry.name = name ?? throw new FormatException("an entry has no name");
@@ -226,7 +271,7 @@ public static class FatSerializer
         return value;
     }
 
-    private static string[]? ReadStrings(ref Utf8JsonReader reader)
+    private static string[]? ReadStrings(ref Utf8JsonReader reader, List<string> items)
     {
         reader.Read();
         if (reader.TokenType == JsonTokenType.Null)
@@ -237,7 +282,7 @@ public static class FatSerializer
         {
             throw new FormatException("a string list is not an array");
         }
-        var items = new List<string>();
+        items.Clear();
         while (Next(ref reader) != JsonTokenType.EndArray)
         {
             items.Add(reader.GetString() ?? throw new FormatException("a string list holds null"));

@@ -125,6 +125,7 @@ public static partial class Updater
                 notifyDelta = 5,
             };
             var failures = new Dictionary<XFat.EntryDiff, int>();
+            var notDurable = new List<string>();
             var requireSha = !string.IsNullOrWhiteSpace(DeploymentSettings.CatalogPublicKey);
 
             while (queue.Count > 0)
@@ -242,10 +243,13 @@ public static partial class Updater
                             complete = false;
                             AtomicFile.TryDelete(temporaryPath);
                         }
-                        else if (VerifyEntry(remote, verified, requireSha))
+                        else if (remote.compressionType == XFat.CompressionType.None
+                                     ? VerifyEntry(remote, downloader.ReceivedCrc32, downloader.ReceivedSha256, requireSha)
+                                     : VerifyEntry(remote, verified, requireSha))
                         {
                             TakeIn(fat, line);
-                            AtomicFile.MoveIntoPlace(verified, finalPath);
+                            System.IO.File.Move(verified, finalPath, overwrite: true);
+                            notDurable.Add(finalPath);
                             AtomicFile.TryDelete(temporaryPath);
                             FaultPoints.Hit(FaultPoints.AfterDownload, remote.name);
                             if (Verbose)
@@ -262,7 +266,7 @@ public static partial class Updater
                         if (savedSince >= saveThreshold)
                         {
                             savedSince = 0;
-                            fat.Save(null, true);
+                            SaveCatalogue(fat, notDurable);
                         }
                     }
                 }
@@ -311,6 +315,7 @@ public static partial class Updater
                 }
             }
             failures.Clear();
+            Durability.Flush(UpdateFolders.Writable, notDurable);
         }
         if (complete)
         {
@@ -323,6 +328,14 @@ public static partial class Updater
             }
         }
         yield return EndResourceUpdate(callback);
+    }
+
+    /// <summary>Saves the catalogue once the files it names are on the disk.</summary>
+    private static void SaveCatalogue(XFat fat, List<string> notDurable)
+    {
+        Durability.Flush(UpdateFolders.Writable, notDurable);
+        notDurable.Clear();
+        fat.Save(null, true);
     }
 
     private static IEnumerator EndResourceUpdate(Action<UpdateStage, float, string> callback)
@@ -345,9 +358,11 @@ public static partial class Updater
     }
 
     /// <summary>CRC-32 against the entry's checksum, and SHA-256 when the catalogue is signed.</summary>
-    private static bool VerifyEntry(XFat.Entry remote, string path, bool requireSha)
+    private static bool VerifyEntry(XFat.Entry remote, string path, bool requireSha) =>
+        VerifyEntry(remote, GUtility.ComputeFileChecksum(path), requireSha && remote.sha256 is not null ? CatalogueSignature.FileSha256(path) : "", requireSha);
+
+    private static bool VerifyEntry(XFat.Entry remote, uint crc, string sha, bool requireSha)
     {
-        var crc = GUtility.ComputeFileChecksum(path);
         if (crc != remote.checksum)
         {
             Debug.LogErrorFormat("UpdateResource: {0} checksum error {1} : {2} .", remote.name, remote.checksum, crc);
@@ -355,7 +370,6 @@ public static partial class Updater
         }
         if (requireSha && remote.sha256 is not null)
         {
-            var sha = CatalogueSignature.FileSha256(path);
             if (!string.Equals(sha, remote.sha256, StringComparison.OrdinalIgnoreCase))
             {
                 Debug.LogErrorFormat("UpdateResource: {0} checksum error {1} : {2} .", remote.name, remote.sha256, sha);
@@ -378,6 +392,7 @@ public static partial class Updater
             {
                 output.Write(buffer, 0, read);
             }
+            output.Flush(flushToDisk: true);
             return null;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)

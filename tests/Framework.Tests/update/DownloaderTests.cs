@@ -50,6 +50,9 @@ public sealed class DownloaderTests : IDisposable
         Assert.Null(downloader.ExceptionError);
         Assert.Equal(100, downloader.Progress);
         Assert.Equal(Body, File.ReadAllBytes(path));
+        // The hashes of the received bytes come with the download, so nobody reads it again.
+        Assert.Equal(Crc32.Compute(Body), downloader.ReceivedCrc32);
+        Assert.Equal(Convert.ToHexStringLower(SHA256.HashData(Body)), downloader.ReceivedSha256);
         // The outcome is set before the completion callback, and Downloading is cleared after it.
         Assert.Equal([(true, true)], completions);
         Assert.InRange(notified[^1], 90, 100);

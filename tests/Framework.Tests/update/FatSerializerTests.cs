@@ -40,7 +40,7 @@ public class FatSerializerTests
     {
         const string text = """
             {"extra": {"a": [1, 2]}, "scenes": [],
-             "files": [{"size": 3, "future": [true], "name": "a.txt", "checksum": 9, "location": 1}],
+             "files": [{"size": 3, "future": [true], "n\u0061me": "a.txt", "checksum": 9, "location": 1}],
              "packs": []}
             """;
         var info = XFat.XFatInfo.Parse(text);
