@@ -1,67 +1,11 @@
 using Engine;
-using Engine.Audio;
 using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
 
-// Operations on UI and world components. "Exactly" kinds are compared by type; the others
-// accept derived kinds too.
+// Operations on UI and world components.
 public static partial class GameTween
 {
-    private static bool IsExactly<T>(object? obj) => obj is not null && obj.GetType() == typeof(T);
-
-    // The component part of the DOColor list, after the material: exactly a camera and exactly
-    // a light come before it in the list but are disjoint from it, so the order holds.
-    private static Tween? ColorOfComponent(object? obj, Color to, float duration)
-    {
-        if (IsExactly<Camera>(obj))
-        {
-            var camera = (Camera)obj!;
-            return ColorTween(() => camera.backgroundColor, c => camera.backgroundColor = c, to, duration);
-        }
-        if (IsExactly<Light>(obj))
-        {
-            var light = (Light)obj!;
-            return ColorTween(() => light.color, c => light.color = c, to, duration);
-        }
-        if (IsExactly<SpriteRenderer>(obj))
-        {
-            var sprite = (SpriteRenderer)obj!;
-            return ColorTween(() => sprite.color, c => sprite.color = c, to, duration);
-        }
-        return obj switch
-        {
-            Graphic graphic => ColorTween(() => graphic.color, c => graphic.color = c, to, duration),
-            Outline outline => ColorTween(() => outline.effectColor, c => outline.effectColor = c, to, duration),
-            _ => null,
-        };
-    }
-
-    private static Tween? FadeOfComponent(object? obj, float to, float duration)
-    {
-        if (IsExactly<AudioSource>(obj))
-        {
-            var source = (AudioSource)obj!;
-            return TweenEngine.To(() => source.volume, v => source.volume = v, to, duration);
-        }
-        if (IsExactly<SpriteRenderer>(obj))
-        {
-            var sprite = (SpriteRenderer)obj!;
-            return FadeTween(() => sprite.color, c => sprite.color = c, to, duration);
-        }
-        if (IsExactly<CanvasGroup>(obj))
-        {
-            var group = (CanvasGroup)obj!;
-            return TweenEngine.To(() => group.alpha, a => group.alpha = a, to, duration);
-        }
-        return obj switch
-        {
-            Graphic graphic => FadeTween(() => graphic.color, c => graphic.color = c, to, duration),
-            Outline outline => FadeTween(() => outline.effectColor, c => outline.effectColor = c, to, duration),
-            _ => null,
-        };
-    }
-
     public static XTween? DOFieldOfView(object obj, float to, float duration)
     {
         if (!IsExactly<Camera>(obj))
