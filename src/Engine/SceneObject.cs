@@ -120,8 +120,9 @@ public sealed partial class SceneObject : Object
             return;
         }
         _activeInHierarchy = active;
-        var count = _components.Count;
-        for (var i = 0; i < count && i < _components.Count; i++)
+        // Snapshots: a message may add or destroy components or move children. Components it
+        // adds are brought up by AddComponent itself, and the calls below are idempotent.
+        foreach (var component in _components.ToArray())
         {
             // A message may flip the state again (Awake deactivating its object); that call has
             // already handled the rest, so stop here.
@@ -129,7 +130,7 @@ public sealed partial class SceneObject : Object
             {
                 return;
             }
-            if (_components[i] is Behaviour behaviour)
+            if (component is Behaviour behaviour && !behaviour.isDestroyed)
             {
                 if (active)
                 {
@@ -141,14 +142,17 @@ public sealed partial class SceneObject : Object
                 }
             }
         }
-        var children = _transform._children;
-        for (var i = 0; i < children.Count; i++)
+        foreach (var child in _transform._children.ToArray())
         {
             if (_activeInHierarchy != active)
             {
                 return;
             }
-            children[i].sceneObject.RefreshActiveInHierarchy();
+            // A child moved elsewhere by a message was refreshed by that move.
+            if (ReferenceEquals(child.parent, _transform))
+            {
+                child.sceneObject.RefreshActiveInHierarchy();
+            }
         }
     }
 

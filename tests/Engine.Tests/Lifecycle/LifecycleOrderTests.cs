@@ -235,4 +235,22 @@ public sealed class LifecycleOrderTests : EngineTest
         Host.Step(0.1);
         Assert.True(o.isDestroyed);
     }
+
+    private sealed class SiblingRemover : Behaviour
+    {
+        private void Awake()
+        {
+            Journal.Write(this, "remover.Awake");
+            DestroyImmediate(GetComponent<Recorder>());
+        }
+    }
+
+    [Fact]
+    public void A_sibling_destroyed_by_an_earlier_Awake_never_wakes()
+    {
+        var o = SceneObject.CreateDetached("o", typeof(SiblingRemover), typeof(Recorder));
+        o.transform.SetParent(new SceneObject("root").transform);
+        Assert.Equal(["o.remover.Awake"], Journal.Take());
+        Assert.Null(o.GetComponent<Recorder>());
+    }
 }
