@@ -8,6 +8,14 @@ public static partial class Resources
     /// <summary>Reads the folder again (files added or removed while running).</summary>
     public static void Rescan() => ResetIndex();
 
+    /// <summary>Forgets every loaded resource and reads the folder again on the next load
+    /// (test hosts start each test from a clean engine). Nothing is destroyed.</summary>
+    internal static void ForgetLoaded()
+    {
+        ResetIndex();
+        ClearCache();
+    }
+
     /// <summary>The lookup key of a path: "/" separated, no leading "/" or "./", lower case.</summary>
     public static string NormalizePath(string? path)
     {

@@ -3,7 +3,8 @@ using Engine.SceneManagement;
 namespace Engine.Hosting;
 
 /// <summary>Brings the engine's global state back to a fresh start: scenes and their objects,
-/// behaviours, routines, pending destructions, the clock, layers and the quit request.</summary>
+/// behaviours, routines, pending destructions, the clock, layers, the quit request, open
+/// bundles and loaded resources (the resources folder itself stays).</summary>
 public static class EngineState
 {
     public static void Reset()
@@ -18,5 +19,7 @@ public static class EngineState
         Application.ResetLifecycle();
         Threading.MainThreadQueue.MainThreadId = Environment.CurrentManagedThreadId;
         Threading.MainThreadQueue.RunPending();
+        Bundle.UnloadAllAssetBundles(false);
+        Resources.ForgetLoaded();
     }
 }

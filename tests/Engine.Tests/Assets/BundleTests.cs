@@ -201,6 +201,18 @@ public sealed class BundleTests : IDisposable
     }
 
     [Fact]
+    public void A_fresh_test_host_closes_bundles_left_open_so_the_file_can_be_opened_again()
+    {
+        var left = Open(_uiBundle);
+        using (new TestHost())
+        {
+            Assert.True(left.isDestroyed);
+            Assert.Empty(Bundle.GetAllLoadedBundles());
+            Assert.NotNull(Bundle.LoadFromFile(_uiBundle));
+        }
+    }
+
+    [Fact]
     public void Scenes_of_an_open_bundle_load_by_name_until_it_is_closed()
     {
         var bundle = Open(_uiBundle);
