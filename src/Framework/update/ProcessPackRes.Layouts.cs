@@ -161,7 +161,7 @@ public partial class ProcessPackRes
                     }
                     done++;
                     yield return FrameWaits.EndOfFrame;
-                    callback?.Invoke(Stage.ExternalRes, total == 0 ? 1f : (float)done / total);
+                    callback?.Invoke(Stage.ExternalRes, total == 0 ? 1f : Math.Min(1f, (float)done / total));
                 }
             }
             yield return FrameWaits.EndOfFrame;

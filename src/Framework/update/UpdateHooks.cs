@@ -13,8 +13,7 @@ public static class UpdateHooks
     public delegate void DialogHandler(int style, string title, string content, string confirm, Action confirmed, string cancel, Action cancelled);
 
     /// <summary>Starts a routine on the runner that survives scene loads.</summary>
-    public static Action<IEnumerator> StartRoutine { get; set; } = static routine =>
-        throw new InvalidOperationException("no routine runner is set for the update");
+    public static Action<IEnumerator> StartRoutine { get; set; } = static routine => Coroutines.Run(routine);
 
     /// <summary>The resource facade's initialisation (reloads the catalogue and the bundle table).</summary>
     public static Func<IEnumerator> InitializeResources { get; set; } = static () => XFat.Instance.Initialize();

@@ -160,14 +160,15 @@ public sealed class ProcessPackResTests : IDisposable
     {
         var apk = new ApkBuilder().Member("assets/fat", "{}")
             .Member("assets/0_boom", ApkBuilder.Lzma(ApkBuilder.Zip(("p0.ab", Bytes("zero")), ("d/p1.ab", Bytes("one")))))
-            .Member("assets/1_boom", ApkBuilder.Lzma(ApkBuilder.Zip(("p2.ab", Bytes("two")))))
+            .Member("assets/1_boom", ApkBuilder.Lzma(ApkBuilder.Zip(("p2.ab", Bytes("two")), ("../../../p2-escape.ab", Bytes("E")), ("x/..", Bytes("E")))))
             .Member("assets/3_boom", ApkBuilder.Lzma(ApkBuilder.Zip(("p3.ab", Bytes("three")))));
         apk.WriteTo(_app["game.apk"]);
         Catalogue(4);
 
         RoutineDriver.Run(ProcessPackRes.Instance.CheckDataIntegrityLZMA(Report));
 
-        Assert.Equal(["fat", "p0.ab", "p1.ab", "p2.ab"], Directory.GetFiles(Cache("")).Select(Path.GetFileName).Order());
+        Assert.Equal(["fat", "p0.ab", "p1.ab", "p2-escape.ab", "p2.ab"], Directory.GetFiles(Cache("")).Select(Path.GetFileName).Order());
+        Assert.Equal(["act_cache"], Directory.GetFileSystemEntries(_writable.Path).Select(Path.GetFileName));
         Assert.Equal("one", File.ReadAllText(Cache("p1.ab")));
         Assert.Equal((Stage.ExternalRes, 1f), _reports[^1]);
         Assert.All(_reports, r => Assert.InRange(r.progress, 0f, 1f));

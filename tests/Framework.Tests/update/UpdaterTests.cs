@@ -320,6 +320,23 @@ public sealed class UpdaterTests : IDisposable
         Assert.DoesNotContain(_world.WritableFiles(), f => f.Contains(".temp", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_zipped_entry_lands_at_its_own_path_whatever_its_archive_names()
+    {
+        _world.Package(Main1);
+        var hostile = Res.File("data/level.json", "{}", zipped: true);
+        var archive = ApkBuilder.Zip(("../../../escape.json", Encoding.UTF8.GetBytes("{}")), ("/abs/also.json", Encoding.UTF8.GetBytes("{}")));
+        _world.Remote(1, [hostile], edit: info => info.files[0].size = (uint)archive.Length);
+        _world.Tree.Write($"linux/{hostile.Name}.{hostile.Crc}", archive);
+
+        _world.Run();
+
+        Assert.Equal("{}", File.ReadAllText(_world.Installed(hostile)));
+        Assert.Equal(["data/level.json", "fat"], _world.WritableFiles());
+        Assert.False(File.Exists(Path.GetFullPath(Path.Combine(_world.Writable.Path, "../../../escape.json"))));
+        Assert.Equal(1000001, _world.StoredVersion);
+    }
+
     [Theory]
     [InlineData("../escape.txt")]
     [InlineData("/tmp/absolute.txt")]
