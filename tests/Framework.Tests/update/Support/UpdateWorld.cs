@@ -134,10 +134,8 @@ public sealed class UpdateWorld : IDisposable
         return info;
     }
 
-    private static XFat.XFatInfo Catalogue(Res[] resources, XFat.Location location, bool withSha)
-    {
-        var info = new XFat.XFatInfo();
-        foreach (var res in resources)
+    private static XFat.XFatInfo Catalogue(Res[] resources, XFat.Location location, bool withSha) =>
+        Fat.Info(resources.Select(res =>
         {
             XFat.Entry entry = res.Kind switch
             {
@@ -152,21 +150,8 @@ public sealed class UpdateWorld : IDisposable
             entry.packageType = res.Package;
             entry.compressionType = res.Zipped ? XFat.CompressionType.Zip : XFat.CompressionType.None;
             entry.sha256 = withSha ? res.Sha : null;
-            switch (entry)
-            {
-                case XFat.Pack pack:
-                    info.packs.Add(pack);
-                    break;
-                case XFat.Scene scene:
-                    info.scenes.Add(scene);
-                    break;
-                case XFat.File file:
-                    info.files.Add(file);
-                    break;
-            }
-        }
-        return info;
-    }
+            return entry;
+        }).ToArray());
 
     public void Run(int packageType = 0)
     {
