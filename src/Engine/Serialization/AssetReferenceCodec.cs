@@ -6,6 +6,8 @@ namespace Engine.Serialization;
 /// when the asset is of another type than the field declares).</summary>
 internal class AssetReferenceCodec(IAssetResolver? resolver, string where, List<string> problems) : IReferenceCodec
 {
+    /// <summary>What is being written (an asset's or tree's name), for problems found while
+    /// writing; problems found while reading name the file through their own location.</summary>
     protected string Where { get; } = where;
 
     protected List<string> Problems { get; } = problems;
@@ -19,7 +21,7 @@ internal class AssetReferenceCodec(IAssetResolver? resolver, string where, List<
         var path = resolver?.PathOf(target) ?? AssetPaths.Of(target);
         if (path is null)
         {
-            Problems.Add($"{where}: {target.name} ({target.GetType().Name}) is not a loaded asset and is written as none");
+            Problems.Add($"{Where}.{where}: {target.name} ({target.GetType().Name}) is not a loaded asset and is written as none");
             return null;
         }
         var reference = new JsonObject { ["asset"] = path };

@@ -43,7 +43,7 @@ internal sealed class TreeReferenceCodec : AssetReferenceCodec
         }
         if (!_paths.TryGetValue(owner, out var path))
         {
-            Problems.Add($"{where}: {owner.name} is outside the saved tree and is written as none");
+            Problems.Add($"{Where}.{where}: {owner.name} is outside the saved tree and is written as none");
             return null;
         }
         var reference = new JsonObject { ["ref"] = path };

@@ -83,6 +83,31 @@ public sealed class AssetSerializerTests : IDisposable
     }
 
     [Fact]
+    public void References_that_cannot_be_written_are_reported_and_written_as_none()
+    {
+        var asset = ScriptableAsset.CreateInstance<EffectConfig>();
+        asset.name = "orphan";
+        asset.icon = new Texture2D(1, 1) { name = "made in code" };
+        var log = new MemoryLogSink();
+        string json;
+        using (Logger.AddSink(log))
+        {
+            json = AssetSerializer.WriteDataAsset(asset);
+        }
+        Assert.Null(JsonNode.Parse(json)!["fields"]!["icon"]);
+        Assert.Contains("[AssetSerializer] orphan.icon: made in code (Texture2D) is not a loaded asset and is written as none", log.Messages(LogLevel.Warning));
+
+        var root = SceneObject.CreateDetached("Root");
+        var outsider = SceneObject.CreateDetached("Outsider");
+        root.AddComponent<Spinner>().owner = outsider;
+        using (Logger.AddSink(log))
+        {
+            json = AssetSerializer.WriteTemplate(root);
+        }
+        Assert.Contains("[AssetSerializer] Root.owner: Outsider is outside the saved tree and is written as none", log.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
     public void Bad_fields_are_reported_and_the_rest_is_read()
     {
         const string json = """
