@@ -11,6 +11,7 @@ public abstract partial class Tween
     /// Returns false when there was nothing to complete (killed, infinite, already complete).</summary>
     public bool Complete(bool withCallbacks = false)
     {
+        LeaveLane();
         if (!IsControllable || loops < 0 || (isComplete && !isBackwards))
         {
             return false;
@@ -37,6 +38,7 @@ public abstract partial class Tween
     /// <summary>Reverses the play direction.</summary>
     public void Flip()
     {
+        LeaveLane();
         if (IsControllable)
         {
             isBackwards = !isBackwards;
@@ -47,6 +49,7 @@ public abstract partial class Tween
     /// pauses. The tween's own callbacks run; a sequence's inner callbacks are jumped over.</summary>
     public void Goto(float to, bool andPlay = false)
     {
+        LeaveLane();
         if (!IsControllable || !DoStartup())
         {
             return;
@@ -80,6 +83,7 @@ public abstract partial class Tween
     /// with its callbacks.</summary>
     public void Kill(bool complete = false)
     {
+        LeaveLane();
         if (!IsControllable)
         {
             return;
@@ -93,6 +97,7 @@ public abstract partial class Tween
 
     public void Pause()
     {
+        LeaveLane();
         if (!IsControllable || !isPlaying)
         {
             return;
@@ -104,6 +109,7 @@ public abstract partial class Tween
     /// <summary>Plays in the current direction. Does nothing at the end it is heading for.</summary>
     public void Play()
     {
+        LeaveLane();
         if (!IsControllable || isPlaying)
         {
             return;
@@ -125,6 +131,7 @@ public abstract partial class Tween
 
     public void PlayBackwards()
     {
+        LeaveLane();
         if (IsControllable)
         {
             isBackwards = true;
@@ -134,6 +141,7 @@ public abstract partial class Tween
 
     public void PlayForward()
     {
+        LeaveLane();
         if (IsControllable)
         {
             isBackwards = false;
@@ -145,6 +153,7 @@ public abstract partial class Tween
     /// <paramref name="includeDelay"/>.</summary>
     public void Restart(bool includeDelay = true, float changeDelayTo = -1f)
     {
+        LeaveLane();
         if (!IsControllable)
         {
             return;
@@ -162,6 +171,7 @@ public abstract partial class Tween
     /// <summary>Back to the start, paused; fires the rewind callback.</summary>
     public void Rewind(bool includeDelay = true)
     {
+        LeaveLane();
         if (!IsControllable)
         {
             return;
@@ -179,6 +189,7 @@ public abstract partial class Tween
     /// played (incremental loops are played back one by one).</summary>
     public void SmoothRewind()
     {
+        LeaveLane();
         if (!IsControllable)
         {
             return;
@@ -197,6 +208,7 @@ public abstract partial class Tween
 
     public void TogglePause()
     {
+        LeaveLane();
         if (!IsControllable)
         {
             return;
@@ -214,6 +226,7 @@ public abstract partial class Tween
     /// <summary>Reads the start values now instead of at the first update.</summary>
     public void ForceInit()
     {
+        LeaveLane();
         if (IsControllable)
         {
             DoStartup();
@@ -223,6 +236,7 @@ public abstract partial class Tween
     /// <summary>Jumps a path tween to one of its waypoints. Other tweens ignore it.</summary>
     public virtual void GotoWaypoint(int waypointIndex, bool andPlay = false)
     {
+        LeaveLane();
     }
 
     private void JumpToStart(bool includeDelay)

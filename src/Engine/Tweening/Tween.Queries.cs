@@ -27,20 +27,37 @@ public abstract partial class Tween
     /// <summary>Time position in seconds, counting loops (the delay not included).</summary>
     public float FullPosition
     {
-        get => fullPosition;
+        get
+        {
+            LeaveLane();
+            return fullPosition;
+        }
         set => Goto(value, isPlaying);
     }
 
-    public int CompletedLoops() => CompletedLoopsAt(fullPosition);
+    public int CompletedLoops()
+    {
+        LeaveLane();
+        return CompletedLoopsAt(fullPosition);
+    }
 
-    public float Delay() => delay;
+    public float Delay()
+    {
+        LeaveLane();
+        return delay;
+    }
 
     /// <summary>Seconds of one loop, or of all loops (infinity with infinite loops).</summary>
-    public float Duration(bool includeLoops = true) => includeLoops ? FullDuration : duration;
+    public float Duration(bool includeLoops = true)
+    {
+        LeaveLane();
+        return includeLoops ? FullDuration : duration;
+    }
 
     /// <summary>Seconds played, in the current loop or counting every loop.</summary>
     public float Elapsed(bool includeLoops = true)
     {
+        LeaveLane();
         if (includeLoops)
         {
             return fullPosition;
@@ -53,6 +70,7 @@ public abstract partial class Tween
     /// loops from their end.</summary>
     public float ElapsedDirectionalPercentage()
     {
+        LeaveLane();
         if (duration <= 0f)
         {
             return isComplete ? 1f : 0f;
@@ -65,6 +83,7 @@ public abstract partial class Tween
     /// <summary>The share played, 0..1, of every loop or of the current one.</summary>
     public float ElapsedPercentage(bool includeLoops = true)
     {
+        LeaveLane();
         if (includeLoops)
         {
             var full = FullDuration;
@@ -83,15 +102,39 @@ public abstract partial class Tween
     }
 
     /// <summary>True until the tween is killed.</summary>
-    public bool IsActive() => active;
+    public bool IsActive()
+    {
+        LeaveLane();
+        return active;
+    }
 
-    public bool IsBackwards() => isBackwards;
+    public bool IsBackwards()
+    {
+        LeaveLane();
+        return isBackwards;
+    }
 
-    public bool IsComplete() => isComplete;
+    public bool IsComplete()
+    {
+        LeaveLane();
+        return isComplete;
+    }
 
-    public bool IsInitialized() => startupDone;
+    public bool IsInitialized()
+    {
+        LeaveLane();
+        return startupDone;
+    }
 
-    public bool IsPlaying() => isPlaying;
+    public bool IsPlaying()
+    {
+        LeaveLane();
+        return isPlaying;
+    }
 
-    public int Loops() => loops;
+    public int Loops()
+    {
+        LeaveLane();
+        return loops;
+    }
 }

@@ -120,6 +120,8 @@ public abstract partial class Tween
     /// <summary>Which engine list holds the tween, or -1.</summary>
     internal int listedIn = -1;
     internal int listIndex = -1;
+    /// <summary>Played from its list's lane entry (its position lives there meanwhile).</summary>
+    internal bool inLane;
 
     internal bool isSequenced => sequenceParent != null;
 
@@ -173,6 +175,16 @@ public abstract partial class Tween
         delayComplete = false;
         elapsedDelay = 0f;
         fullPosition = 0f;
+    }
+
+    /// <summary>Takes the tween out of its lane entry (if it is in one) before anything reads
+    /// or changes it outside the lane.</summary>
+    internal void LeaveLane()
+    {
+        if (inLane)
+        {
+            TweenEngine.LeaveLane(this);
+        }
     }
 
     /// <summary>Hands the tween to its pool once it is killed and out of every list.</summary>

@@ -293,17 +293,21 @@ public static partial class TweenEngine
             {
                 for (; i < count; i++)
                 {
+                    i = list.AdvanceLaneRun(i, count, deltaTime, unscaledDeltaTime);
+                    if (i >= count)
+                    {
+                        break;
+                    }
                     var tween = list[i];
                     if (tween is null)
                     {
                         continue;
                     }
-                    var step = tween.isIndependentUpdate ? unscaledDeltaTime : deltaTime;
-                    if (tween.GetType() == typeof(Tweener<float, float>) && AdvancePlainFloat(Unsafe.As<Tweener<float, float>>(tween), step))
+                    tween.Advance(tween.isIndependentUpdate ? unscaledDeltaTime : deltaTime);
+                    if (tween.GetType() == typeof(Tweener<float, float>) && IsPlainRunningFloat(Unsafe.As<Tweener<float, float>>(tween)))
                     {
-                        continue;
+                        list.EnterLane(Unsafe.As<Tweener<float, float>>(tween));
                     }
-                    tween.Advance(step);
                 }
             }
             catch (Exception e)
@@ -320,27 +324,21 @@ public static partial class TweenEngine
         RecycleKilled();
     }
 
-    /// <summary>
-    /// The common case, played without the general machinery: a started float tween with no
-    /// callbacks, target, loops or options, moving forwards and not reaching its end in this
-    /// step. False when the tween needs the general path.
-    /// </summary>
-    private static bool AdvancePlainFloat(Tweener<float, float> tween, float deltaTime)
+    /// <summary>A float tween that the lane can play: started and running forwards with no
+    /// callbacks, target, loops, snapping or custom ease, not at its end.</summary>
+    private static bool IsPlainRunningFloat(Tweener<float, float> tween)
     {
-        if (!tween.isPlaying || !tween.delayComplete || !tween.playedOnce || tween.playEventPending || tween.hasCallbacks
-            || tween.isBackwards || tween.snapping || tween.loops != 1 || tween.target is not null || tween.easeType == Ease.INTERNAL_Custom)
+        return tween.active && tween.isPlaying && tween.delayComplete && tween.playedOnce && !tween.playEventPending && !tween.hasCallbacks
+            && !tween.isBackwards && !tween.isComplete && !tween.snapping && tween.loops == 1 && tween.target is null
+            && tween.easeType != Ease.INTERNAL_Custom && tween.listedIn >= 0;
+    }
+
+    internal static void LeaveLane(Tween tween)
+    {
+        if (tween.listedIn >= 0)
         {
-            return false;
+            s_lists[tween.listedIn].LeaveLane(tween);
         }
-        var position = tween.fullPosition + deltaTime * tween.timeScale;
-        if (!(position < tween.duration) || position < 0f)
-        {
-            return false;
-        }
-        tween.fullPosition = position;
-        var eased = EaseManager.Evaluate(tween.easeType, position, tween.duration, tween.easeOvershootOrAmplitude, tween.easePeriod);
-        tween.setter!(tween.startValue + tween.changeValue * eased);
-        return true;
     }
 
     private static void RecycleKilled()

@@ -65,6 +65,7 @@ public sealed class Tweener<T1, T2> : Tweener
 
     public override Tweener From(bool relative = false)
     {
+        LeaveLane();
         if (!active || startupDone || IsTargetDestroyed())
         {
             return this;
@@ -79,6 +80,7 @@ public sealed class Tweener<T1, T2> : Tweener
 
     public override Tweener ChangeEndValue(object newEndValue, float newDuration = -1f, bool snapStartValue = false)
     {
+        LeaveLane();
         ArgumentNullException.ThrowIfNull(newEndValue);
         if (isSequenced)
         {
@@ -119,6 +121,7 @@ public sealed class Tweener<T1, T2> : Tweener
 
     public override void GotoWaypoint(int waypointIndex, bool andPlay = false)
     {
+        LeaveLane();
         if (extra is PathInterpolator.PathData path && active && !isSequenced && DoStartup())
         {
             Goto(path.TimeOfWaypoint(waypointIndex, duration), andPlay);

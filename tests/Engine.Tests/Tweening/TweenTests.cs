@@ -285,6 +285,42 @@ public class TweenTests : TweenTestBase
     }
 
     [Fact]
+    public void A_running_tween_that_starts_throwing_is_killed_and_the_rest_keep_their_pace()
+    {
+        var sink = new MemoryLogSink();
+        using var _ = Logger.AddSink(sink);
+        var before = new Box();
+        var after = new Box();
+        var spawned = new List<Box>();
+        Linear(before, 1f, 1f);
+        var flaky = TweenEngine.To(() => 0f, v =>
+        {
+            if (v > 0.5f)
+            {
+                throw new InvalidOperationException("setter broke later");
+            }
+            if (v < 0.3f)
+            {
+                return;
+            }
+            // Starting tweens from a setter in the middle of an update grows the engine's lists.
+            for (var i = 0; i < 300; i++)
+            {
+                var box = new Box();
+                spawned.Add(box);
+                Linear(box, 1f, 1f);
+            }
+        }, 1f, 1f).SetEase(Ease.Linear);
+        Linear(after, 1f, 1f);
+        Step(0.2f, 3);
+        Assert.False(flaky.IsActive());
+        Assert.Equal((0.6f, 0.6f), (MathF.Round(before.value, 3), MathF.Round(after.value, 3)));
+        Assert.Equal(300, spawned.Count);
+        Assert.Equal(0.2f, spawned[0].value, 3); // started the frame after its creation
+        Assert.Contains(sink.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("setter broke later"));
+    }
+
+    [Fact]
     public void Recyclable_tweens_are_reused_after_the_next_update()
     {
         var box = new Box();
