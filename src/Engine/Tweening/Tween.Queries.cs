@@ -1,5 +1,6 @@
 namespace Engine.Tweening;
 
+// Queries of the position read it from the lane entry of a tween that is in one.
 public abstract partial class Tween
 {
     public object? Id => id;
@@ -41,18 +42,10 @@ public abstract partial class Tween
         return CompletedLoopsAt(fullPosition);
     }
 
-    public float Delay()
-    {
-        LeaveLane();
-        return delay;
-    }
+    public float Delay() => delay;
 
     /// <summary>Seconds of one loop, or of all loops (infinity with infinite loops).</summary>
-    public float Duration(bool includeLoops = true)
-    {
-        LeaveLane();
-        return includeLoops ? FullDuration : duration;
-    }
+    public float Duration(bool includeLoops = true) => includeLoops ? FullDuration : duration;
 
     /// <summary>Seconds played, in the current loop or counting every loop.</summary>
     public float Elapsed(bool includeLoops = true)
@@ -102,39 +95,15 @@ public abstract partial class Tween
     }
 
     /// <summary>True until the tween is killed.</summary>
-    public bool IsActive()
-    {
-        LeaveLane();
-        return active;
-    }
+    public bool IsActive() => active;
 
-    public bool IsBackwards()
-    {
-        LeaveLane();
-        return isBackwards;
-    }
+    public bool IsBackwards() => isBackwards;
 
-    public bool IsComplete()
-    {
-        LeaveLane();
-        return isComplete;
-    }
+    public bool IsComplete() => isComplete;
 
-    public bool IsInitialized()
-    {
-        LeaveLane();
-        return startupDone;
-    }
+    public bool IsInitialized() => startupDone;
 
-    public bool IsPlaying()
-    {
-        LeaveLane();
-        return isPlaying;
-    }
+    public bool IsPlaying() => isPlaying;
 
-    public int Loops()
-    {
-        LeaveLane();
-        return loops;
-    }
+    public int Loops() => loops;
 }
