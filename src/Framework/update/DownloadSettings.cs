@@ -10,8 +10,10 @@ public static class DownloadSettings
 {
     private static readonly Lazy<HttpClient> s_sharedClient = new(() => CreateClient());
 
-    /// <summary>A transfer that receives nothing for this long fails. 30 s by default.</summary>
-    public static TimeSpan StallTimeout { get; set; } = TimeSpan.FromSeconds(30);
+    /// <summary>A transfer that receives nothing for this long fails: the deployment setting
+    /// "downloadStallSeconds", 30 s by default.</summary>
+    public static TimeSpan StallTimeout { get; set; } =
+        TimeSpan.FromSeconds(Math.Max(1, DeploymentSettings.GetInt("downloadStallSeconds", 30)));
 
     public static HttpClient SharedClient => s_sharedClient.Value;
 
