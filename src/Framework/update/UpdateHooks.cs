@@ -31,8 +31,10 @@ public static class UpdateHooks
         return string.IsNullOrEmpty(text) ? key : text;
     };
 
-    /// <summary>The platform SDK's channel id.</summary>
-    public static Func<string> ChannelId { get; set; } = static () => "default";
+    /// <summary>The platform SDK's channel id ("getChannelId" of "PlatformProxy" on a phone).</summary>
+    public static Func<string> ChannelId { get; set; } = static () => PlatformServices.IsMobile
+        ? Ombro.OmbroApi.CallPluginR<string>(Ombro.OmbroApi.PLATFORM_NAME, "getChannelId", []) ?? ""
+        : "default";
 
     /// <summary>True on a local area network (no mobile-data question then).</summary>
     public static Func<bool> IsOnLocalNetwork { get; set; } = static () =>

@@ -395,6 +395,32 @@ public sealed class UpdaterTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{"default": "http://store/default"}""", "http://store/default?r=")]
+    [InlineData("""{"other": "http://store/other"}""", "http://store/apk?r=")]
+    [InlineData("""{"default": ""}""", "http://store/apk?r=")]
+    [InlineData("not json", "http://store/apk?r=")]
+    [InlineData(null, "http://store/apk?r=")]
+    public void The_store_page_is_the_channel_page_or_the_package_page(string? channelPages, string opened)
+    {
+        var pages = new List<string>();
+        Engine.Application.SetUrlOpener(url =>
+        {
+            pages.Add(url);
+            return true;
+        });
+        try
+        {
+            Updater._newVersion = new GameConfig.VersionInfo(101, 0) { ApkUrl = "http://store/apk", ChannelApkUrl = channelPages };
+            Updater.DownloadApk();
+            Assert.StartsWith(opened, Assert.Single(pages), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Engine.Application.SetUrlOpener(null);
+        }
+    }
+
+    [Theory]
     [InlineData(50f, false, 0)]
     [InlineData(100f, false, 1)]
     [InlineData(100f, true, 0)]
