@@ -23,6 +23,7 @@ public static class AssetDecoder
         [".ogg"] = AssetFileKind.Audio,
         [".ttf"] = AssetFileKind.Font,
         [".otf"] = AssetFileKind.Font,
+        [".obj"] = AssetFileKind.Mesh,
         [".asset"] = AssetFileKind.DataAsset,
         [".mat"] = AssetFileKind.Material,
         [".tpl"] = AssetFileKind.Template,
@@ -41,6 +42,7 @@ public static class AssetDecoder
             AssetFileKind.Texture => requested.IsAssignableFrom(typeof(Texture2D)) || requested == typeof(Sprite),
             AssetFileKind.Audio => requested.IsAssignableFrom(typeof(AudioClip)),
             AssetFileKind.Font => requested.IsAssignableFrom(typeof(Font)),
+            AssetFileKind.Mesh => requested.IsAssignableFrom(typeof(Mesh)),
             AssetFileKind.DataAsset => typeof(ScriptableAsset).IsAssignableFrom(requested) || requested.IsAssignableFrom(typeof(ScriptableAsset)),
             AssetFileKind.Material => requested.IsAssignableFrom(typeof(Material)),
             AssetFileKind.Template => requested.IsAssignableFrom(typeof(SceneObject)) || typeof(Component).IsAssignableFrom(requested),
@@ -72,6 +74,8 @@ public static class AssetDecoder
                 return new PreparedAsset(assetPath, kind, AudioClip.Decode(name, bytes), null);
             case AssetFileKind.Font:
                 return new PreparedAsset(assetPath, kind, new Font(name, bytes), null);
+            case AssetFileKind.Mesh:
+                return new PreparedAsset(assetPath, kind, Mesh.FromObj(name, TextAsset.Decode(bytes)), null);
             case AssetFileKind.DataAsset or AssetFileKind.Material or AssetFileKind.Template or AssetFileKind.Scene:
                 return new PreparedAsset(assetPath, kind, null, AssetSerializer.Parse(TextAsset.Decode(bytes), assetPath + extension));
             default:

@@ -8,6 +8,7 @@ public enum AssetFileKind
     Texture,
     Audio,
     Font,
+    Mesh,
     DataAsset,
     Material,
     Template,

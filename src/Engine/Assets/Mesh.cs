@@ -4,7 +4,7 @@ namespace Engine;
 /// Triangles over vertices with optional normals, texture coordinates and colours. Setting the
 /// triangles checks every index against the vertices and recomputes the bounds.
 /// </summary>
-public sealed class Mesh : Object
+public sealed partial class Mesh : Object
 {
     private Vector3[] _vertices = [];
     private Vector3[] _normals = [];

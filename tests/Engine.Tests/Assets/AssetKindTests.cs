@@ -249,3 +249,56 @@ public sealed class DataAssetCreationTests
         Assert.Same(original.icon, copy.icon);
     }
 }
+
+public sealed class ObjMeshTests
+{
+    private const string Quad = """
+        # a unit quad facing +z in the file's right-handed frame
+        v 0 0 0
+        v 1 0 0
+        v 1 1 0
+        v 0 1 0
+        vt 0 0
+        vt 1 0
+        vt 1 1
+        vt 0 1
+        vn 0 0 1
+        o quad
+        f 1/1/1 2/2/1 3/3/1 4/4/-1
+        """;
+
+    [Fact]
+    public void Obj_polygons_become_triangles_mirrored_into_the_engine_frame()
+    {
+        var mesh = Mesh.FromObj("quad", Quad);
+        Assert.Equal(4, mesh.vertexCount);
+        Assert.Equal([0, 2, 1, 0, 3, 2], mesh.triangles);
+        Assert.Equal(new Vector3(-1, 1, 0), mesh.vertices[2]);
+        Assert.Equal(new Vector2(1, 1), mesh.uv[2]);
+        Assert.All(mesh.normals, n => Assert.Equal(new Vector3(0, 0, 1), n));
+        Assert.Equal(new Vector3(-0.5f, 0.5f, 0), mesh.bounds.center);
+        // The winding turned with the mirror: normals computed from the triangles agree with the file's.
+        mesh.RecalculateNormals();
+        Assert.All(mesh.normals, n => Assert.Equal(new Vector3(0, 0, 1), n));
+    }
+
+    [Fact]
+    public void Obj_without_normals_gets_computed_ones_and_shared_corners_are_reused()
+    {
+        var mesh = Mesh.FromObj("tri", "v 0 0 0\nv 1 0 0\nv 0 1 0\nv 1 1 0\nf 1 2 3\nf 3 2 4\n");
+        Assert.Equal(4, mesh.vertexCount);
+        Assert.Equal(6, mesh.triangles.Length);
+        Assert.All(mesh.normals, n => Assert.Equal(1f, n.magnitude, 4));
+    }
+
+    [Theory]
+    [InlineData("v 0 0\nf 1 1 1", "line 1: expected a number at position 3")]
+    [InlineData("v 0 0 0\nv 1 0 0\nf 1 2", "line 3: a face needs at least three corners")]
+    [InlineData("v 0 0 0\nf 1 2 3", "line 2: index 2 refers to none of the 1 entries read")]
+    [InlineData("v 0 0 0\nf 1 x 1", "line 2: bad index 'x'")]
+    public void Malformed_obj_names_the_line(string text, string message)
+    {
+        var error = Assert.Throws<InvalidDataException>(() => Mesh.FromObj("bad", text));
+        Assert.Equal("bad.obj " + message, error.Message);
+    }
+}

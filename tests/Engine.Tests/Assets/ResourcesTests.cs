@@ -24,6 +24,7 @@ public sealed class ResourcesTests : IDisposable
         File.WriteAllText(_temp.File("Resources/Scenes/Launch.scene"),
             """{ "kind": "scene", "name": "Launch", "roots": [ { "name": "UIRoot", "children": [ { "name": "Canvas" } ] } ] }""");
         File.WriteAllBytes(_temp.File("Resources/broken/bad.png"), [0x89, 0x50, 0x4E, 0x47, 0, 0]);
+        File.WriteAllText(_temp.File("Resources/models/Crate.obj"), "v 0 0 0\nv 1 0 0\nv 0 1 0\nf 1 2 3\n");
         Resources.SetRoot(Path.Combine(_temp.Path, "Resources"));
     }
 
@@ -44,6 +45,7 @@ public sealed class ResourcesTests : IDisposable
     [InlineData("data/blast", typeof(ScriptableAsset))]
     [InlineData("ui/bootscreen", typeof(SceneObject))]
     [InlineData("ui/bootscreen", typeof(Label))]
+    [InlineData("models/crate", typeof(Mesh))]
     public void Load_finds_paths_in_any_case_without_extension_by_type(string path, Type type)
     {
         var asset = Resources.Load(path, type);
