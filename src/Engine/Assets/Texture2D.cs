@@ -95,6 +95,7 @@ public sealed class Texture2D : Object
         width = newWidth;
         height = newHeight;
         _pixels = new byte[checked(newWidth * newHeight * 4)];
+        version++;
         return true;
     }
 
