@@ -15,13 +15,15 @@ public sealed class Sequence : Tween
         public float start;
     }
 
-    private readonly List<Item> _items = [];
+    // A plain array rather than a list: one object less to touch when a sequence is built.
+    private Item[] _items = new Item[4];
+    private int _itemCount;
     private float _lastInsertTime;
     /// <summary>Callbacks at time 0 are due: the playhead stands at the start and has not yet
     /// moved forwards from it.</summary>
     private bool _startPending = true;
 
-    internal int ItemCount => _items.Count;
+    internal int ItemCount => _itemCount;
 
     /// <summary>Adds a tween at the end.</summary>
     public Sequence Append(Tween tween) => Insert(duration, tween);
@@ -158,7 +160,7 @@ public sealed class Sequence : Tween
 
     private void Shift(float by)
     {
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items);
+        var span = _items.AsSpan(0, _itemCount);
         for (var i = 0; i < span.Length; i++)
         {
             span[i].start += by;
@@ -173,12 +175,18 @@ public sealed class Sequence : Tween
     private void InsertSorted(Item item)
     {
         // Stable: after every item that starts at the same time, so equal starts keep their order.
-        var index = _items.Count;
+        if (_itemCount == _items.Length)
+        {
+            Array.Resize(ref _items, _items.Length * 2);
+        }
+        var index = _itemCount;
         while (index > 0 && _items[index - 1].start > item.start)
         {
+            _items[index] = _items[index - 1];
             index--;
         }
-        _items.Insert(index, item);
+        _items[index] = item;
+        _itemCount++;
     }
 
     internal override bool Startup()
@@ -242,7 +250,7 @@ public sealed class Sequence : Tween
         if (to >= from)
         {
             var includeFrom = _startPending && from <= 0f;
-            for (var i = 0; i < _items.Count; i++)
+            for (var i = 0; i < _itemCount; i++)
             {
                 var item = _items[i];
                 if (item.start > to)
@@ -274,7 +282,7 @@ public sealed class Sequence : Tween
         }
         else
         {
-            for (var i = _items.Count - 1; i >= 0; i--)
+            for (var i = _itemCount - 1; i >= 0; i--)
             {
                 var item = _items[i];
                 if (item.start > from)
@@ -310,9 +318,9 @@ public sealed class Sequence : Tween
     /// <summary>Kills the children along with the sequence (their kill callbacks run).</summary>
     internal void KillChildren()
     {
-        foreach (var item in _items)
+        for (var i = 0; i < _itemCount; i++)
         {
-            if (item.tween is { active: true } child)
+            if (_items[i].tween is { active: true } child)
             {
                 TweenEngine.Kill(child);
             }
@@ -322,21 +330,23 @@ public sealed class Sequence : Tween
     internal override void Reset()
     {
         base.Reset();
-        _items.Clear();
+        Array.Clear(_items, 0, _itemCount);
+        _itemCount = 0;
         _lastInsertTime = 0f;
         _startPending = true;
     }
 
     internal override void Recycle()
     {
-        foreach (var item in _items)
+        for (var i = 0; i < _itemCount; i++)
         {
-            if (item.tween is { isRecyclable: true } child)
+            if (_items[i].tween is { isRecyclable: true } child)
             {
                 child.Recycle();
             }
         }
-        _items.Clear();
+        Array.Clear(_items, 0, _itemCount);
+        _itemCount = 0;
         TweenPool<Sequence>.Return(this);
     }
 }
