@@ -7,7 +7,7 @@ using Engine;
 internal static class PlatformServices
 {
     /// <summary>Ends the application with an exit code.</summary>
-    internal static Action<int> Quit { get; set; } = code => Environment.Exit(code);
+    internal static Action<int> Quit { get; set; } = code => Application.Quit(code);
 
     internal static bool IsMobile => Application.isMobilePlatform;
 

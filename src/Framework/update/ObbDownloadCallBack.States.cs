@@ -1,0 +1,26 @@
+public partial class ObbDownloadCallBack
+{
+    /// <summary>The plugin's download states.</summary>
+    public enum Downloader_State
+    {
+        STATE_IDLE = 1,
+        STATE_FETCHING_URL = 2,
+        STATE_CONNECTING = 3,
+        STATE_DOWNLOADING = 4,
+        STATE_COMPLETED = 5,
+        STATE_PAUSED_NETWORK_UNAVAILABLE = 6,
+        STATE_PAUSED_BY_REQUEST = 7,
+        STATE_PAUSED_WIFI_DISABLED_NEED_CELLULAR_PERMISSION = 8,
+        STATE_PAUSED_NEED_CELLULAR_PERMISSION = 9,
+        STATE_PAUSED_WIFI_DISABLED = 10,
+        STATE_PAUSED_NEED_WIFI = 11,
+        STATE_PAUSED_ROAMING = 12,
+        STATE_PAUSED_NETWORK_SETUP_FAILURE = 13,
+        STATE_PAUSED_SDCARD_UNAVAILABLE = 14,
+        STATE_FAILED_UNLICENSED = 15,
+        STATE_FAILED_FETCHING_URL = 16,
+        STATE_FAILED_SDCARD_FULL = 17,
+        STATE_FAILED_CANCELED = 18,
+        STATE_FAILED = 19,
+    }
+}
