@@ -163,6 +163,12 @@ public class SystemDialogWindow : Behaviour
             txtContent.text = content;
         }
         btnCancel?.sceneObject.SetActive(style > 1);
+        // One button sits in the middle; two stand mirrored about it.
+        if (btnConfirm?.transform is RectTransform confirmRect && btnCancel?.transform is RectTransform cancelRect)
+        {
+            var place = confirmRect.anchoredPosition;
+            confirmRect.anchoredPosition = new Vector2(style > 1 ? -cancelRect.anchoredPosition.x : 0f, place.y);
+        }
         var confirmLabel = btnConfirm?.GetComponentInChildren<Text>(true);
         if (confirmLabel is not null)
         {
