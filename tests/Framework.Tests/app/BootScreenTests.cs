@@ -1,0 +1,110 @@
+using Engine;
+
+namespace Framework.Tests.app;
+
+public class BootScreenTests
+{
+    [Fact]
+    public void PlayProgressTweenOfZero_RunsToSixtySixPercentInFiveSeconds_ThenCreepsOn()
+    {
+        using var boot = new BootFixture();
+        var screen = boot.ShowBootScreen();
+        screen.Reset(0.4f);
+
+        screen.PlayProgressTween(0f, 0.1f); // the duration given does not matter
+
+        Assert.Equal(0f, screen.currentValue);
+        StepSeconds(boot, 2.5);
+        Assert.InRange(screen.currentValue, 0.2f, 0.64f);
+        StepSeconds(boot, 2.6);
+        Assert.InRange(screen.currentValue, 0.66f, 0.70f); // at 66 % the bar goes on towards 99 %
+        Assert.Equal(screen.currentValue, screen.progressBar!.value);
+        StepSeconds(boot, 11);
+        Assert.Equal(0.99f, screen.currentValue, 3);
+        Assert.Equal("99%", screen.txtProgress!.text);
+    }
+
+    [Fact]
+    public void ALerpedReportBelowTheBar_ChangesOnlyTheInfoLine()
+    {
+        using var boot = new BootFixture();
+        var screen = boot.ShowBootScreen();
+        screen.OnProgress(0.8f, "first", false, 0.3f);
+        boot.Scope.Host.Step();
+
+        screen.OnProgress(0.5f, "second", true, 0.3f);
+        StepSeconds(boot, 0.5);
+
+        Assert.Equal(0.8f, screen.currentValue);
+        Assert.Equal("80%", screen.txtProgress!.text);
+        Assert.Equal("second", screen.tips!.text);
+    }
+
+    [Fact]
+    public void ADirectReportAboveOne_ShowsAFullBar_ButKeepsTheValue()
+    {
+        using var boot = new BootFixture();
+        var screen = boot.ShowBootScreen();
+
+        screen.OnProgress(1.2f, "", false, 0f);
+        Assert.Equal("100%", screen.txtProgress!.text);
+        Assert.Equal(1f, screen.progressBar!.value);
+        Assert.Equal(1.2f, screen.currentValue);
+        Assert.Null(screen.tween);
+
+        screen.OnProgress(1f, "", true, 0.3f);
+        StepSeconds(boot, 0.5);
+        Assert.Equal(1.2f, screen.currentValue);
+    }
+
+    [Fact]
+    public void AReportOfOne_TakesAThirdOfASecond_AndStopsThere()
+    {
+        using var boot = new BootFixture();
+        var screen = boot.ShowBootScreen();
+        screen.OnProgress(1f, "", true, 10f);
+        StepSeconds(boot, 0.4);
+        Assert.Equal(1f, screen.currentValue);
+        Assert.Equal("100%", screen.txtProgress!.text);
+        StepSeconds(boot, 2);
+        Assert.Equal(1f, screen.currentValue);
+    }
+
+    [Fact]
+    public void ShowingTheScreen_HidesTheBarUntilTheFirstReport_AndHideRemovesIt()
+    {
+        using var boot = new BootFixture();
+        var screen = boot.ShowBootScreen();
+        Assert.Same(boot.Canvas.transform, screen.transform.parent);
+        Assert.False(screen.progress!.activeSelf);
+        Assert.Contains(screen.bgImage!.sprite, screen.bgs);
+
+        screen.OnProgress(0.1f, "go", true, 0.3f);
+        Assert.True(screen.progress.activeSelf);
+
+        BootScreen.HideBootScreen();
+        boot.Scope.Host.Step();
+        Assert.Null(BootScreen.instance);
+        Assert.True(screen.isDestroyed);
+        StepSeconds(boot, 1); // the killed tween no longer touches the screen
+    }
+
+    [Fact]
+    public void ShowBootScreen_KeepsTheScreenOnShow()
+    {
+        using var boot = new BootFixture();
+        var first = boot.ShowBootScreen();
+        BootScreen.ShowBootScreen(Resources.Load<SceneObject>("BootScreen"));
+        Assert.Same(first, BootScreen.instance);
+        var canvas = boot.Canvas.transform;
+        Assert.Single(Enumerable.Range(0, canvas.childCount), i => canvas.GetChild(i).name == "BootScreen");
+    }
+
+    private static void StepSeconds(BootFixture boot, double seconds)
+    {
+        for (var t = 0.0; t < seconds; t += 1.0 / 60)
+        {
+            boot.Scope.Host.Step(1.0 / 60);
+        }
+    }
+}
