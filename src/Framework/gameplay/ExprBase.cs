@@ -37,12 +37,11 @@ public abstract class ExprBase
         }
         else if (_kind == NodeKind.Func)
         {
-            var call = Unsafe.As<FuncExpr>(this);
-            result = call.method(runParams, call.exprList.CalcListResult(runParams));
+            result = Unsafe.As<FuncExpr>(this).Call(runParams);
         }
         else if (_kind == NodeKind.Sub)
         {
-            result = Unsafe.As<SubExpr>(this).val.Execute(runParams);
+            result = BracketValue(Unsafe.As<SubExpr>(this).val, runParams);
         }
         else if (_kind == NodeKind.Str)
         {
@@ -86,7 +85,7 @@ public abstract class ExprBase
     {
         try
         {
-            value = Execute(runParams);
+            value = ValueOf(runParams);
             return true;
         }
         catch (Exception)
@@ -97,15 +96,59 @@ public abstract class ExprBase
         }
     }
 
+    /// <summary>The value of a bracketed chain. «(F() op n)», the commonest bracket of
+    /// designers' conditions, is computed here without recursing once its operator is known.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static double BracketValue(ExprBase inner, EventParams? runParams)
+    {
+        var leaf = inner.next;
+        var op = inner.connector;
+        if (leaf == null || leaf.next != null || leaf._kind != NodeKind.Const || op == null
+            || !ReferenceEquals(op, inner._recognised) || inner._operator == OperatorKind.Other)
+        {
+            return inner.Execute(runParams);
+        }
+        double a;
+        if (inner._kind == NodeKind.Func)
+        {
+            a = Unsafe.As<FuncExpr>(inner).Call(runParams);
+        }
+        else if (inner._kind == NodeKind.Const)
+        {
+            a = Unsafe.As<ConstExpr>(inner).val;
+        }
+        else
+        {
+            return inner.Execute(runParams);
+        }
+        var kind = inner._operator;
+        return ExprConnectors.Decides(kind, a, out var decided)
+            ? decided
+            : ExprConnectors.Combine(kind, a, Unsafe.As<ConstExpr>(leaf).val);
+    }
+
     /// <summary>The chain's value as a truth value: anything but 0 is true (NaN too).</summary>
     public bool Execute() => Execute(null) != 0;
 
     /// <summary>This node's own value, before its operator is applied.</summary>
     protected abstract double Calc(EventParams? runParams);
 
-    /// <summary><see cref="Execute(EventParams)"/>, without the call for a lone number (most
-    /// arguments and right-hand operands are one).</summary>
+    /// <summary><see cref="Execute(EventParams)"/>, without its call for a lone number or
+    /// function call (most arguments and right-hand operands are one).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal double ValueOf(EventParams? runParams) =>
-        _kind == NodeKind.Const && next == null ? Unsafe.As<ConstExpr>(this).val : Execute(runParams);
+    internal double ValueOf(EventParams? runParams)
+    {
+        if (next == null)
+        {
+            if (_kind == NodeKind.Const)
+            {
+                return Unsafe.As<ConstExpr>(this).val;
+            }
+            if (_kind == NodeKind.Func)
+            {
+                return Unsafe.As<FuncExpr>(this).Call(runParams);
+            }
+        }
+        return Execute(runParams);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 /// <summary>A call of a pool function with its argument list.</summary>
 public sealed class FuncExpr : ExprBase
 {
@@ -12,6 +14,7 @@ public sealed class FuncExpr : ExprBase
         this.exprList = exprList ?? throw new ArgumentNullException(nameof(exprList));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal double Call(EventParams? runParams) => method(runParams, exprList.CalcListResult(runParams));
 
     protected override double Calc(EventParams? runParams) => Call(runParams);

@@ -4,11 +4,15 @@ public class ExpressionEvaluationTests
 {
     private readonly RecordingPools _pools = new();
 
+    /// <summary>Evaluates twice: operators are recognised on the first evaluation and taken
+    /// by faster paths afterwards, and both must agree.</summary>
     private double Eval(string text)
     {
         var expr = _pools.ConditionParser().Parse(text);
         Assert.NotNull(expr);
-        return expr.Execute(null);
+        var first = expr.Execute(null);
+        Assert.Equal(first, expr.Execute(null));
+        return first;
     }
 
     [Theory]
@@ -20,6 +24,9 @@ public class ExpressionEvaluationTests
     [InlineData("2 == 2 and 1 == 1", 0)]
     [InlineData("(2 == 2) and (1 == 1)", 1)]
     [InlineData("((1 + 1) * (2 + 1)) - 1", 5)]
+    [InlineData("(Level() >= 10) - (Level() < 10) + (Level() - 2)", -9)]
+    [InlineData("(0 and 1) or (Nan() or 0)", 1)]
+    [InlineData("(HasItem(1001) and 5) * 3", 3)]
     // comparisons and logic answer 0 or 1
     [InlineData("1 < 2", 1)]
     [InlineData("2 < 1", 0)]
@@ -80,11 +87,13 @@ public class ExpressionEvaluationTests
     [InlineData("0 or F(2)", "F(2)")]
     [InlineData("F(0) and F(1) and F(2)", "F(0)")]
     [InlineData("F(1) and F(0) and F(2)", "F(1) F(0)")]
+    [InlineData("(F(0) and 1) or (F(3) or F(4))", "F(0) F(3)")]
     [InlineData("Sum(F(1), F(2)) + F(3)", "F(1) F(2) F(3)")]
     public void Logic_operators_skip_the_rest_when_the_left_value_decides(string text, string calls)
     {
         Eval(text);
-        Assert.Equal(calls, string.Join(" ", _pools.Calls));
+        var once = calls.Length == 0 ? [] : calls.Split(' ');
+        Assert.Equal([.. once, .. once], _pools.Calls);
     }
 
     [Theory]
@@ -94,19 +103,25 @@ public class ExpressionEvaluationTests
     [InlineData("Fail() != 1", double.NaN, 0)]
     [InlineData("2 * (1 + Fail())", 0, 1)]
     [InlineData("5 - (3 * Fail()) + 1", 4, 1)]
+    [InlineData("(Fail() + 1)", double.NaN, 0)]
+    [InlineData("1 + (Fail() + 1)", 0, 1)]
+    [InlineData("(Fail() > 1) or 1", double.NaN, 0)]
     public void A_failing_right_operand_makes_its_operator_zero_and_is_reported(string text, double expected, int messages)
     {
         using var output = new Output();
         var expr = _pools.ConditionParser().Parse(text)!;
-        if (double.IsNaN(expected))
+        for (var round = 0; round < 2; round++)
         {
-            Assert.Throws<InvalidOperationException>(() => expr.Execute(null));
+            if (double.IsNaN(expected))
+            {
+                Assert.Throws<InvalidOperationException>(() => expr.Execute(null));
+            }
+            else
+            {
+                Assert.Equal(expected, expr.Execute(null));
+            }
         }
-        else
-        {
-            Assert.Equal(expected, expr.Execute(null));
-        }
-        Assert.Equal(Enumerable.Repeat("参与计算的数据类型不匹配", messages), output.ConsoleLines);
+        Assert.Equal(Enumerable.Repeat("参与计算的数据类型不匹配", 2 * messages), output.ConsoleLines);
     }
 
     [Fact]
@@ -180,6 +195,12 @@ public class ExpressionEvaluationTests
         Assert.Equal(72, expr.Execute(null));
         expr.connector = ExprConnectors.Multiply;
         Assert.Equal(14, expr.Execute(null));
+
+        var bracket = _pools.ConditionParser().Parse("(7 - 2) * 1")!;
+        Assert.Equal(5, bracket.Execute(null));
+        Assert.Equal(5, bracket.Execute(null));
+        ((SubExpr)bracket).val.connector = ExprConnectors.Get("/");
+        Assert.Equal(3.5, bracket.Execute(null));
     }
 
     [Fact]
