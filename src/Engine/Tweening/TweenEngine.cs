@@ -285,40 +285,53 @@ public static partial class TweenEngine
     public static void Update(UpdateType type, float deltaTime, float unscaledDeltaTime)
     {
         var list = s_lists[(int)type];
-        var count = list.Count;
-        var i = 0;
-        while (i < count)
+        if (list.updating)
         {
-            try
+            // Called again from inside its own update (a callback): the outer walk plays on.
+            return;
+        }
+        list.updating = true;
+        try
+        {
+            var count = list.Count;
+            var i = 0;
+            while (i < count)
             {
-                for (; i < count; i++)
+                try
                 {
-                    i = list.AdvanceLaneRun(i, count, deltaTime, unscaledDeltaTime);
-                    if (i >= count)
+                    for (; i < count; i++)
                     {
-                        break;
-                    }
-                    var tween = list[i];
-                    if (tween is null)
-                    {
-                        continue;
-                    }
-                    tween.Advance(tween.isIndependentUpdate ? unscaledDeltaTime : deltaTime);
-                    if (tween.GetType() == typeof(Tweener<float, float>) && IsPlainRunningFloat(Unsafe.As<Tweener<float, float>>(tween)))
-                    {
-                        list.EnterLane(Unsafe.As<Tweener<float, float>>(tween));
+                        i = list.AdvanceLaneRun(i, count, deltaTime, unscaledDeltaTime);
+                        if (i >= count)
+                        {
+                            break;
+                        }
+                        var tween = list[i];
+                        if (tween is null)
+                        {
+                            continue;
+                        }
+                        tween.Advance(tween.isIndependentUpdate ? unscaledDeltaTime : deltaTime);
+                        if (tween.GetType() == typeof(Tweener<float, float>) && IsPlainRunningFloat(Unsafe.As<Tweener<float, float>>(tween)))
+                        {
+                            list.EnterLane(Unsafe.As<Tweener<float, float>>(tween));
+                        }
                     }
                 }
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e);
-                if (list[i] is { } failed)
+                catch (Exception e)
                 {
-                    Kill(failed);
+                    Debug.LogException(e);
+                    if (list[i] is { } failed)
+                    {
+                        Kill(failed);
+                    }
+                    i++;
                 }
-                i++;
             }
+        }
+        finally
+        {
+            list.updating = false;
         }
         list.Compact();
         RecycleKilled();

@@ -31,6 +31,9 @@ internal sealed class TweenList
     private int _count;
     private bool _dirty;
 
+    /// <summary>Set while the engine walks the list; compaction waits until the walk ends.</summary>
+    public bool updating;
+
     public TweenList(int listId)
     {
         _listId = listId;
@@ -170,7 +173,7 @@ internal sealed class TweenList
     /// <summary>Closes the holes left by removals, keeping the order (lane entries move along).</summary>
     public void Compact()
     {
-        if (!_dirty)
+        if (!_dirty || updating)
         {
             return;
         }

@@ -321,6 +321,25 @@ public class TweenTests : TweenTestBase
     }
 
     [Fact]
+    public void Clearing_the_engine_from_a_callback_mid_update_is_safe()
+    {
+        var later = new Box();
+        Linear(new Box(), 1f, 1f).OnUpdate(() =>
+        {
+            TweenEngine.Clear();
+            TweenEngine.Update(UpdateType.Normal, 1f, 1f); // ignored: the update is already running
+        });
+        Linear(later, 1f, 1f);
+        Step(0.1f);
+        Assert.Equal(0f, later.value);
+        Assert.Equal(0, TweenEngine.TotalActiveTweens());
+        var fresh = new Box();
+        Linear(fresh, 1f, 1f);
+        Step(0.5f);
+        Assert.Equal(0.5f, fresh.value, 4);
+    }
+
+    [Fact]
     public void Recyclable_tweens_are_reused_after_the_next_update()
     {
         var box = new Box();
