@@ -126,6 +126,7 @@ public static partial class Updater
             };
             var failures = new Dictionary<XFat.EntryDiff, int>();
             var notDurable = new List<string>();
+            var saver = new CatalogueSaveTask();
             var requireSha = !string.IsNullOrWhiteSpace(DeploymentSettings.CatalogPublicKey);
 
             while (queue.Count > 0)
@@ -233,6 +234,11 @@ public static partial class Updater
                                 callback(DiskSpace.IsDiskFull(zipError) ? UpdateStage.DiskFull : UpdateStage.Unknow, 0f, "");
                                 AtomicFile.TryDelete(extracted);
                                 AtomicFile.TryDelete(temporaryPath);
+                                while (saver.Busy)
+                                {
+                                    yield return null;
+                                }
+                                saver.Observe();
                                 yield break;
                             }
                             verified = extracted;
@@ -266,7 +272,11 @@ public static partial class Updater
                         if (savedSince >= saveThreshold)
                         {
                             savedSince = 0;
-                            SaveCatalogue(fat, notDurable);
+                            while (saver.Busy)
+                            {
+                                yield return null;
+                            }
+                            saver.Start(fat, notDurable);
                         }
                     }
                 }
@@ -315,6 +325,11 @@ public static partial class Updater
                 }
             }
             failures.Clear();
+            while (saver.Busy)
+            {
+                yield return null;
+            }
+            saver.Observe();
             Durability.Flush(UpdateFolders.Writable, notDurable);
         }
         if (complete)
@@ -328,14 +343,6 @@ public static partial class Updater
             }
         }
         yield return EndResourceUpdate(callback);
-    }
-
-    /// <summary>Saves the catalogue once the files it names are on the disk.</summary>
-    private static void SaveCatalogue(XFat fat, List<string> notDurable)
-    {
-        Durability.Flush(UpdateFolders.Writable, notDurable);
-        notDurable.Clear();
-        fat.Save(null, true);
     }
 
     private static IEnumerator EndResourceUpdate(Action<UpdateStage, float, string> callback)

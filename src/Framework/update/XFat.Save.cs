@@ -11,8 +11,14 @@ public partial class XFat
     {
         _ = extraPackagePath;
         var target = string.IsNullOrEmpty(path) ? UpdateFolders.WritablePath(name) : path;
-        AtomicFile.WriteAllBytes(target, FatSerializer.Write(ToInfo(), pretty));
-        FaultPoints.Hit(FaultPoints.AfterCatalogueSave, target);
+        WriteCatalogue(target, FatSerializer.Write(ToInfo(), pretty));
+    }
+
+    /// <summary>Writes catalogue bytes atomically. Safe on any thread.</summary>
+    internal static void WriteCatalogue(string path, byte[] text)
+    {
+        AtomicFile.WriteAllBytes(path, text);
+        FaultPoints.Hit(FaultPoints.AfterCatalogueSave, path);
     }
 
     /// <summary>The build-side writer: applies the cache types and package types of the build
