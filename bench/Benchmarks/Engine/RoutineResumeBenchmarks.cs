@@ -9,7 +9,8 @@ namespace Benchmarks.EngineCore;
 /// <summary>
 /// Resuming 1,000 frame routines that yield null, WaitForSeconds and WaitUntil (instances
 /// the routines keep), one frame per invocation, against the same iterators stepped by hand.
-/// Goal: resuming allocates nothing beyond what the iterators themselves do (here nothing).
+/// Goal: resuming allocates nothing beyond what the iterators themselves do (here nothing):
+/// the frame with routines allocates what the same frame without routines does.
 /// </summary>
 [MemoryDiagnoser]
 public class RoutineResumeBenchmarks
@@ -41,7 +42,15 @@ public class RoutineResumeBenchmarks
         }
     }
 
-    [GlobalSetup]
+    [GlobalSetup(Target = nameof(EmptyEngineFrame))]
+    public void SetupEmpty()
+    {
+        _host = new TestHost();
+        Time.fixedDeltaTime = 1000f;
+        _host.Step();
+    }
+
+    [GlobalSetup(Targets = [nameof(ByHand), nameof(EngineFrame)])]
     public void Setup()
     {
         _host = new TestHost();
@@ -73,6 +82,9 @@ public class RoutineResumeBenchmarks
         }
         return last;
     }
+
+    [Benchmark(Description = "engine frame, no routines")]
+    public void EmptyEngineFrame() => PlayerLoop.RunFrame(1.0 / 60.0);
 
     [Benchmark(Description = "engine frame, 1k routines")]
     public void EngineFrame() => PlayerLoop.RunFrame(1.0 / 60.0);
