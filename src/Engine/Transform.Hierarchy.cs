@@ -77,7 +77,8 @@ public partial class Transform
                 _localPosition = newParent.InverseTransformPoint(worldPosition);
             }
         }
-        OnPlacementChanged();
+        _worldDirty = false;
+        PlacementChanged();
         OnParentChanged();
         sceneObject.RefreshActiveInHierarchy();
     }

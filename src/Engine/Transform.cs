@@ -12,6 +12,11 @@ public partial class Transform : Component
     private Quaternion _localRotation = Quaternion.identity;
     private Vector3 _localScale = Vector3.one;
 
+    // The world matrix is cached: rendering and UI read it for every object every frame. A
+    // dirty transform has only dirty descendants, so marking stops at the first dirty one.
+    private Matrix4x4 _localToWorld;
+    private bool _worldDirty = true;
+
     public Transform? parent
     {
         get => _parent;
@@ -48,7 +53,7 @@ public partial class Transform : Component
         set
         {
             _localPosition = value;
-            OnPlacementChanged();
+            PlacementChanged();
         }
     }
 
@@ -58,7 +63,7 @@ public partial class Transform : Component
         set
         {
             _localRotation = Quaternion.Normalize(value);
-            OnPlacementChanged();
+            PlacementChanged();
         }
     }
 
@@ -68,7 +73,7 @@ public partial class Transform : Component
         set
         {
             _localScale = value;
-            OnPlacementChanged();
+            PlacementChanged();
         }
     }
 
@@ -121,8 +126,13 @@ public partial class Transform : Component
     {
         get
         {
-            var local = Matrix4x4.TRS(_localPosition, _localRotation, _localScale);
-            return _parent is null ? local : _parent.localToWorldMatrix * local;
+            if (_worldDirty)
+            {
+                var local = Matrix4x4.TRS(_localPosition, _localRotation, _localScale);
+                _localToWorld = _parent is null ? local : _parent.localToWorldMatrix * local;
+                _worldDirty = false;
+            }
+            return _localToWorld;
         }
     }
 
@@ -138,7 +148,7 @@ public partial class Transform : Component
     {
         _localPosition = newLocalPosition;
         _localRotation = Quaternion.Normalize(newLocalRotation);
-        OnPlacementChanged();
+        PlacementChanged();
     }
 
     public Vector3 TransformPoint(Vector3 point) => localToWorldMatrix.MultiplyPoint3x4(point);
@@ -198,6 +208,25 @@ public partial class Transform : Component
 
     public void LookAt(Transform target) => LookAt(target.position);
 
+    private void PlacementChanged()
+    {
+        MarkWorldDirty();
+        OnPlacementChanged();
+    }
+
+    internal void MarkWorldDirty()
+    {
+        if (_worldDirty)
+        {
+            return;
+        }
+        _worldDirty = true;
+        foreach (var child in _children)
+        {
+            child.MarkWorldDirty();
+        }
+    }
+
     /// <summary>Called whenever the local placement changes; derived transforms (UI layout) use
     /// it to mark themselves dirty.</summary>
     protected virtual void OnPlacementChanged()
@@ -224,6 +253,8 @@ public partial class Transform : Component
         old._children.Clear();
         old._parent = null;
         old.Detach();
+        _worldDirty = false;
+        MarkWorldDirty();
     }
 
     protected internal override bool CanDestroy()

@@ -145,4 +145,27 @@ public sealed class TransformTests : EngineTest
         Assert.True(grandchild.isDestroyed);
         Assert.True(Object.IsDestroyed(child));
     }
+
+    [Fact]
+    public void World_placement_read_once_follows_later_moves_of_any_ancestor_and_reparenting()
+    {
+        var (parent, child) = Pair();
+        var grandchild = new SceneObject("g").transform;
+        grandchild.SetParent(child, false);
+        Near(new Vector3(12, 0, 0), grandchild.position);
+
+        parent.position = new Vector3(0, 5, 0);
+        Near(new Vector3(2, 5, 0), grandchild.position);
+        parent.localScale = Vector3.one;
+        Near(new Vector3(1, 5, 0), grandchild.position);
+        child.localRotation = Quaternion.Euler(0, 90, 0);
+        Near(Vector3.back, grandchild.forward);
+
+        var other = new SceneObject("other").transform;
+        other.position = new Vector3(100, 0, 0);
+        child.SetParent(other, false);
+        Near(new Vector3(100, 0, 1), grandchild.position);
+        other.position = Vector3.zero;
+        Near(new Vector3(0, 0, 1), grandchild.position);
+    }
 }
