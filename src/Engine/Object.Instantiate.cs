@@ -197,7 +197,12 @@ public abstract partial class Object
         return value;
     }
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> s_hasReferenceFields = new();
+
+    /// <summary>Whether a struct holds references (so a copy must remap them); plain value
+    /// structs such as vectors are copied as they are. Once per type.</summary>
     private static bool HasReferenceFields(Type type) =>
-        type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-            .Any(f => !f.FieldType.IsValueType || (f.FieldType != type && !f.FieldType.IsPrimitive && !f.FieldType.IsEnum && HasReferenceFields(f.FieldType)));
+        s_hasReferenceFields.GetOrAdd(type, static t => t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .Any(f => !f.FieldType.IsValueType ||
+                      (f.FieldType != t && !f.FieldType.IsPrimitive && !f.FieldType.IsEnum && HasReferenceFields(f.FieldType))));
 }
