@@ -57,7 +57,24 @@ public class SystemDialogWindow : Behaviour
     public static void Close() => (SceneObject.Find(ScenePath) ?? FindInactive(ScenePath))?.SetActive(true);
 
     public static void ShowSystemDialog(int style, string title, string content, string strConfrim, Action? confirm,
-        string srtCancel, Action? cancel)
+        string srtCancel, Action? cancel) =>
+        Show(style, title, content, strConfrim, confirm, srtCancel, cancel, null);
+
+    /// <summary>As <see cref="ShowSystemDialog"/>, with the dialog kept on hide when
+    /// <paramref name="dontDestory"/> is set: also a dialog that has to be loaded first gets
+    /// the flag, so the expansion-download questions survive their own answers.</summary>
+    public static void ShowSystemDialogForObb(int style, string title, string content, bool dontDestory, string strConfrim,
+        Action? confirm, string srtCancel, Action? cancel)
+    {
+        if (Instance is not null && !Instance.isDestroyed)
+        {
+            Instance.dontDestory = dontDestory;
+        }
+        Show(style, title, content, strConfrim, confirm, srtCancel, cancel, dontDestory);
+    }
+
+    private static void Show(int style, string title, string content, string strConfrim, Action? confirm,
+        string srtCancel, Action? cancel, bool? dontDestory)
     {
         var shown = Instance;
         if (shown is not null && !shown.isDestroyed)
@@ -67,17 +84,7 @@ public class SystemDialogWindow : Behaviour
             shown.Refresh();
             return;
         }
-        Coroutines.Run(LoadAndShow(style, title, content, strConfrim, confirm, srtCancel, cancel));
-    }
-
-    public static void ShowSystemDialogForObb(int style, string title, string content, bool dontDestory, string strConfrim,
-        Action? confirm, string srtCancel, Action? cancel)
-    {
-        if (Instance is not null && !Instance.isDestroyed)
-        {
-            Instance.dontDestory = dontDestory;
-        }
-        ShowSystemDialog(style, title, content, strConfrim, confirm, srtCancel, cancel);
+        Coroutines.Run(LoadAndShow(style, title, content, strConfrim, confirm, srtCancel, cancel, dontDestory));
     }
 
     public static void HideSystemDialog()
@@ -103,7 +110,7 @@ public class SystemDialogWindow : Behaviour
     }
 
     private static IEnumerator LoadAndShow(int style, string title, string content, string strConfrim, Action? confirm,
-        string srtCancel, Action? cancel)
+        string srtCancel, Action? cancel, bool? dontDestory)
     {
         var request = Resources.LoadAsync<SceneObject>(TemplateName);
         yield return request;
@@ -123,6 +130,10 @@ public class SystemDialogWindow : Behaviour
             yield break;
         }
         dialog.Store(style, title, content, strConfrim, confirm, srtCancel, cancel);
+        if (dontDestory is { } keep)
+        {
+            dialog.dontDestory = keep;
+        }
         // The dialog loaded last is the one on show; an earlier one that is still up goes.
         if (Instance is not null && !Instance.isDestroyed && !ReferenceEquals(Instance, dialog))
         {

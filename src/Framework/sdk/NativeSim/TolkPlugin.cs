@@ -23,8 +23,10 @@ public sealed class TolkPlugin : NativePlugin
 
     public override string ShortName => "TolkPlugin";
 
+    private volatile bool _obbDownloaded;
+
     /// <summary>True once a simulated download ran to its end.</summary>
-    public bool ObbDownloaded { get; private set; }
+    public bool ObbDownloaded => _obbDownloaded;
 
     public int getNotchHeight() => DeploymentSettings.GetInt("sdkNotchHeight", 0);
 
@@ -93,7 +95,7 @@ public sealed class TolkPlugin : NativePlugin
             var progress = new ObbDownloadProgress(total, done, (long)((total - done) / 1024 / speed * 1000), speed);
             listener.OnCallBack("onObbDownloadProgress", JsonSerializer.Serialize(progress));
         }
-        ObbDownloaded = true;
+        _obbDownloaded = true;
         State(listener, 5, "completed");
     }
 

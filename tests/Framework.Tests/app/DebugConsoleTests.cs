@@ -1,0 +1,46 @@
+using Engine.Logging;
+
+namespace Framework.Tests.app;
+
+public class DebugConsoleTests
+{
+    [Fact]
+    public void Console_ShowsRecentLinesByLevel_AndRunsCommands()
+    {
+        using var scope = new SpineScope();
+        var console = DebugConsole.Open();
+        Assert.Same(console, DebugConsole.Open());
+        Assert.False(console.visible);
+
+        Engine.Debug.Log("plain line");
+        Engine.Debug.LogWarning("careful line");
+        Engine.Debug.LogError("broken line");
+        Assert.Contains("I ", console.ShownText, StringComparison.Ordinal);
+        Assert.Contains("plain line", console.ShownText, StringComparison.Ordinal);
+
+        console.Execute("level error");
+        Assert.DoesNotContain("plain line", console.ShownText, StringComparison.Ordinal);
+        Assert.DoesNotContain("careful line", console.ShownText, StringComparison.Ordinal);
+        Assert.Contains("E ", console.ShownText, StringComparison.Ordinal);
+
+        console.Execute("clear");
+        Assert.DoesNotContain("broken line", console.ShownText, StringComparison.Ordinal);
+
+        console.Execute("print('hi')");
+        Assert.Contains(scope.Log.Messages(LogLevel.Warning), m => m == "[DebugConsole] no Lua host yet: print('hi')");
+
+        DebugConsole.LuaRunner = chunk => "ran " + chunk;
+        try
+        {
+            console.Execute("return 1");
+            Assert.True(scope.Log.Contains(LogLevel.Info, "ran return 1"));
+        }
+        finally
+        {
+            DebugConsole.LuaRunner = null;
+        }
+
+        console.Execute("quit");
+        Assert.True(Engine.Application.isQuitting);
+    }
+}
