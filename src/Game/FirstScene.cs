@@ -3,15 +3,20 @@ using Engine.SceneManagement;
 
 namespace Game;
 
-/// <summary>The scene the launcher opens first. Until the framework boots from here it holds
-/// a single object whose behaviour reports that the loop runs.</summary>
+/// <summary>The scene the launcher opens first: the boot scene of the framework, whose start
+/// component runs the boot (boot screen, update, framework start), and a heartbeat that logs
+/// when the loop starts and stops.</summary>
 public static class FirstScene
 {
-    public const string Name = "Main";
+    public const string Name = BootScene.Name;
 
     public static void Load()
     {
-        SceneManager.RegisterScene(Name, static _ => new SceneObject("Main", typeof(Heartbeat)));
+        SceneManager.RegisterScene(Name, static scene =>
+        {
+            BootScene.Build(scene);
+            new SceneObject("Heartbeat", typeof(Heartbeat));
+        });
         SceneManager.LoadScene(Name);
     }
 

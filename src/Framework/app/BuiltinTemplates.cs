@@ -34,22 +34,23 @@ public static class BuiltinTemplates
         }
         screen.bgImage = UIBuilder.Fill(background, Color.white, screen.bgs.FirstOrDefault());
         screen.bgImage.raycastTarget = false;
+        background.AddComponent<CoverFit>();
 
-        var shade = UIBuilder.Rect(t, "Shade", Vector2.zero, new Vector2(1, 0.3f));
+        var shade = UIBuilder.Rect(t, "Shade", Vector2.zero, new Vector2(1, 0), Vector2.zero, new Vector2(0, 220));
         UIBuilder.Fill(shade, UIBuilder.Rgba(6, 8, 14, 170)).raycastTarget = false;
 
-        var logo = UIBuilder.Sized(t, "Logo", new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(900, 90));
+        var logo = UIBuilder.Rect(t, "Logo", new Vector2(0, 1), Vector2.one, new Vector2(20, -170), new Vector2(-20, -70));
         var logoText = UIBuilder.Label(logo, GameTitle, 64, Ink, TextAnchor.MiddleCenter);
         logoText.fontStyle = FontStyle.Bold;
-        var subtitle = UIBuilder.Sized(t, "Subtitle", new Vector2(0.5f, 1), new Vector2(0, -180), new Vector2(900, 40));
+        var subtitle = UIBuilder.Rect(t, "Subtitle", new Vector2(0, 1), Vector2.one, new Vector2(20, -220), new Vector2(-20, -175));
         UIBuilder.Label(subtitle, GameSubtitle, 26, Gold, TextAnchor.MiddleCenter);
 
-        var title = UIBuilder.Sized(t, "Title", new Vector2(0.5f, 0), new Vector2(0, 122), new Vector2(960, 36));
+        var title = UIBuilder.Rect(t, "Title", Vector2.zero, new Vector2(1, 0), new Vector2(40, 130), new Vector2(-40, 166));
         screen.title = UIBuilder.Label(title, "", 24, Ink, TextAnchor.MiddleCenter);
 
-        var progress = UIBuilder.Sized(t, "Progress", new Vector2(0.5f, 0), new Vector2(0, 76), new Vector2(960, 30));
+        var progress = UIBuilder.Rect(t, "Progress", Vector2.zero, new Vector2(1, 0), new Vector2(40, 86), new Vector2(-40, 118));
         screen.progress = progress;
-        var bar = UIBuilder.Sized(progress.transform, "Bar", new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(840, 16));
+        var bar = UIBuilder.Rect(progress.transform, "Bar", new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0, -8), new Vector2(-96, 8));
         UIBuilder.Fill(bar, UIBuilder.Rgba(22, 26, 40, 230));
         var fillArea = UIBuilder.Rect(bar.transform, "Fill Area", Vector2.zero, Vector2.one, new Vector2(3, 3), new Vector2(-3, -3));
         var fill = UIBuilder.Rect(fillArea.transform, "Fill", Vector2.zero, new Vector2(0, 1));
@@ -59,13 +60,13 @@ public static class BuiltinTemplates
         slider.interactable = false;
         slider.value = 0;
         screen.progressBar = slider;
-        var percent = UIBuilder.Sized(progress.transform, "Percent", new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(80, 30));
-        screen.txtProgress = UIBuilder.Label(percent, "0%", 20, Gold, TextAnchor.MiddleRight);
+        var percent = UIBuilder.Rect(progress.transform, "Percent", new Vector2(1, 0), Vector2.one, new Vector2(-86, 0), Vector2.zero);
+        screen.txtProgress = UIBuilder.Label(percent, "0%", 22, Gold, TextAnchor.MiddleRight);
 
-        var tips = UIBuilder.Sized(t, "Tips", new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(960, 28));
+        var tips = UIBuilder.Rect(t, "Tips", Vector2.zero, new Vector2(1, 0), new Vector2(40, 46), new Vector2(-40, 76));
         screen.tips = UIBuilder.Label(tips, "", 18, Muted, TextAnchor.MiddleCenter);
 
-        var version = UIBuilder.Sized(t, "Version", new Vector2(1, 0), new Vector2(-16, 10), new Vector2(300, 24));
+        var version = UIBuilder.Rect(t, "Version", Vector2.zero, new Vector2(1, 0), new Vector2(16, 10), new Vector2(-16, 34));
         screen.version = UIBuilder.Label(version, "", 16, Muted, TextAnchor.LowerRight);
         return root;
     }

@@ -161,6 +161,11 @@
               "preserveAspect": false,
               "fillCenter": true
             }
+          },
+          {
+            "type": "CoverFit",
+            "enabled": true,
+            "fields": {}
           }
         ],
         "children": []
@@ -174,7 +179,7 @@
           "type": "Engine.UI.RectTransform",
           "position": [
             0,
-            0,
+            110,
             0
           ],
           "rotation": [
@@ -195,7 +200,7 @@
             ],
             "_anchorMax": [
               1,
-              0.3
+              0
             ],
             "_pivot": [
               0.5,
@@ -203,11 +208,11 @@
             ],
             "_anchoredPosition": [
               0,
-              0
+              110
             ],
             "_sizeDelta": [
               0,
-              0
+              220
             ]
           }
         },
@@ -246,7 +251,7 @@
           "type": "Engine.UI.RectTransform",
           "position": [
             0,
-            -90,
+            -120,
             0
           ],
           "rotation": [
@@ -262,24 +267,24 @@
           ],
           "fields": {
             "_anchorMin": [
-              0.5,
+              0,
               1
             ],
             "_anchorMax": [
-              0.5,
+              1,
               1
             ],
             "_pivot": [
               0.5,
-              1
+              0.5
             ],
             "_anchoredPosition": [
               0,
-              -90
+              -120
             ],
             "_sizeDelta": [
-              900,
-              90
+              -40,
+              100
             ]
           }
         },
@@ -323,7 +328,7 @@
           "type": "Engine.UI.RectTransform",
           "position": [
             0,
-            -180,
+            -197.5,
             0
           ],
           "rotation": [
@@ -339,24 +344,24 @@
           ],
           "fields": {
             "_anchorMin": [
-              0.5,
+              0,
               1
             ],
             "_anchorMax": [
-              0.5,
+              1,
               1
             ],
             "_pivot": [
               0.5,
-              1
+              0.5
             ],
             "_anchoredPosition": [
               0,
-              -180
+              -197.5
             ],
             "_sizeDelta": [
-              900,
-              40
+              -40,
+              45
             ]
           }
         },
@@ -400,7 +405,7 @@
           "type": "Engine.UI.RectTransform",
           "position": [
             0,
-            122,
+            148,
             0
           ],
           "rotation": [
@@ -416,23 +421,23 @@
           ],
           "fields": {
             "_anchorMin": [
-              0.5,
+              0,
               0
             ],
             "_anchorMax": [
-              0.5,
+              1,
               0
             ],
             "_pivot": [
               0.5,
-              0
+              0.5
             ],
             "_anchoredPosition": [
               0,
-              122
+              148
             ],
             "_sizeDelta": [
-              960,
+              -80,
               36
             ]
           }
@@ -477,7 +482,7 @@
           "type": "Engine.UI.RectTransform",
           "position": [
             0,
-            76,
+            102,
             0
           ],
           "rotation": [
@@ -493,24 +498,24 @@
           ],
           "fields": {
             "_anchorMin": [
-              0.5,
+              0,
               0
             ],
             "_anchorMax": [
-              0.5,
+              1,
               0
             ],
             "_pivot": [
               0.5,
-              0
+              0.5
             ],
             "_anchoredPosition": [
               0,
-              76
+              102
             ],
             "_sizeDelta": [
-              960,
-              30
+              -80,
+              32
             ]
           }
         },
@@ -524,8 +529,8 @@
             "transform": {
               "type": "Engine.UI.RectTransform",
               "position": [
-                -450,
-                15,
+                -128,
+                0,
                 0
               ],
               "rotation": [
@@ -545,19 +550,19 @@
                   0.5
                 ],
                 "_anchorMax": [
-                  0,
+                  1,
                   0.5
                 ],
                 "_pivot": [
-                  0,
+                  0.5,
                   0.5
                 ],
                 "_anchoredPosition": [
-                  30,
+                  -48,
                   0
                 ],
                 "_sizeDelta": [
-                  840,
+                  -96,
                   16
                 ]
               }
@@ -648,7 +653,7 @@
                 "transform": {
                   "type": "Engine.UI.RectTransform",
                   "position": [
-                    420,
+                    -176,
                     0,
                     0
                   ],
@@ -696,7 +701,7 @@
                     "transform": {
                       "type": "Engine.UI.RectTransform",
                       "position": [
-                        -417,
+                        -91,
                         0,
                         0
                       ],
@@ -772,8 +777,8 @@
             "transform": {
               "type": "Engine.UI.RectTransform",
               "position": [
-                470,
-                15,
+                -163,
+                0,
                 0
               ],
               "rotation": [
@@ -790,23 +795,23 @@
               "fields": {
                 "_anchorMin": [
                   1,
-                  0.5
+                  0
                 ],
                 "_anchorMax": [
                   1,
-                  0.5
+                  1
                 ],
                 "_pivot": [
-                  1,
+                  0.5,
                   0.5
                 ],
                 "_anchoredPosition": [
-                  -10,
+                  -43,
                   0
                 ],
                 "_sizeDelta": [
-                  80,
-                  30
+                  86,
+                  0
                 ]
               }
             },
@@ -825,7 +830,7 @@
                   "material": null,
                   "_text": "0%",
                   "font": null,
-                  "fontSize": 20,
+                  "fontSize": 22,
                   "fontStyle": "Normal",
                   "alignment": "MiddleRight",
                   "alignByGeometry": false,
@@ -852,7 +857,7 @@
           "type": "Engine.UI.RectTransform",
           "position": [
             0,
-            40,
+            61,
             0
           ],
           "rotation": [
@@ -868,24 +873,24 @@
           ],
           "fields": {
             "_anchorMin": [
-              0.5,
+              0,
               0
             ],
             "_anchorMax": [
-              0.5,
+              1,
               0
             ],
             "_pivot": [
               0.5,
-              0
+              0.5
             ],
             "_anchoredPosition": [
               0,
-              40
+              61
             ],
             "_sizeDelta": [
-              960,
-              28
+              -80,
+              30
             ]
           }
         },
@@ -928,8 +933,8 @@
         "transform": {
           "type": "Engine.UI.RectTransform",
           "position": [
-            -16,
-            10,
+            0,
+            22,
             0
           ],
           "rotation": [
@@ -945,7 +950,7 @@
           ],
           "fields": {
             "_anchorMin": [
-              1,
+              0,
               0
             ],
             "_anchorMax": [
@@ -953,15 +958,15 @@
               0
             ],
             "_pivot": [
-              1,
-              0
+              0.5,
+              0.5
             ],
             "_anchoredPosition": [
-              -16,
-              10
+              0,
+              22
             ],
             "_sizeDelta": [
-              300,
+              -32,
               24
             ]
           }
