@@ -253,4 +253,37 @@ public sealed class LifecycleOrderTests : EngineTest
         Assert.Equal(["o.remover.Awake"], Journal.Take());
         Assert.Null(o.GetComponent<Recorder>());
     }
+
+    public abstract class BaseMover : Behaviour
+    {
+        protected virtual void Update() => Journal.Write(this, "base Update");
+    }
+
+    public sealed class DerivedMover : BaseMover
+    {
+        protected override void Update() => Journal.Write(this, "derived Update");
+        private void LateUpdate() => Journal.Write(this, "derived LateUpdate");
+    }
+
+    public sealed class InheritingMover : BaseMover;
+
+    public sealed class GenericMover<T> : Behaviour
+    {
+        public T? value;
+        private void Update() => Journal.Write(this, $"Update<{typeof(T).Name}> {value}");
+    }
+
+    [Fact]
+    public void Per_frame_messages_reach_overrides_inherited_and_generic_declarations()
+    {
+        new SceneObject("d").AddComponent<DerivedMover>();
+        new SceneObject("i").AddComponent<InheritingMover>();
+        new SceneObject("s").AddComponent<GenericMover<string>>().value = "text";
+        new SceneObject("n").AddComponent<GenericMover<int>>().value = 7;
+        Host.Step(0.01);
+        Assert.Equal(
+        [
+            "d.derived Update", "i.base Update", "s.Update<String> text", "n.Update<Int32> 7", "d.derived LateUpdate",
+        ], Journal.Take());
+    }
 }
