@@ -16,7 +16,7 @@ public static class UpdateHooks
     public static Action<IEnumerator> StartRoutine { get; set; } = static routine => Coroutines.Run(routine);
 
     /// <summary>The resource facade's initialisation (reloads the catalogue and the bundle table).</summary>
-    public static Func<IEnumerator> InitializeResources { get; set; } = static () => XFat.Instance.Initialize();
+    public static Func<IEnumerator> InitializeResources { get; set; } = static () => XRes.Initialize();
 
     /// <summary>Shows the system dialog; without one every question is answered by cancel.</summary>
     public static DialogHandler? ShowDialog { get; set; }
