@@ -45,6 +45,7 @@ public sealed class GameHost : IDisposable
     public string? screenshotPath { get; set; }
 
     private bool _captureThisFrame;
+    private bool _captured;
 
     private void PollBackends()
     {
@@ -57,9 +58,10 @@ public sealed class GameHost : IDisposable
 
     private void CaptureIfAsked()
     {
-        if (_captureThisFrame && screenshotPath is { } path)
+        // The last frame of a run: the frame limit, or a quit asked for during this frame.
+        if ((_captureThisFrame || Application.isQuitting) && !_captured && screenshotPath is { } path)
         {
-            _captureThisFrame = false;
+            _captured = true;
             if (backends.window.CaptureScreenshot(path))
             {
                 Debug.Log($"Screenshot written to {path}");

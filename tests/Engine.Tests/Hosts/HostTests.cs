@@ -37,6 +37,47 @@ public sealed class HostTests : EngineTest
         Assert.Equal(0.04f, Time.time, 4);
     }
 
+    private sealed class CapturingWindow : IWindowBackend
+    {
+        public readonly List<(string path, int frame)> captures = [];
+        public string name => "capturing";
+        public int width => 64;
+        public int height => 64;
+        public bool isFocused => true;
+        public bool isMinimized => false;
+        public bool closeRequested => false;
+        public string title { get; set; } = "";
+        public void PollEvents() { }
+        public void Present() { }
+
+        public bool CaptureScreenshot(string path)
+        {
+            captures.Add((path, Time.frameCount));
+            return true;
+        }
+
+        public void Dispose() { }
+    }
+
+    [Theory]
+    [InlineData(5, 0, 5)]   // the frame limit
+    [InlineData(50, 3, 3)]  // a quit during frame 3
+    public void The_screenshot_is_taken_once_in_the_last_frame_of_a_run(int maxFrames, int quitFrame, int shotFrame)
+    {
+        var window = new CapturingWindow();
+        using var host = new GameHost(new BackendSet(window, new NullRenderer(), new NullInput(), new NullAudio()))
+        {
+            screenshotPath = "last.png",
+        };
+        if (quitFrame > 0)
+        {
+            var quitter = new SceneObject("q").AddComponent<QuitAtFrame>();
+            quitter.frame = quitFrame;
+        }
+        host.Run(maxFrames, fixedDeltaTime: 0.01);
+        Assert.Equal([("last.png", shotFrame)], window.captures);
+    }
+
     [Fact]
     public void A_run_stops_after_the_frame_limit_or_when_the_window_is_closed()
     {
