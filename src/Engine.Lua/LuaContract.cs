@@ -32,6 +32,8 @@ public abstract class LuaContract
     {
         var l = _env.L;
         _env.ThrowIfDisposed();
+        // Room for handler, function, self and the arguments of any ordinary operation.
+        LuaNative.EnsureStack(l, 40);
         int top = LuaNative.lua_gettop(l);
         _env.PushHandler(l);
         Table.Push(l);

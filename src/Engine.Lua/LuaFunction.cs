@@ -13,6 +13,7 @@ public sealed class LuaFunction : LuaRef
     public object?[] Call(params object?[] args)
     {
         var l = State;
+        LuaNative.EnsureStack(l, args.Length + 8);
         int top = BeginCall();
         try
         {
@@ -33,6 +34,7 @@ public sealed class LuaFunction : LuaRef
     public TResult? Call<TResult>(params object?[] args)
     {
         var l = State;
+        LuaNative.EnsureStack(l, args.Length + 8);
         int top = BeginCall();
         try
         {

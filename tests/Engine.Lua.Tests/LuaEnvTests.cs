@@ -74,6 +74,13 @@ public sealed class LuaEnvTests : IDisposable
     }
 
     [Fact]
+    public void Calls_with_many_arguments_get_the_stack_room_they_need()
+    {
+        using var count = _env.LoadString("return select('#', ...), (select(300, ...))");
+        Assert.Equal([300L, 299L], count.Call([.. Enumerable.Range(0, 300).Select(i => (object)(long)i)]));
+    }
+
+    [Fact]
     public void Chunk_name_appears_in_errors_and_tracebacks()
     {
         var e = Assert.Throws<LuaException>(() => _env.DoString("local function inner() error('boom') end\ninner()", "@lua/ui/login.txt"));

@@ -17,7 +17,7 @@ public class LuaCallsDotnetBenchmarks
     private KeraLuaState _raw = null!;
     private Engine.Lua.LuaEnv _env = null!;
     private NLua.Lua _nlua = null!;
-    private Engine.Lua.LuaFunction _bindingInstance = null!, _bindingStatic = null!, _bindingBool = null!;
+    private Engine.Lua.LuaFunction _bindingInstance = null!, _bindingCached = null!, _bindingStatic = null!, _bindingBool = null!;
     private NLua.LuaFunction _nluaLoop = null!;
     private int _rawLoopRef;
 
@@ -43,6 +43,7 @@ public class LuaCallsDotnetBenchmarks
         _env = new Engine.Lua.LuaEnv();
         _env.Set("target", new BenchTarget());
         _bindingInstance = _env.LoadString(string.Format(Loop, "t:Add(s, 1)").Replace("local s", "local t = target local s"));
+        _bindingCached = _env.LoadString(string.Format(Loop, "add(t, s, 1)").Replace("local s", "local t = target local add = t.Add local s"));
         _bindingStatic = _env.LoadString(string.Format(Loop, "add(s, 1)").Replace("local s", "local add = CS.Benchmarks.Lua.BenchTarget.StaticAdd local s"));
         _bindingBool = _env.LoadString("local t = target local b = false for i = 1, 1000 do b = t:Flip(b) end return b");
 
@@ -70,7 +71,10 @@ public class LuaCallsDotnetBenchmarks
     }
 
     [Benchmark(OperationsPerInvoke = Calls)]
-    public double BindingInstanceMethod() => (double)_bindingInstance.Call()[0]!;
+    public double BindingInstanceMethod() => _bindingInstance.Call<double>();
+
+    [Benchmark(OperationsPerInvoke = Calls)]
+    public double BindingInstanceMethodCached() => _bindingCached.Call<double>();
 
     [Benchmark(OperationsPerInvoke = Calls)]
     public double BindingStaticMethod() => _bindingStatic.Call<double>();

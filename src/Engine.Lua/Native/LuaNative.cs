@@ -36,7 +36,14 @@ internal static unsafe partial class LuaNative
     [LibraryImport(Lib), SuppressGCTransition] public static partial void lua_rotate(IntPtr l, int idx, int n);
     [LibraryImport(Lib), SuppressGCTransition] public static partial void lua_copy(IntPtr l, int from, int to);
     [LibraryImport(Lib), SuppressGCTransition] public static partial int lua_absindex(IntPtr l, int idx);
-    [LibraryImport(Lib)] public static partial int lua_checkstack(IntPtr l, int n);
+    // Growing the stack reallocates but never runs a collection step or a finalizer.
+    [LibraryImport(Lib), SuppressGCTransition] public static partial int lua_checkstack(IntPtr l, int n);
+
+    /// <summary>Makes room for <paramref name="n"/> more slots (Lua only guarantees 20 on entry to a C function).</summary>
+    public static void EnsureStack(IntPtr l, int n)
+    {
+        if (lua_checkstack(l, n) == 0) throw new InvalidOperationException("Lua stack overflow");
+    }
 
     [LibraryImport(Lib), SuppressGCTransition] public static partial int lua_type(IntPtr l, int idx);
     [LibraryImport(Lib), SuppressGCTransition] public static partial int lua_isinteger(IntPtr l, int idx);
