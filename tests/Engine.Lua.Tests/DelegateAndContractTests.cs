@@ -113,11 +113,10 @@ public sealed class DelegateAndContractTests : IDisposable
         Assert.Equal("main", g.Title);
         Assert.Equal("ann greets bo", g.Friend("ann")!.Greet("bo"));
         Assert.Same(table, ((LuaContract)g).Table);
-        // Handed back to Lua, a contract is its table again and a Lua-made delegate its function.
+        // Handed back to Lua, a contract is its table again.
         _env.Set("bound", g);
-        _env.Set("made", ((LuaFunction)Run("fn = function() end return fn")[0]!).ToDelegate<Action>());
-        using var check = _env.LoadString("local t = ... return rawequal(bound, t), rawequal(made, fn)");
-        Assert.Equal([true, true], check.Call(table));
+        using var check = _env.LoadString("local t = ... return rawequal(bound, t)");
+        Assert.Equal([true], check.Call(table));
     }
 
     [Fact]

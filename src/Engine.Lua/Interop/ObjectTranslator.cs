@@ -87,9 +87,9 @@ internal sealed unsafe partial class ObjectTranslator
             case int i: LuaNative.lua_pushinteger(l, i); return;
             case long n: LuaNative.lua_pushinteger(l, n); return;
             case LuaRef r when r.Env == _env: r.Push(l); return;
-            // What came from Lua goes back as itself: the table behind a contract, the function behind a delegate.
+            // A contract goes back to Lua as the table behind it. (Delegates stay delegates, so that
+            // scripts can combine them with + and -.)
             case LuaContract c when c.Table.Env == _env: c.Table.Push(l); return;
-            case Delegate d when _env.Delegates.OriginOf(d) is { } origin: origin.Push(l); return;
             case Enum e: LuaNative.lua_pushinteger(l, Convert.ToInt64(e, System.Globalization.CultureInfo.InvariantCulture)); return;
             case uint u: LuaNative.lua_pushinteger(l, u); return;
             case short sh: LuaNative.lua_pushinteger(l, sh); return;
