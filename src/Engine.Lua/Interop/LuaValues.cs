@@ -35,8 +35,11 @@ internal static unsafe class LuaValues
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static double ReadDouble(IntPtr l, int idx)
     {
-        if (LuaNative.lua_type(l, idx) != LuaNative.TNumber) throw Mismatch(l, idx, "number");
-        return LuaNative.ToNumber(l, idx);
+        // Numeric strings convert, as in Lua arithmetic.
+        int ok;
+        double v = LuaNative.lua_tonumberx(l, idx, &ok);
+        if (ok == 0) throw Mismatch(l, idx, "number");
+        return v;
     }
 
     /// <summary>A Lua integer as is; a float only when it has an exact integer value.</summary>
@@ -45,7 +48,7 @@ internal static unsafe class LuaValues
     {
         int ok;
         long v = LuaNative.lua_tointegerx(l, idx, &ok);
-        if (ok == 0 || LuaNative.lua_type(l, idx) != LuaNative.TNumber) throw IntegerMismatch(l, idx);
+        if (ok == 0) throw IntegerMismatch(l, idx);
         return v;
     }
 

@@ -51,12 +51,12 @@ internal static class MemberCompiler
     /// in Lua: a call with every parameter passes placeholders for them, a shorter one leaves them out.
     /// Results: the return value, then every ref and out parameter in order.
     /// </summary>
-    public static Func<IntPtr, int> Method(ObjectTranslator tr, MethodBase method, Type receiver, int firstArg)
+    public static Func<IntPtr, int, int> Method(ObjectTranslator tr, MethodBase method, Type receiver, int firstArg)
     {
         var l = Expression.Parameter(typeof(IntPtr), "L");
-        var argc = Expression.Variable(typeof(int), "argc");
-        var locals = new List<ParameterExpression> { argc };
-        var body = new List<Expression> { Expression.Assign(argc, Expression.Call(s_getTop, l)) };
+        var argc = Expression.Parameter(typeof(int), "argc");
+        var locals = new List<ParameterExpression>();
+        var body = new List<Expression>();
         var ps = method.GetParameters();
         var args = new Expression[ps.Length];
         var byRefs = new List<ParameterExpression>();
@@ -119,7 +119,7 @@ internal static class MemberCompiler
         else { body.Add(Push(tr, result, l, call)); results++; }
         foreach (var v in byRefs) { body.Add(Push(tr, v.Type, l, v)); results++; }
         body.Add(Expression.Constant(results));
-        return Expression.Lambda<Func<IntPtr, int>>(Expression.Block(locals, body), l).Compile();
+        return Expression.Lambda<Func<IntPtr, int, int>>(Expression.Block(locals, body), l, argc).Compile();
     }
 
     /// <summary>The default constructor of a value type (which has no ConstructorInfo).</summary>

@@ -59,8 +59,25 @@ internal sealed class MethodGroup : LuaCallback
 
     public IReadOnlyList<MethodBase> Methods => [.. _candidates.Select(c => c.Method)];
 
+    /// <summary>
+    /// Set when the group is pushed behind a wrapper of exactly <see cref="FixedArity"/> parameters:
+    /// the wrapper always passes that many values, so the count needs no check.
+    /// </summary>
+    public bool ExactArity { get; set; }
+
     public override int Invoke(IntPtr l)
     {
+        if (ExactArity)
+        {
+            try
+            {
+                return _candidates[0].Body(_tr, _receiver, l, 0)(l, 0);
+            }
+            catch (LuaArgumentException e)
+            {
+                throw Located(e);
+            }
+        }
         int argc = LuaNative.lua_gettop(l);
         Candidate? chosen;
         if (_candidates.Length == 1 && DefaultValueBody is null)
@@ -75,13 +92,18 @@ internal sealed class MethodGroup : LuaCallback
         }
         try
         {
-            return chosen.Body(_tr, _receiver, l, argc)(l);
+            return chosen.Body(_tr, _receiver, l, argc)(l, argc);
         }
         catch (LuaArgumentException e)
         {
-            int shown = e.Index - (_firstArg - 1);
-            throw new LuaArgumentException(e.Index, $"bad argument #{shown} to '{_displayName}' ({e.Message})");
+            throw Located(e);
         }
+    }
+
+    private LuaArgumentException Located(LuaArgumentException e)
+    {
+        int shown = e.Index - (_firstArg - 1);
+        return new LuaArgumentException(e.Index, $"bad argument #{shown} to '{_displayName}' ({e.Message})");
     }
 
     private Candidate? Choose(IntPtr l, int argc)
@@ -105,8 +127,8 @@ internal sealed class MethodGroup : LuaCallback
 
     private sealed class Candidate
     {
-        private Func<IntPtr, int>? _body;
-        private readonly List<(Type[] Args, Func<IntPtr, int> Body)> _instances = [];
+        private Func<IntPtr, int, int>? _body;
+        private readonly List<(Type[] Args, Func<IntPtr, int, int> Body)> _instances = [];
         private readonly int _firstArg;
         private readonly int _minLua;
         private readonly int _maxLua;
@@ -192,7 +214,7 @@ internal sealed class MethodGroup : LuaCallback
             return total;
         }
 
-        public Func<IntPtr, int> Body(ObjectTranslator tr, Type receiver, IntPtr l, int argc)
+        public Func<IntPtr, int, int> Body(ObjectTranslator tr, Type receiver, IntPtr l, int argc)
         {
             if (_generic == 0) return _body ??= MemberCompiler.Method(tr, Method, receiver, _firstArg);
             var args = new Type[_generic];

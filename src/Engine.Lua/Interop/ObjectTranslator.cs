@@ -164,13 +164,9 @@ internal sealed unsafe partial class ObjectTranslator
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool TryGetObject(IntPtr l, int idx, out object? o)
     {
-        if (LuaNative.lua_type(l, idx) != LuaNative.TUserData || LuaNative.lua_rawlen(l, idx) != (ulong)sizeof(Block))
-        {
-            o = null;
-            return false;
-        }
+        // touserdata is null for anything but userdata; a light userdata has raw length 0.
         var block = (Block*)LuaNative.lua_touserdata(l, idx);
-        if (block->Magic == Magic)
+        if (block != null && LuaNative.lua_rawlen(l, idx) == (ulong)sizeof(Block) && block->Magic == Magic)
         {
             o = _objects[block->Id];
             return o is not null;

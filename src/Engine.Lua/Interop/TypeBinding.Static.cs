@@ -71,7 +71,7 @@ internal sealed partial class TypeBinding
             var group = new MethodGroup(_tr, Type, Name + "." + name, methods, 1);
             if (!group.IsEmpty)
             {
-                Env.PushWrapped(l, group, group.FixedArity, group.FixedResults);
+                PushGroup(l, group);
                 return CacheInTypeTable(l, name);
             }
         }

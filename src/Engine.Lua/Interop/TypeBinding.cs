@@ -198,7 +198,15 @@ internal sealed partial class TypeBinding
     };
 
     private void StoreMethod(IntPtr l, int tableRef, string name, MethodGroup group) =>
-        Store(l, tableRef, name, lua => Env.PushWrapped(lua, group, group.FixedArity, group.FixedResults));
+        Store(l, tableRef, name, lua => PushGroup(lua, group));
+
+    /// <summary>Pushes a method group behind the tightest wrapper its overloads allow.</summary>
+    private void PushGroup(IntPtr l, MethodGroup group)
+    {
+        int arity = group.FixedArity;
+        group.ExactArity = arity >= 0;
+        Env.PushWrapped(l, group, arity, group.FixedResults);
+    }
 
     /// <summary>t[name] = value for the table in <paramref name="tableRef"/>; leaves the value on the stack.</summary>
     private static void Store(IntPtr l, int tableRef, string name, Action<IntPtr> pushValue)
