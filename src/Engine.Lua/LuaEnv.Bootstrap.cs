@@ -5,11 +5,13 @@ namespace Engine.Lua;
 
 public sealed partial class LuaEnv
 {
-    // The helpers every binding closure is made from. A callback never raises a Lua error
-    // itself (longjmp across .NET frames aborts the runtime); it returns (E, message) and the
-    // Lua wrapper made here raises it, at level 2 so the message points at the script's line.
+    // Lua helpers of the binding. A .NET callback must never raise a Lua error itself (longjmp
+    // across .NET frames aborts the runtime). On failure it calls arm(where, message) and returns;
+    // arm sets a return hook on the thread, which fires as the failing callback returns, restores
+    // whatever hook was there before and raises the error from Lua. Successful calls pay nothing:
+    // scripts call the callbacks' C closures directly.
     private const string BootstrapSource = """
-        local E, error, tostring, type, traceback, load, concat, pcall = ...
+        local error, tostring, type, traceback, pcall, gethook, sethook, getinfo, running = ...
         local B = {}
 
         function B.handler(m)
@@ -20,32 +22,47 @@ public sealed partial class LuaEnv
           return { m, traceback('', 2) }
         end
 
-        local makers = {}
-        local function names(prefix, n)
-          local t = {}
-          for i = 1, n do t[i] = prefix .. i end
-          return concat(t, ', ')
+        local armed = setmetatable({}, { __mode = 'k' })
+
+        local function onstack(f)
+          for level = 3, 250 do
+            local info = getinfo(level, 'f')
+            if info == nil then return false end
+            if info.func == f then return true end
+          end
+          return true
         end
 
-        function B.wrap(cf, arity, nres)
-          local key = arity * 64 + nres
-          local mk = makers[key]
-          if not mk then
-            local p = arity < 0 and '...' or names('a', arity)
-            local src
-            if nres < 0 then
-              src = 'local cf, E, error = ... ' ..
-                'local function chk(a, ...) if a == E then error((...), 2) end return a, ... end ' ..
-                'return function(' .. p .. ') return chk(cf(' .. p .. ')) end'
-            else
-              src = 'local cf, E, error = ... return function(' .. p .. ') ' ..
-                'local ' .. names('r', nres < 2 and 2 or nres) .. ' = cf(' .. p .. ') ' ..
-                'if r1 == E then error(r2, 2) end return ' .. names('r', nres) .. ' end'
+        local function raiser()
+          local co = running()
+          local a = armed[co]
+          if a == nil then return end
+          if getinfo(2, 'f').func ~= a[1] then
+            -- Returns of arm itself and of sethook come first: wait for the failing callback's.
+            -- If it already returned unseen (hooks are off inside finalizers and other hooks),
+            -- the error cannot be raised any more: just put the previous hook back.
+            if not onstack(a[1]) then
+              armed[co] = nil
+              sethook(a[3], a[4], a[5])
             end
-            mk = assert(load(src, '=[C#]'))
-            makers[key] = mk
+            return
           end
-          return mk(cf, E, error)
+          armed[co] = nil
+          sethook(a[3], a[4], a[5])
+          error(a[2], 0)
+        end
+
+        function B.arm(where, message)
+          local co = running()
+          local h, m, c = gethook()
+          local pending = armed[co]
+          if h == raiser then
+            if pending then h, m, c = pending[3], pending[4], pending[5] else h, m, c = nil, nil, nil end
+          elseif type(h) ~= 'function' then
+            h, m, c = nil, nil, nil
+          end
+          armed[co] = { getinfo(2, 'f').func, where .. message, h, m, c }
+          sethook(raiser, 'r')
         end
 
         function B.index(methods, getters, resolve)
@@ -53,46 +70,30 @@ public sealed partial class LuaEnv
             local m = methods[k]
             if m ~= nil then return m end
             local g = getters[k]
-            if g ~= nil then
-              local v, msg = g(o)
-              if v == E then error(msg, 2) end
-              return v
-            end
-            local v, msg = resolve(o, k)
-            if v == E then error(msg, 2) end
-            return v
+            if g ~= nil then return g(o) end
+            return resolve(o, k)
           end
         end
 
         function B.newindex(setters, resolve)
           return function(o, k, v)
             local s = setters[k]
-            local a, msg
-            if s ~= nil then a, msg = s(o, v) else a, msg = resolve(o, k, v) end
-            if a == E then error(msg, 2) end
+            if s ~= nil then s(o, v) else resolve(o, k, v) end
           end
         end
 
         function B.sindex(getters, resolve)
           return function(t, k)
             local g = getters[k]
-            if g ~= nil then
-              local v, msg = g()
-              if v == E then error(msg, 2) end
-              return v
-            end
-            local v, msg = resolve(t, k)
-            if v == E then error(msg, 2) end
-            return v
+            if g ~= nil then return g() end
+            return resolve(t, k)
           end
         end
 
         function B.snewindex(setters, resolve)
           return function(t, k, v)
             local s = setters[k]
-            local a, msg
-            if s ~= nil then a, msg = s(v) else a, msg = resolve(t, k, v) end
-            if a == E then error(msg, 2) end
+            if s ~= nil then s(v) else resolve(t, k, v) end
           end
         end
 
@@ -103,26 +104,25 @@ public sealed partial class LuaEnv
         return B
         """;
 
-    private static readonly unsafe void* ErrorMarker = (void*)0x4C756145;
-
     private int[] _opRefs = [];
-    private int _handlerRef, _wrapRef, _indexRef, _newIndexRef, _staticIndexRef, _staticNewIndexRef;
+    private int _handlerRef, _armRef, _indexRef, _newIndexRef, _staticIndexRef, _staticNewIndexRef;
 
     private unsafe void Bootstrap()
     {
         var l = L;
         if (LoadBuffer(l, System.Text.Encoding.UTF8.GetBytes(BootstrapSource), "=[binding]") != LuaNative.Ok)
             throw new InvalidOperationException("binding bootstrap failed: " + LuaStrings.Read(l, -1));
-        LuaNative.lua_pushlightuserdata(l, ErrorMarker);
         foreach (var name in new[] { "error", "tostring", "type" }) GetGlobalRaw(l, name);
-        GetGlobalRaw(l, "debug"); GetField(l, -1, "traceback"); LuaNative.lua_rotate(l, -2, -1); LuaNative.Pop(l, 1);
-        GetGlobalRaw(l, "load");
-        GetGlobalRaw(l, "table"); GetField(l, -1, "concat"); LuaNative.lua_rotate(l, -2, -1); LuaNative.Pop(l, 1);
+        GetLibraryFunction(l, "debug", "traceback");
         GetGlobalRaw(l, "pcall");
-        if (LuaNative.PCall(l, 8, 1, 0) != LuaNative.Ok)
+        GetLibraryFunction(l, "debug", "gethook");
+        GetLibraryFunction(l, "debug", "sethook");
+        GetLibraryFunction(l, "debug", "getinfo");
+        GetLibraryFunction(l, "coroutine", "running");
+        if (LuaNative.PCall(l, 9, 1, 0) != LuaNative.Ok)
             throw new InvalidOperationException("binding bootstrap failed: " + LuaStrings.Read(l, -1));
         _handlerRef = RefField(l, "handler");
-        _wrapRef = RefField(l, "wrap");
+        _armRef = RefField(l, "arm");
         _indexRef = RefField(l, "index");
         _newIndexRef = RefField(l, "newindex");
         _staticIndexRef = RefField(l, "sindex");
@@ -130,6 +130,14 @@ public sealed partial class LuaEnv
         _opRefs = [RefField(l, "get"), RefField(l, "set"), RefField(l, "len")];
         LuaNative.Pop(l, 1);
         Translator.Install(l);
+    }
+
+    private static void GetLibraryFunction(IntPtr l, string library, string name)
+    {
+        GetGlobalRaw(l, library);
+        GetField(l, -1, name);
+        LuaNative.lua_rotate(l, -2, -1);
+        LuaNative.Pop(l, 1);
     }
 
     private static int RefField(IntPtr l, string name)
@@ -167,25 +175,33 @@ public sealed partial class LuaEnv
         return LuaNative.luaL_ref(L, LuaNative.RegistryIndex);
     }
 
-    internal unsafe void PushErrorMarker(IntPtr l) => LuaNative.lua_pushlightuserdata(l, ErrorMarker);
-
-    internal unsafe bool IsErrorMarker(IntPtr l, int idx) =>
-        LuaNative.lua_type(l, idx) == LuaNative.TLightUserData && LuaNative.lua_touserdata(l, idx) == ErrorMarker;
-
     /// <summary>Pushes the message handler that adds the Lua traceback to errors of protected calls.</summary>
     internal void PushHandler(IntPtr l) => LuaNative.lua_rawgeti(l, LuaNative.RegistryIndex, _handlerRef);
 
+    /// <summary>Pushes a callback as a Lua function.</summary>
+    internal void PushFunction(IntPtr l, LuaCallback callback) => callback.PushRaw(l);
+
     /// <summary>
-    /// Pushes <paramref name="callback"/> wrapped so that its failures become Lua errors.
-    /// <paramref name="arity"/> -1 takes any number of arguments; <paramref name="results"/> -1 any number of results.
+    /// Called by a failing callback before it returns: arms the hook that raises <paramref name="e"/>
+    /// as a Lua error, prefixed with the source position at <paramref name="level"/>, once the callback has returned.
     /// </summary>
-    internal void PushWrapped(IntPtr l, LuaCallback callback, int arity, int results)
+    internal int RaiseOnReturn(IntPtr l, Exception e, int level)
     {
-        LuaNative.lua_rawgeti(l, LuaNative.RegistryIndex, _wrapRef);
-        callback.PushRaw(l);
-        LuaNative.lua_pushinteger(l, arity);
-        LuaNative.lua_pushinteger(l, results);
-        CallHelper(l, 3);
+        _lastFailure = e;
+        try
+        {
+            LuaNative.EnsureStack(l, 8);
+            LuaNative.lua_rawgeti(l, LuaNative.RegistryIndex, _armRef);
+            LuaNative.luaL_where(l, level);
+            LuaStrings.Push(l, DescribeFailure(e));
+            if (LuaNative.PCall(l, 2, 0, 0) != LuaNative.Ok)
+                Debug.LogError("[LuaEnv] a .NET error could not be raised in Lua: " + DescribeFailure(e));
+        }
+        catch (Exception inner)
+        {
+            Debug.LogError("[LuaEnv] a .NET error could not be raised in Lua: " + inner.Message);
+        }
+        return 0;
     }
 
     /// <summary>Pushes an instance __index made of the methods and getters tables at the given indices.</summary>

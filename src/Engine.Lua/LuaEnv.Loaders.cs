@@ -27,7 +27,7 @@ public sealed partial class LuaEnv
         int top = install.BeginCall();
         try
         {
-            PushWrapped(l, new DelegateCallback(this, Search), 1, -1);
+            PushFunction(l, new DelegateCallback(this, Search));
             install.Invoke(1, 0, top);
         }
         finally

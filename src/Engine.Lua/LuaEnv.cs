@@ -176,15 +176,6 @@ public sealed partial class LuaEnv : IDisposable
         while (_releasedRefs.TryDequeue(out int r)) LuaNative.luaL_unref(L, LuaNative.RegistryIndex, r);
     }
 
-    /// <summary>Reports a .NET exception to the Lua wrapper of the failing callback: (marker, message).</summary>
-    internal int PushFailure(IntPtr l, Exception e)
-    {
-        _lastFailure = e;
-        PushErrorMarker(l);
-        LuaStrings.Push(l, DescribeFailure(e));
-        return 2;
-    }
-
     private static string DescribeFailure(Exception e)
     {
         if (e is System.Reflection.TargetInvocationException { InnerException: { } inner }) e = inner;

@@ -11,8 +11,10 @@ public sealed class HousekeepingTests
         env.DoString("local _ = CS.Engine.Lua.Tests.Fixtures.Holder"); // the type table holds its Type
         int baseline = env.ReferencedObjectCount;
         env.DoString("""
+            collectgarbage('stop')
             keep = CS.Engine.Lua.Tests.Fixtures.Holder()
             for i = 1, 50 do local h = CS.Engine.Lua.Tests.Fixtures.Holder() h.Value = i end
+            collectgarbage('restart')
             """);
         Assert.True(env.ReferencedObjectCount >= baseline + 51);
         // Incremental steps: bounded, must get there without a full collection.

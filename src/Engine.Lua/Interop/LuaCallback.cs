@@ -10,8 +10,8 @@ namespace Engine.Lua.Interop;
 /// </summary>
 /// <remarks>
 /// A Lua error raised with longjmp must never cross a .NET frame (the runtime aborts), so a
-/// callback never raises: on failure it returns the pair (error marker, message) and the Lua
-/// wrapper that calls it raises the error from Lua (see <see cref="LuaEnv"/>'s wrappers).
+/// callback never raises itself: on failure it arms a one-shot return hook and returns; the
+/// hook raises the error in Lua as the callback returns (see <see cref="LuaEnv"/>'s bootstrap).
 /// </remarks>
 internal abstract class LuaCallback
 {
@@ -25,6 +25,12 @@ internal abstract class LuaCallback
     protected LuaCallback(LuaEnv env) => Env = env;
 
     public LuaEnv Env { get; }
+
+    /// <summary>
+    /// Stack level whose source position prefixes this callback's error messages: 1 for
+    /// functions scripts call themselves, 2 for those the binding's __index/__newindex calls.
+    /// </summary>
+    public int ErrorLevel { get; init; } = 1;
 
     /// <summary>Runs the callback with its arguments on the stack of <paramref name="l"/>; returns the number of results.</summary>
     public abstract int Invoke(IntPtr l);
@@ -82,7 +88,7 @@ internal abstract class LuaCallback
         }
         catch (Exception e)
         {
-            return callback.Env.PushFailure(l, e);
+            return callback.Env.RaiseOnReturn(l, e, callback.ErrorLevel);
         }
     }
 }

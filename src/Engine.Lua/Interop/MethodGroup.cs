@@ -31,53 +31,10 @@ internal sealed class MethodGroup : LuaCallback
 
     public bool IsEmpty => _candidates.Length == 0 && DefaultValueBody is null;
 
-    /// <summary>Fixed Lua arity for the wrapper when there is exactly one simple overload, else -1.</summary>
-    public int FixedArity
-    {
-        get
-        {
-            if (_candidates.Length != 1 || DefaultValueBody is not null) return -1;
-            var c = _candidates[0];
-            return c.IsSimple ? _firstArg - 1 + c.Parameters.Length : -1;
-        }
-    }
-
-    /// <summary>Fixed result count when every overload returns the same number of values, else -1.</summary>
-    public int FixedResults
-    {
-        get
-        {
-            int n = DefaultValueBody is not null ? 1 : -2;
-            foreach (var c in _candidates)
-            {
-                if (n == -2) n = c.Results;
-                else if (n != c.Results) return -1;
-            }
-            return n is < 0 or > 4 ? -1 : n;
-        }
-    }
-
     public IReadOnlyList<MethodBase> Methods => [.. _candidates.Select(c => c.Method)];
-
-    /// <summary>
-    /// Set when the group is pushed behind a wrapper of exactly <see cref="FixedArity"/> parameters:
-    /// the wrapper always passes that many values, so the count needs no check.
-    /// </summary>
-    public bool ExactArity { get; set; }
 
     public override int Invoke(IntPtr l)
     {
-        if (ExactArity)
-        {
-            try
-            {
-                return _candidates[0].Body(_tr, _receiver, l, 0)(l, 0);
-            }
-            catch (LuaArgumentException e)
-            {
-                throw Located(e);
-            }
-        }
         int argc = LuaNative.lua_gettop(l);
         Candidate? chosen;
         if (_candidates.Length == 1 && DefaultValueBody is null)
@@ -122,7 +79,10 @@ internal sealed class MethodGroup : LuaCallback
     {
         var given = ObjectTranslator.DescribeArguments(l, _firstArg, argc);
         var known = string.Join("; ", _candidates.Select(c => c.Signature));
-        return new LuaArgumentException(0, $"no overload of '{_displayName}' takes ({given}); candidates: {known}");
+        var hint = _candidates.Any(c => c.Method is MethodInfo { IsStatic: false }) && !(_tr.TryGetObject(l, 1, out var self) && _receiver.IsInstanceOfType(self))
+            ? " (use ':' to call methods)"
+            : "";
+        return new LuaArgumentException(0, $"no overload of '{_displayName}' takes ({given}); candidates: {known}{hint}");
     }
 
     private sealed class Candidate

@@ -15,7 +15,7 @@ internal sealed unsafe partial class ObjectTranslator
         LuaEnv.GetGlobalRaw(l, "_G");
         LuaNative.lua_rotate(l, -2, 1);
         LuaEnv.SetField(l, -2, "CS");
-        _env.PushWrapped(l, new DelegateCallback(_env, TypeOf), 1, 1);
+        _env.PushFunction(l, new DelegateCallback(_env, TypeOf));
         LuaEnv.SetField(l, -2, "typeof");
         LuaNative.Pop(l, 1);
     }
@@ -25,7 +25,7 @@ internal sealed unsafe partial class ObjectTranslator
         LuaNative.lua_createtable(l, 0, 0);
         _namespaces[LuaNative.lua_topointer(l, -1)] = path;
         LuaNative.lua_createtable(l, 0, 1);
-        _env.PushWrapped(l, new DelegateCallback(_env, ResolveNamespaceMember), 2, 1);
+        _env.PushFunction(l, new DelegateCallback(_env, ResolveNamespaceMember));
         LuaEnv.SetField(l, -2, "__index");
         LuaStrings.Push(l, path.Length == 0 ? "CS" : "CS." + path);
         LuaEnv.SetField(l, -2, "__name");

@@ -25,14 +25,14 @@ internal sealed partial class TypeBinding
         LuaNative.lua_createtable(l, 0, 0);
         LuaNative.lua_createtable(l, 0, 0);
         int getters = top + 3, setters = top + 4;
-        Env.PushStaticIndexer(l, getters, new DelegateCallback(Env, StaticIndexMissing));
+        Env.PushStaticIndexer(l, getters, new DelegateCallback(Env, StaticIndexMissing) { ErrorLevel = 2 });
         LuaEnv.SetField(l, mt, "__index");
-        Env.PushNewIndexer(l, setters, new DelegateCallback(Env, StaticNewIndexMissing), isStatic: true);
+        Env.PushNewIndexer(l, setters, new DelegateCallback(Env, StaticNewIndexMissing) { ErrorLevel = 2 }, isStatic: true);
         LuaEnv.SetField(l, mt, "__newindex");
         var ctor = Constructors();
         if (!ctor.IsEmpty)
         {
-            Env.PushWrapped(l, ctor, ctor.FixedArity, 1);
+            Env.PushFunction(l, ctor);
             LuaEnv.SetField(l, mt, "__call");
         }
         LuaStrings.Push(l, "CS." + Name);
@@ -92,13 +92,13 @@ internal sealed partial class TypeBinding
         {
             if (member is PropertyInfo { CanRead: false })
                 throw new LuaArgumentException(2, $"'{Name}.{name}' is write-only");
-            var getter = new DelegateCallback(Env, MemberCompiler.Getter(_tr, member, Type));
+            var getter = new DelegateCallback(Env, MemberCompiler.Getter(_tr, member, Type)) { ErrorLevel = 2 };
             Store(l, _staticGettersRef, name, getter.PushRaw);
             return getter.Invoke(l);
         }
         if (Type.GetEvent(name, StaticFlags) is { } evt)
         {
-            Env.PushWrapped(l, new EventCallback(Env, evt, isStatic: true), -1, 0);
+            Env.PushFunction(l, new EventCallback(Env, evt, isStatic: true));
             return CacheInTypeTable(l, name);
         }
         throw new LuaArgumentException(2, $"'{Name}' has no static member '{name}'");
@@ -121,7 +121,7 @@ internal sealed partial class TypeBinding
         var member = FindData(name, StaticFlags);
         if (member is null) throw new LuaArgumentException(2, $"'{Name}' has no static field or property '{name}'");
         if (!IsWritable(member)) throw new LuaArgumentException(2, $"'{Name}.{name}' is read-only");
-        var setter = new DelegateCallback(Env, MemberCompiler.Setter(_tr, member, Type));
+        var setter = new DelegateCallback(Env, Described(MemberCompiler.Setter(_tr, member, Type), name)) { ErrorLevel = 2 };
         Store(l, _staticSettersRef, name, setter.PushRaw);
         LuaNative.Pop(l, 1);
         return setter.Invoke(l);

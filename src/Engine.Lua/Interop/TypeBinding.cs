@@ -59,19 +59,19 @@ internal sealed partial class TypeBinding
 
         LuaStrings.Push(l, Name);
         LuaEnv.SetField(l, mt, "__name");
-        Env.PushIndexer(l, methods, getters, new DelegateCallback(Env, IndexMissing));
+        Env.PushIndexer(l, methods, getters, new DelegateCallback(Env, IndexMissing) { ErrorLevel = 2 });
         LuaEnv.SetField(l, mt, "__index");
-        Env.PushNewIndexer(l, setters, new DelegateCallback(Env, NewIndexMissing), isStatic: false);
+        Env.PushNewIndexer(l, setters, new DelegateCallback(Env, NewIndexMissing) { ErrorLevel = 2 }, isStatic: false);
         LuaEnv.SetField(l, mt, "__newindex");
         _tr.GcFunction.PushRaw(l);
         LuaEnv.SetField(l, mt, "__gc");
-        Env.PushWrapped(l, new DelegateCallback(Env, ToLuaString), 1, 1);
+        Env.PushFunction(l, new DelegateCallback(Env, ToLuaString));
         LuaEnv.SetField(l, mt, "__tostring");
-        Env.PushWrapped(l, new DelegateCallback(Env, AreEqual), 2, 1);
+        Env.PushFunction(l, new DelegateCallback(Env, AreEqual));
         LuaEnv.SetField(l, mt, "__eq");
         if (typeof(ICollection).IsAssignableFrom(Type))
         {
-            Env.PushWrapped(l, new DelegateCallback(Env, Count), -1, 1);
+            Env.PushFunction(l, new DelegateCallback(Env, Count));
             LuaEnv.SetField(l, mt, "__len");
         }
         foreach (var (evt, method, arity) in s_operators)
@@ -80,17 +80,17 @@ internal sealed partial class TypeBinding
             if (ops.Length == 0) continue;
             var group = new MethodGroup(_tr, Type, Name + "." + method, ops, 1);
             if (group.IsEmpty) continue;
-            Env.PushWrapped(l, group, arity, 1);
+            Env.PushFunction(l, group);
             LuaEnv.SetField(l, mt, evt);
         }
         if (typeof(Delegate).IsAssignableFrom(Type) && Type.GetMethod("Invoke") is { } invoke)
         {
             var group = new MethodGroup(_tr, Type, Name + ".Invoke", [invoke], 2);
-            Env.PushWrapped(l, group, -1, -1);
+            Env.PushFunction(l, group);
             LuaEnv.SetField(l, mt, "__call");
-            Env.PushWrapped(l, new DelegateCallback(Env, lua => CombineDelegates(lua, remove: false)), 2, 1);
+            Env.PushFunction(l, new DelegateCallback(Env, lua => CombineDelegates(lua, remove: false)));
             LuaEnv.SetField(l, mt, "__add");
-            Env.PushWrapped(l, new DelegateCallback(Env, lua => CombineDelegates(lua, remove: true)), 2, 1);
+            Env.PushFunction(l, new DelegateCallback(Env, lua => CombineDelegates(lua, remove: true)));
             LuaEnv.SetField(l, mt, "__sub");
         }
         _settersRef = LuaNative.luaL_ref(l, LuaNative.RegistryIndex);
@@ -131,7 +131,7 @@ internal sealed partial class TypeBinding
         {
             if (member is PropertyInfo { CanRead: false })
                 throw new LuaArgumentException(2, $"'{Name}.{name}' is write-only");
-            var getter = new DelegateCallback(Env, MemberCompiler.Getter(_tr, member, Type));
+            var getter = new DelegateCallback(Env, MemberCompiler.Getter(_tr, member, Type)) { ErrorLevel = 2 };
             Store(l, _gettersRef, name, getter.PushRaw);
             return getter.Invoke(l);
         }
@@ -140,7 +140,7 @@ internal sealed partial class TypeBinding
             var cb = new EventCallback(Env, evt, isStatic: false);
             LuaNative.lua_rawgeti(l, LuaNative.RegistryIndex, _methodsRef);
             LuaStrings.Push(l, name);
-            Env.PushWrapped(l, cb, -1, 0);
+            Env.PushFunction(l, cb);
             LuaNative.lua_pushvalue(l, -1);
             LuaNative.lua_rotate(l, -4, 1);
             LuaNative.lua_rawset(l, -3);
@@ -166,11 +166,24 @@ internal sealed partial class TypeBinding
         var member = FindData(name, InstanceFlags);
         if (member is null) throw new LuaArgumentException(2, $"'{Name}' has no field or property '{name}'");
         if (!IsWritable(member)) throw new LuaArgumentException(2, $"'{Name}.{name}' is read-only");
-        var setter = new DelegateCallback(Env, MemberCompiler.Setter(_tr, member, Type));
+        var setter = new DelegateCallback(Env, Described(MemberCompiler.Setter(_tr, member, Type), name)) { ErrorLevel = 2 };
         Store(l, _settersRef, name, setter.PushRaw);
         LuaNative.Pop(l, 1);
         return setter.Invoke(l);
     }
+
+    /// <summary>A setter whose conversion errors name the member being set.</summary>
+    private Func<IntPtr, int> Described(Func<IntPtr, int> setter, string member) => l =>
+    {
+        try
+        {
+            return setter(l);
+        }
+        catch (LuaArgumentException e)
+        {
+            throw new LuaArgumentException(e.Index, $"cannot set '{Name}.{member}' ({e.Message})");
+        }
+    };
 
     private static Type ElementOfList(Type t) =>
         t.GetInterfaces().FirstOrDefault(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(IList<>))?.GetGenericArguments()[0]
@@ -203,9 +216,7 @@ internal sealed partial class TypeBinding
     /// <summary>Pushes a method group behind the tightest wrapper its overloads allow.</summary>
     private void PushGroup(IntPtr l, MethodGroup group)
     {
-        int arity = group.FixedArity;
-        group.ExactArity = arity >= 0;
-        Env.PushWrapped(l, group, arity, group.FixedResults);
+        Env.PushFunction(l, group);
     }
 
     /// <summary>t[name] = value for the table in <paramref name="tableRef"/>; leaves the value on the stack.</summary>

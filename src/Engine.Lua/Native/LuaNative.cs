@@ -88,6 +88,7 @@ internal static unsafe partial class LuaNative
     [LibraryImport(Lib)] public static partial IntPtr lua_setupvalue(IntPtr l, int funcindex, int n);
     [LibraryImport(Lib)] public static partial int luaL_ref(IntPtr l, int t);
     [LibraryImport(Lib)] public static partial void luaL_unref(IntPtr l, int t, int r);
+    [LibraryImport(Lib)] public static partial void luaL_where(IntPtr l, int level);
     [LibraryImport(Lib)] public static partial void luaL_traceback(IntPtr l, IntPtr l1, byte* msg, int level);
 
     // lua_gc is variadic in C; every mode used here takes at most one int argument.
