@@ -38,7 +38,7 @@ public abstract class LuaContract
         _env.PushHandler(l);
         Table.Push(l);
         LuaNative.lua_rawgeti(l, LuaNative.RegistryIndex, _names[nameSlot]);
-        GetThrough(l, top + 2);
+        GetThrough(l, top + 2, nameSlot);
         if (LuaNative.lua_type(l, -1) != LuaNative.TFunction)
         {
             LuaNative.lua_settop(l, top);
@@ -49,10 +49,23 @@ public abstract class LuaContract
     }
 
     /// <summary>
+    /// Replaces the key on top (just above the table at <paramref name="table"/>) with table[key].
+    /// A plain table costs one raw read; otherwise the metatables are followed.
+    /// </summary>
+    private void GetThrough(IntPtr l, int table, int nameSlot)
+    {
+        LuaNative.lua_rawget(l, table);
+        if (LuaNative.lua_type(l, -1) != LuaNative.TNil || LuaNative.lua_getmetatable(l, table) == 0) return;
+        LuaNative.Pop(l, 2);
+        LuaNative.lua_rawgeti(l, LuaNative.RegistryIndex, _names[nameSlot]);
+        GetThroughMetatables(l, table);
+    }
+
+    /// <summary>
     /// Replaces the key at <paramref name="table"/> + 1 with table[key], following __index tables
     /// without leaving .NET; an __index function runs protected.
     /// </summary>
-    private void GetThrough(IntPtr l, int table)
+    private void GetThroughMetatables(IntPtr l, int table)
     {
         int key = table + 1;
         int current = table;
@@ -108,7 +121,7 @@ public abstract class LuaContract
         {
             Table.Push(l);
             LuaNative.lua_rawgeti(l, LuaNative.RegistryIndex, _names[nameSlot]);
-            GetThrough(l, top + 1);
+            GetThrough(l, top + 1, nameSlot);
             return LuaValues.Read<T>(_env, l, -1);
         }
         finally

@@ -150,5 +150,16 @@ public sealed class DelegateAndContractTests : IDisposable
         h.Update(0.1f);
         Assert.True(h.IsReady());
         Assert.Equal(2L, _env.DoString("return h.ticks")[0]);
+
+        // An __index function (a proxy) serves the operations too, and its errors come back.
+        _env.DoString("""
+            proxy = setmetatable({}, { __index = function(_, name)
+              if name == 'IsReady' then return function() return true end end
+              error('no ' .. name)
+            end })
+            """);
+        var proxy = _env.Get<IHandler>("proxy")!;
+        Assert.True(proxy.IsReady());
+        Assert.Contains("no Update", Assert.Throws<LuaException>(() => proxy.Update(1)).Message);
     }
 }
