@@ -114,13 +114,8 @@ public partial class AppStarter
         Debug.Log("InitFramework");
         uiManager = FrameworkLinks.GetModule("UIManager");
         renderManager = FrameworkLinks.GetModule("ResRenderManager");
-        luaManager = FrameworkLinks.GetModule("LuaManager");
-        if (luaManager is null)
-        {
-            Debug.LogWarning("[AppStarter] there is no script host module yet; the boot stops before the scripts");
-            return;
-        }
-        FrameworkLinks.InitScriptHost(luaManager, OnScriptHostReady);
+        luaManager = GameModuleManager.GetModule<LuaManager>();
+        luaManager?.Init(OnScriptHostReady);
     }
 
     private static void OnScriptHostReady()

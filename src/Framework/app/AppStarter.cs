@@ -22,7 +22,7 @@ public partial class AppStarter : Behaviour
     public IManager? renderManager;
 
     [NonSerialized]
-    public IManager? luaManager;
+    public LuaManager? luaManager;
 
     /// <summary>The running boot update, kept so that it can be stopped.</summary>
     [NonSerialized]
@@ -101,11 +101,12 @@ public partial class AppStarter : Behaviour
 
     private void OnDestroy() => GameModuleManager.Destroy();
 
-    private void OnApplicationPause(bool pauseStatus) => FrameworkLinks.NotifyGlobalHandler(luaManager, "OnApplicationPause", pauseStatus);
+    // Dropped while the script host or its global handler does not exist yet.
+    private void OnApplicationPause(bool pauseStatus) => luaManager?.GlobalHandler?.OnApplicationPause(pauseStatus);
 
-    private void OnApplicationFocus(bool hasFocus) => FrameworkLinks.NotifyGlobalHandler(luaManager, "OnApplicationFocus", hasFocus);
+    private void OnApplicationFocus(bool hasFocus) => luaManager?.GlobalHandler?.OnApplicationFocus(hasFocus);
 
-    private void OnApplicationQuit() => FrameworkLinks.NotifyGlobalHandler(luaManager, "OnApplicationQuit", null);
+    private void OnApplicationQuit() => luaManager?.GlobalHandler?.OnApplicationQuit();
 
     private void CreateAnalytics()
     {

@@ -32,40 +32,6 @@ internal static class FrameworkLinks
         return GameModuleManager.GetModule(type);
     }
 
-    /// <summary>Calls the script host's Init(ready).</summary>
-    internal static void InitScriptHost(IManager host, Action ready)
-    {
-        var init = host.GetType().GetMethods(BindingFlags.Instance | BindingFlags.Public)
-            .FirstOrDefault(m => m.Name == "Init" && m.GetParameters() is [var p] && p.ParameterType.IsAssignableFrom(typeof(Action)));
-        if (init is null)
-        {
-            Debug.LogError($"[AppStarter] {host.GetType().Name} has no Init(ready)");
-            return;
-        }
-        init.Invoke(host, [ready]);
-    }
-
-    /// <summary>Forwards an application notification to the script host's global handler; dropped
-    /// while there is none.</summary>
-    internal static void NotifyGlobalHandler(IManager? host, string operation, bool? flag)
-    {
-        var handler = host?.GetType().GetProperty("GlobalHandler")?.GetValue(host)
-            ?? host?.GetType().GetField("GlobalHandler")?.GetValue(host);
-        if (handler is null)
-        {
-            return;
-        }
-        var method = handler.GetType().GetMethod(operation);
-        try
-        {
-            method?.Invoke(handler, flag is { } value ? [value] : []);
-        }
-        catch (TargetInvocationException e)
-        {
-            Debug.LogException(e.InnerException ?? e);
-        }
-    }
-
     private static Action? StaticAction(string typeName, string methodName)
     {
         var method = Framework.GetType(typeName)?.GetMethod(methodName, BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes);

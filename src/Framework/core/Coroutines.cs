@@ -21,6 +21,10 @@ public static class Coroutines
         return runner.StartCoroutine(routine);
     }
 
+    /// <summary>Forgets the runner, for a fresh engine (a new test host) where the old one no
+    /// longer runs.</summary>
+    internal static void Reset() => _this = null;
+
     public static void StopAll() => Runner?.StopAllCoroutines();
 
     public static void StopCoroutine(Coroutine? handle) => Runner?.StopCoroutine(handle);

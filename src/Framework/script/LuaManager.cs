@@ -1,0 +1,206 @@
+using System.Collections;
+using System.Globalization;
+using Core;
+using Engine;
+using Engine.Lua;
+
+/// <summary>
+/// The script host module: gathers the Lua sources of the catalogue ("lua/…​.txt"), loads them,
+/// starts the Lua environment with a loader that serves <c>require</c> from them, runs the main
+/// script and from then on hands every frame to the scripts' global handler "Global".
+/// </summary>
+public partial class LuaManager : IManager
+{
+    public const string MainChunk = "require 'Main'";
+    public const string MainChunkName = "chunk";
+    public const string GlobalName = "Global";
+    public const string SourcePrefix = "lua/";
+    public const string SourceExtension = ".txt";
+
+    /// <summary>Seconds from creation to the first housekeeping step, then between steps.</summary>
+    private const float FirstTickDelay = 15f;
+    private const float TickInterval = 1f;
+
+    public LuaEnv? luaEnv;
+    public LuaGlobalHandler? globalHandler;
+    public Action? initCompleted;
+    public Dictionary<string, byte[]> luaBytes = new(StringComparer.Ordinal);
+    public float next_tick_time;
+
+    public LuaManager()
+    {
+        next_tick_time = Time.realtimeSinceStartup + FirstTickDelay;
+    }
+
+    /// <summary>Raised with the failure when the main script or <c>Global.Update</c> fails, so the
+    /// launcher can show it; the game goes on either way.</summary>
+    public static event Action<Exception>? ScriptFailed;
+
+    /// <summary>Raised once the main script has run without error.</summary>
+    public static event Action<LuaManager>? MainStarted;
+
+    public LuaEnv? Env => luaEnv;
+
+    /// <summary>The scripts' global handler, fetched on first use.</summary>
+    public LuaGlobalHandler? GlobalHandler
+    {
+        get
+        {
+            if (globalHandler is not null)
+            {
+                return globalHandler;
+            }
+            if (luaEnv is null || luaEnv.IsDisposed)
+            {
+                return null;
+            }
+            globalHandler = luaEnv.Get<LuaGlobalHandler>(GlobalName);
+            return globalHandler;
+        }
+    }
+
+    /// <summary>Loads the sources and, once they are in, calls <paramref name="completed"/> and
+    /// starts the scripts one frame later.</summary>
+    public void Init(Action? completed)
+    {
+        initCompleted = completed;
+        var paths = SourcePaths();
+        Coroutines.Run(LoadSources(paths, OnSourcesLoaded));
+    }
+
+    /// <summary>The catalogue's Lua sources, each by its full name without extension, in catalogue order.</summary>
+    public static List<string> SourcePaths()
+    {
+        var paths = new List<string>();
+        foreach (var info in XFat.Instance.GetFastIndex().Values)
+        {
+            var full = info.fullName;
+            if (!string.Equals(Path.GetExtension(full), SourceExtension, StringComparison.Ordinal))
+            {
+                continue;
+            }
+            var withoutExtension = full[..^SourceExtension.Length];
+            if (withoutExtension.StartsWith(SourcePrefix, StringComparison.Ordinal))
+            {
+                paths.Add(withoutExtension);
+            }
+        }
+        return paths;
+    }
+
+    private void OnSourcesLoaded(IReadOnlyList<string> paths, IReadOnlyList<Engine.Object?> results)
+    {
+        for (var i = 0; i < results.Count; i++)
+        {
+            var bytes = SourceBytes(results[i]);
+            if (bytes is null)
+            {
+                Debug.LogError($"[LuaManager] Lua source {paths[i]} did not load; starting without it");
+                continue;
+            }
+            luaBytes[AssetName(paths[i])] = bytes;
+        }
+        Coroutines.Run(StartEnvironment());
+    }
+
+    private IEnumerator StartEnvironment()
+    {
+        initCompleted?.Invoke();
+        yield return null;
+        luaEnv = new LuaEnv();
+        luaEnv.AddLoader(Loader);
+        try
+        {
+            luaEnv.DoString(MainChunk, MainChunkName);
+        }
+        catch (LuaException e)
+        {
+            // The routine ends here and the scripts do not start; the failure is shown, not swallowed.
+            ReportFailure(e);
+            yield break;
+        }
+        MainStarted?.Invoke(this);
+    }
+
+    /// <summary>Serves <c>require</c>: "." becomes "_", which is also the module's name from then on.</summary>
+    public byte[]? Loader(ref string name)
+    {
+        name = name.Replace('.', '_');
+        return luaBytes.GetValueOrDefault(name);
+    }
+
+    public override void Update(float deltaTime)
+    {
+        try
+        {
+            var now = Time.realtimeSinceStartup;
+            if (now > next_tick_time)
+            {
+                next_tick_time = now + TickInterval;
+                if (luaEnv is { IsDisposed: false })
+                {
+                    luaEnv.Tick();
+                }
+            }
+            globalHandler?.Update(deltaTime);
+        }
+        catch (Exception e)
+        {
+            ReportFailure(e);
+        }
+    }
+
+    public override void LateUpdate(float deltaTime) => globalHandler?.LateUpdate(deltaTime);
+
+    public override void FixedUpdate(float deltaTime) => globalHandler?.FixedUpdate(deltaTime);
+
+    public override void OnDestroy()
+    {
+        try
+        {
+            globalHandler?.Dispose();
+        }
+        catch (Exception e)
+        {
+            // A script that fails (or lacks Dispose) must not keep the environment alive or
+            // stop the registry from disposing the modules after this one.
+            ReportFailure(e);
+        }
+        globalHandler = null;
+        if (luaEnv is not null)
+        {
+            luaEnv.Dispose();
+            luaEnv = null;
+        }
+    }
+
+    private static void ReportFailure(Exception e)
+    {
+        Debug.LogError(string.Format(CultureInfo.InvariantCulture, "lua exception: {0}", e));
+        ScriptFailed?.Invoke(e);
+    }
+
+    /// <summary>The asset's own name: the file name without folder and extension.</summary>
+    private static string AssetName(string path)
+    {
+        var slash = path.LastIndexOf('/');
+        return slash < 0 ? path : path[(slash + 1)..];
+    }
+
+    /// <summary>The source's bytes as UTF-8 text without a byte-order mark (which Lua would not
+    /// parse); raw bytes, as the writable folder's files arrive, are read as UTF-8 too.</summary>
+    internal static byte[]? SourceBytes(Engine.Object? asset)
+    {
+        var bytes = asset switch
+        {
+            TextAsset text => text.bytes,
+            _ => RawBytes(asset),
+        };
+        if (bytes is null)
+        {
+            return null;
+        }
+        var bom = System.Text.Encoding.UTF8.Preamble;
+        return bytes.AsSpan().StartsWith(bom) ? bytes[bom.Length..] : bytes;
+    }
+}
