@@ -19,7 +19,7 @@ public sealed class DesktopBackendProvider : IBackendProvider
     public (IWindowBackend window, IRenderer renderer, IInputBackend input) CreateWindow(BackendOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var window = new DesktopWindow(options.title);
+        var window = new DesktopWindow(options.title, antialias: true);
         try
         {
             window.ScreenshotFolder = Application.persistentDataPath;

@@ -21,10 +21,20 @@ public sealed class DesktopWindow : IDisposable
     private bool _wasFocused = true;
     private bool _wasMinimised;
 
-    public DesktopWindow(string title, int? width = null, int? height = null, bool hidden = false)
+    /// <param name="title">Window title.</param>
+    /// <param name="width">Size in pixels; null fits the portrait reference to the screen.</param>
+    /// <param name="height">Size in pixels.</param>
+    /// <param name="hidden">Open without showing the window.</param>
+    /// <param name="antialias">4x multisampling: smoother 3D edges, four times the fill work
+    /// (costly on software renderers).</param>
+    public DesktopWindow(string title, int? width = null, int? height = null, bool hidden = false, bool antialias = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (antialias)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
         if (hidden || width is null)
         {
             // Open hidden first: the monitor size is only known once a window exists.

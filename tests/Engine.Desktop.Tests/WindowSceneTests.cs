@@ -34,7 +34,7 @@ public sealed class WindowSceneTests : IDisposable
     [Fact]
     public void A_scene_of_shapes_and_ui_draws_like_the_reference()
     {
-        using var window = new DesktopWindow("window test", Width, Height);
+        using var window = new DesktopWindow("window test", Width, Height, antialias: true);
         var glyphs = GlyphAtlas.FromSystemFont() ?? throw new InvalidOperationException("install fonts-wqy-microhei");
         TextMetrics.Current = glyphs;
         var renderer = new RaylibRenderer(glyphs);

@@ -38,6 +38,7 @@ public sealed unsafe partial class RaylibRenderer
 
     public void BeginWorld(in WorldView view)
     {
+        _batch.Flush();
         if (_inWorld)
         {
             EndWorld();
@@ -50,11 +51,13 @@ public sealed unsafe partial class RaylibRenderer
         {
             Raylib.BeginScissorMode((int)vp.x, (int)(h - vp.yMax), (int)vp.width, (int)vp.height);
         }
+        Rlgl.DrawRenderBatchActive();
         if (view.ClearColor)
         {
-            Raylib.DrawRectangle((int)vp.x, (int)(h - vp.yMax), (int)vp.width, (int)vp.height, ToRl(view.Background));
+            // A clear honours the scissor, so it covers exactly the viewport, and it is far
+            // cheaper than filling a rectangle; it resets the depth buffer too.
+            Raylib.ClearBackground(ToRl(view.Background));
         }
-        Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
         var pos = Mirror(view.Position);
         var camera = new Camera3D
@@ -66,6 +69,8 @@ public sealed unsafe partial class RaylibRenderer
             Projection = view.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
         Raylib.BeginMode3D(camera);
+        _batch.depthWrites = false;
+        _batch.depthTest = false;
         var dir = Mirror(view.LightDirection);
         var lightColor = new NVector3(view.LightColor.r, view.LightColor.g, view.LightColor.b);
         var ambient = new NVector3(view.AmbientColor.r, view.AmbientColor.g, view.AmbientColor.b);
@@ -84,6 +89,9 @@ public sealed unsafe partial class RaylibRenderer
         {
             return;
         }
+        _batch.Flush();
+        _batch.depthWrites = true;
+        _batch.depthTest = true;
         _inWorld = false;
         Raylib.EndMode3D();
         if (_scissorWorld)
@@ -99,6 +107,9 @@ public sealed unsafe partial class RaylibRenderer
         {
             return;
         }
+        _batch.Flush();
+        // From now on quads in this view can be hidden by solid meshes.
+        _batch.depthTest = true;
         _material.Maps[(int)MaterialMapIndex.Diffuse].Texture = new Raylib_cs.Texture2D { Id = TextureId(texture), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _material.Maps[(int)MaterialMapIndex.Diffuse].Color = ToRl(color);
         var os = new System.Numerics.Vector4(textureOffsetScale.x, textureOffsetScale.y, textureOffsetScale.z, textureOffsetScale.w);
@@ -112,27 +123,8 @@ public sealed unsafe partial class RaylibRenderer
     public void DrawWorldQuad(Texture2D? texture, in Rect uv, Engine.Vector3 bl, Engine.Vector3 tl, Engine.Vector3 tr, Engine.Vector3 br, Engine.Color32 color)
     {
         var id = TextureId(texture);
-        Rlgl.CheckRenderBatchLimit(8);
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.r, color.g, color.b, color.a);
-        // Both windings, so the quad shows from either side.
-        Vertex(uv.xMin, uv.yMin, bl);
-        Vertex(uv.xMax, uv.yMin, br);
-        Vertex(uv.xMax, uv.yMax, tr);
-        Vertex(uv.xMin, uv.yMax, tl);
-        Vertex(uv.xMin, uv.yMin, bl);
-        Vertex(uv.xMin, uv.yMax, tl);
-        Vertex(uv.xMax, uv.yMax, tr);
-        Vertex(uv.xMax, uv.yMin, br);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-
-        static void Vertex(float u, float v, Engine.Vector3 p)
-        {
-            Rlgl.TexCoord2f(u, v);
-            Rlgl.Vertex3f(p.x, p.y, -p.z);
-        }
+        _batch.Add(id, bl.x, bl.y, -bl.z, uv.xMin, uv.yMin, tl.x, tl.y, -tl.z, uv.xMin, uv.yMax,
+            tr.x, tr.y, -tr.z, uv.xMax, uv.yMax, br.x, br.y, -br.z, uv.xMax, uv.yMin, color);
     }
 
     private GpuMesh? UploadMesh(Mesh mesh)

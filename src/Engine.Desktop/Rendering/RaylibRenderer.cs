@@ -24,13 +24,19 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawDevice
     private readonly List<Rectangle> _clips = [];
     private readonly GlyphAtlas? _glyphs;
     private readonly RlTexture _white;
+    private readonly QuadBatch _batch;
+    private Texture2D? _lastTexture;
+    private GpuTexture? _lastGpu;
     private bool _disposed;
+    private int _height;
 
     /// <summary>A renderer drawing text with <paramref name="glyphs"/>, which it then owns.</summary>
     public RaylibRenderer(GlyphAtlas? glyphs)
     {
         _glyphs = glyphs;
         _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _batch = new QuadBatch();
+        _height = Raylib.GetRenderHeight();
         InitWorld();
     }
 
@@ -47,6 +53,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawDevice
 
     public void BeginFrame(Engine.Color clearColor)
     {
+        _height = Raylib.GetRenderHeight();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRl(clearColor));
     }
@@ -57,6 +64,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawDevice
         {
             PopClip();
         }
+        _batch.Flush();
         if (showFps)
         {
             Raylib.DrawFPS(10, 10);
@@ -66,40 +74,25 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawDevice
         frameCount++;
     }
 
+    /// <summary>Sends everything queued so far to the GPU.</summary>
+    public void Flush()
+    {
+        _batch.Flush();
+        Rlgl.DrawRenderBatchActive();
+    }
+
     public void DrawRect(Texture2D? texture, in Rect uv, in Rect screenRect, Engine.Color32 color)
     {
-        var h = height;
-        var dest = new Rectangle(screenRect.x, h - screenRect.yMax, screenRect.width, screenRect.height);
-        if (texture is null)
-        {
-            Raylib.DrawTexturePro(_white, new Rectangle(0, 0, 1, 1), dest, default, 0f, ToRl(color));
-            return;
-        }
-        var gpu = Upload(texture);
-        // Rows are stored bottom first: a negative height flips them the right way up.
-        var source = new Rectangle(uv.x * gpu.Width, uv.y * gpu.Height, uv.width * gpu.Width, -(uv.height * gpu.Height));
-        Raylib.DrawTexturePro(gpu.Texture, source, dest, default, 0f, ToRl(color));
+        var id = texture is null ? _white.Id : Upload(texture).Texture.Id;
+        _batch.AddRect(id, screenRect.x, _height - screenRect.yMax, screenRect.width, screenRect.height, uv.xMin, uv.yMin, uv.xMax, uv.yMax, color);
     }
 
     public void DrawQuad(Texture2D? texture, in Rect uv, Engine.Vector2 bl, Engine.Vector2 tl, Engine.Vector2 tr, Engine.Vector2 br, Engine.Color32 color)
     {
         var id = texture is null ? _white.Id : Upload(texture).Texture.Id;
-        float h = height;
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.r, color.g, color.b, color.a);
-        // Counter-clockwise in raylib's y-down space: top-left, bottom-left, bottom-right, top-right.
-        Rlgl.TexCoord2f(uv.xMin, uv.yMax);
-        Rlgl.Vertex2f(tl.x, h - tl.y);
-        Rlgl.TexCoord2f(uv.xMin, uv.yMin);
-        Rlgl.Vertex2f(bl.x, h - bl.y);
-        Rlgl.TexCoord2f(uv.xMax, uv.yMin);
-        Rlgl.Vertex2f(br.x, h - br.y);
-        Rlgl.TexCoord2f(uv.xMax, uv.yMax);
-        Rlgl.Vertex2f(tr.x, h - tr.y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        float h = _height;
+        _batch.Add(id, bl.x, h - bl.y, 0f, uv.xMin, uv.yMin, tl.x, h - tl.y, 0f, uv.xMin, uv.yMax,
+            tr.x, h - tr.y, 0f, uv.xMax, uv.yMax, br.x, h - br.y, 0f, uv.xMax, uv.yMin, color);
     }
 
     public void DrawText(Font? font, string text, int start, int length, Engine.Vector2 topLeft, float pixelSize, Engine.Color32 color)
@@ -111,10 +104,9 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawDevice
         var px = Math.Max(1, (int)MathF.Round(pixelSize));
         var span = text.AsSpan(start, length);
         _glyphs.Prepare(span, px);
-        var tint = ToRl(color);
         // The pen starts on a whole pixel so glyphs land on the pixel grid and stay sharp.
         var x = MathF.Round(topLeft.x);
-        var y = MathF.Round(height - topLeft.y);
+        var y = MathF.Round(_height - topLeft.y);
         // Lines are 1.2 em; the rasteriser puts the em box at the top of the line.
         var lineOffset = MathF.Round(px * 0.1f);
         for (var i = start; i < start + length;)
@@ -128,8 +120,11 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawDevice
             var glyph = _glyphs.GetGlyph(cp, px);
             if (glyph.Page >= 0)
             {
-                var dest = new Rectangle(MathF.Round(x + glyph.OffsetX), y + lineOffset + glyph.OffsetY, glyph.Source.Width, glyph.Source.Height);
-                Raylib.DrawTexturePro(_glyphs.Pages[glyph.Page], glyph.Source, dest, default, 0f, tint);
+                // Atlas pages are stored top row first, unlike engine textures.
+                var src = glyph.Source;
+                const float page = GlyphAtlas.PageSize;
+                _batch.AddRect(_glyphs.Pages[glyph.Page].Id, MathF.Round(x + glyph.OffsetX), y + lineOffset + glyph.OffsetY, src.Width, src.Height,
+                    src.X / page, (src.Y + src.Height) / page, (src.X + src.Width) / page, src.Y / page, color);
             }
             x += _glyphs.GetAdvance(cp, pixelSize);
         }
@@ -137,7 +132,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawDevice
 
     public void PushClip(in Rect screenRect)
     {
-        var h = height;
+        _batch.Flush();
+        var h = _height;
         var r = new Rectangle(screenRect.x, h - screenRect.yMax, screenRect.width, screenRect.height);
         if (_clips.Count > 0)
         {
@@ -153,6 +149,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawDevice
         {
             return;
         }
+        _batch.Flush();
         _clips.RemoveAt(_clips.Count - 1);
         if (_clips.Count > 0)
         {
@@ -183,6 +180,19 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawDevice
 
     private GpuTexture Upload(Texture2D texture)
     {
+        // Runs of quads share a texture: remember the last one.
+        if (ReferenceEquals(texture, _lastTexture) && _lastGpu!.Version == texture.version && _lastGpu.Width == texture.width && _lastGpu.Height == texture.height)
+        {
+            return _lastGpu;
+        }
+        var gpu0 = UploadSlow(texture);
+        _lastTexture = texture;
+        _lastGpu = gpu0;
+        return gpu0;
+    }
+
+    private GpuTexture UploadSlow(Texture2D texture)
+    {
         if (_textures.TryGetValue(texture, out var gpu) && gpu.Version == texture.version && gpu.Width == texture.width && gpu.Height == texture.height)
         {
             return gpu;
@@ -198,6 +208,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawDevice
         }
         if (gpu is not null)
         {
+            _batch.Flush();
             Raylib.UnloadTexture(gpu.Texture);
             _uploaded.Remove(gpu);
             _textures.Remove(texture);
@@ -225,6 +236,10 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawDevice
 
     internal uint TextureId(Texture2D? texture) => texture is null ? _white.Id : Upload(texture).Texture.Id;
 
+    /// <summary>The GPU texture of an engine texture (uploaded if needed), for benchmarks that
+    /// compare with raw raylib calls on the same texture.</summary>
+    public uint TextureIdForBenchmarks(Texture2D texture) => TextureId(texture);
+
     private static RlColor ToRl(Engine.Color32 c) => new(c.r, c.g, c.b, c.a);
 
     public void Dispose()
@@ -235,6 +250,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawDevice
         }
         _disposed = true;
         DisposeWorld();
+        _batch.Dispose();
         foreach (var gpu in _uploaded)
         {
             Raylib.UnloadTexture(gpu.Texture);

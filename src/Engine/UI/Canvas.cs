@@ -108,6 +108,10 @@ public sealed class Canvas : Behaviour
         rt.localPosition = new Vector3(screenWidth * 0.5f, screenHeight * 0.5f, 0f);
     }
 
+    /// <summary>Draws every canvas now with the current device, as the render phase does each
+    /// frame (tools and benchmarks call it between frames).</summary>
+    public static void DrawAll() => UISystem.Render();
+
     /// <summary>Brings every canvas's layout up to date now (normally done at render time).</summary>
     public static void ForceUpdateCanvases() => UISystem.UpdateLayout();
 

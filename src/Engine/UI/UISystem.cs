@@ -102,14 +102,10 @@ internal static class UISystem
                 }
                 c.FitToScreen(device.width, device.height);
             }
-            if (c.transform is RectTransform rt)
-            {
-                rt.LayoutTree();
-            }
         }
     }
 
-    private static void Render()
+    public static void Render()
     {
         UpdateLayout();
         var device = Graphics.device;

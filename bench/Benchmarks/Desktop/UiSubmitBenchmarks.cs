@@ -1,0 +1,109 @@
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Raylib_cs;
+using Color = Engine.Color;
+using Color32 = Engine.Color32;
+using Image = Engine.UI.Image;
+using Rect = Engine.Rect;
+using Vector2 = Engine.Vector2;
+using Rectangle = Raylib_cs.Rectangle;
+using RlColor = Raylib_cs.Color;
+
+namespace Benchmarks.Desktop;
+
+/// <summary>
+/// Submitting 5,000 UI images (one atlas, 24 x 24 pixels each) through the canvas: layout,
+/// tree walk, tint and the renderer's quad calls, against a raw Raylib-cs loop that draws the
+/// same quads with DrawTexturePro (the limit: at most 1.2 times its time). One invocation per
+/// iteration measures the CPU side only: the GPU flush and the present happen in the
+/// iteration cleanup, so the software rasteriser under Xvfb does not drown the difference.
+/// </summary>
+[MemoryDiagnoser]
+[WarmupCount(60)]
+[IterationCount(50)]
+public class UiSubmitBenchmarks
+{
+    private const int Count = 5000;
+    private BenchWindow _window = null!;
+    private Raylib_cs.Texture2D _rawTexture;
+    private Rectangle[] _rawDest = [];
+    private Rectangle[] _rawSource = [];
+    private RlColor[] _rawTint = [];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _window = new BenchWindow();
+        var atlas = BenchWindow.MakeAtlases()[0];
+        var canvasGo = new SceneObject("canvas", typeof(RectTransform));
+        canvasGo.AddComponent<Canvas>();
+        canvasGo.AddComponent<CanvasScaler>().uiScaleMode = ScaleMode.ConstantPixelSize;
+        var random = new System.Random(7);
+        _rawDest = new Rectangle[Count];
+        _rawSource = new Rectangle[Count];
+        _rawTint = new RlColor[Count];
+        for (var i = 0; i < Count; i++)
+        {
+            var cell = i % 16;
+            var sprite = Sprite.Create(atlas, new Rect(cell % 4 * 64, cell / 4 * 64, 64, 64), new Vector2(0.5f, 0.5f));
+            var go = new SceneObject("img", typeof(RectTransform));
+            go.transform.SetParent(canvasGo.transform, false);
+            var rt = (RectTransform)go.transform;
+            rt.anchorMin = rt.anchorMax = Vector2.zero;
+            var x = (float)random.NextDouble() * (BenchWindow.Width - 24);
+            var y = (float)random.NextDouble() * (BenchWindow.Height - 24);
+            rt.anchoredPosition = new Vector2(x + 12, y + 12);
+            rt.sizeDelta = new Vector2(24, 24);
+            var image = go.AddComponent<Image>();
+            image.sprite = sprite;
+            var tint = new Color((float)random.NextDouble(), 1f, 1f, 1f);
+            image.color = tint;
+            Color32 c = tint;
+            _rawTint[i] = new RlColor(c.r, c.g, c.b, c.a);
+            _rawDest[i] = new Rectangle(x, BenchWindow.Height - y - 24, 24, 24);
+            _rawSource[i] = new Rectangle(cell % 4 * 64, cell / 4 * 64, 64, -64);
+        }
+        // Upload the atlas once through the renderer and keep its handle for the raw loop.
+        _window.Host.RunFrame(1.0 / 60.0);
+        _rawTexture = new Raylib_cs.Texture2D { Id = _window.Renderer.TextureIdForBenchmarks(atlas), Width = 256, Height = 256, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.BeginDrawing();
+    }
+
+    [IterationSetup]
+    public void BeginIteration()
+    {
+    }
+
+    [IterationCleanup]
+    public void Present()
+    {
+        _window.Renderer.Flush();
+        Raylib.EndDrawing();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RlColor.Black);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        Raylib.EndDrawing();
+        _window.Dispose();
+    }
+
+    [Benchmark(Baseline = true)]
+    public void RawRaylibQuads()
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            Raylib.DrawTexturePro(_rawTexture, _rawSource[i], _rawDest[i], default, 0f, _rawTint[i]);
+        }
+    }
+
+    [Benchmark]
+    public void CanvasImages()
+    {
+        Canvas.DrawAll();
+    }
+}
