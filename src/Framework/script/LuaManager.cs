@@ -24,7 +24,9 @@ public partial class LuaManager : IManager
     public LuaEnv? luaEnv;
     public LuaGlobalHandler? globalHandler;
     public Action? initCompleted;
-    public Dictionary<string, byte[]> luaBytes = new(StringComparer.Ordinal);
+    /// <summary>The sources by asset name. The catalogue keeps its paths in lower case, so names
+    /// match without regard to case: "require 'Main'" finds lua/main.txt.</summary>
+    public Dictionary<string, byte[]> luaBytes = new(StringComparer.OrdinalIgnoreCase);
     public float next_tick_time;
 
     public LuaManager()

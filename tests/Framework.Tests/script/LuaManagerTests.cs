@@ -87,7 +87,7 @@ public sealed class LuaManagerTests : IDisposable
         Catalogue(
             new()
             {
-                ["lua/Main.txt"] = Main,
+                ["lua/main.txt"] = Main,
                 ["lua/ui/ui_login.txt"] = "return { name = 'Login' }",
                 ["lua/ui/notes.bytes"] = "error('the .bytes twin must not be loaded')",
                 ["data/lua/other.txt"] = "error('outside lua/')",
@@ -101,8 +101,8 @@ public sealed class LuaManagerTests : IDisposable
 
         var manager = Boot();
 
-        Assert.Equal(["Main", "raw", "ui_login"], manager.luaBytes.Keys.Order(StringComparer.Ordinal));
-        Assert.Equal(["lua/Main", "lua/ui/ui_login", "lua/raw", "lua/gone"], LuaManager.SourcePaths());
+        Assert.Equal(["main", "raw", "ui_login"], manager.luaBytes.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["lua/main", "lua/ui/ui_login", "lua/raw", "lua/gone"], LuaManager.SourcePaths());
         Assert.Contains(_scope.Log.Messages(LogLevel.Error), m => m.Contains("lua/gone", StringComparison.Ordinal));
         Assert.Single(_completedAt);
         Assert.Equal(_completedAt[0] + 1L, manager.Env!.Get<long>("MainFrame"));
