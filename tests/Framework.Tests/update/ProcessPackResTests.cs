@@ -99,6 +99,23 @@ public sealed class ProcessPackResTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_by_web_request_stores_the_body_unchanged_or_logs_why_not()
+    {
+        var source = _app.Write("remote/x/packed.zip", new byte[] { 80, 75, 1, 2 });
+        var called = new List<string?>();
+        using var log = new LogCapture();
+
+        RoutineDriver.Run(ProcessPackRes.Instance.ExternalZipFileUseWWW(XFat.GetLocalFileUrl(source), "x/packed.zip", called.Add));
+        Assert.Equal(new byte[] { 80, 75, 1, 2 }, File.ReadAllBytes(Cache("packed.zip")));
+
+        var missing = XFat.GetLocalFileUrl(_app["remote/none.zip"]);
+        RoutineDriver.Run(ProcessPackRes.Instance.ExternalZipFileUseWWW(missing, "none.zip", called.Add));
+        Assert.Contains(log.Errors, m => m.StartsWith($"Cannot load zip file {missing}  reason ", StringComparison.Ordinal));
+        Assert.Equal([Cache("packed.zip"), Cache("none.zip")], called);
+        Assert.False(File.Exists(Cache("none.zip")));
+    }
+
+    [Fact]
     public void Zip_layout_flattens_names_and_never_writes_outside_the_cache()
     {
         var hostile = ApkBuilder.Zip(
