@@ -20,7 +20,9 @@ public static class SigningKey
         var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
         if (string.IsNullOrEmpty(config))
         {
-            config = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            // Never a relative folder: that would put the key inside the checkout.
+            config = string.IsNullOrEmpty(home) ? Path.Combine(Path.GetTempPath(), "gameclient-config") : Path.Combine(home, ".config");
         }
         return Path.Combine(config, "gameclient", "catalogue-dev-key.pem");
     }
