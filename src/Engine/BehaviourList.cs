@@ -60,7 +60,6 @@ internal sealed unsafe class BehaviourList(BehaviourList.Slot slot)
     {
         _running = true;
         var count = _count;
-        var entries = _entries;
         var i = 0;
         while (i < count)
         {
@@ -70,7 +69,9 @@ internal sealed unsafe class BehaviourList(BehaviourList.Slot slot)
             {
                 for (; i < count; i++)
                 {
-                    ref var entry = ref entries[i];
+                    // The field, not a copy: a behaviour enabled during the run may grow the
+                    // array, and one removed after that is cleared in the new array only.
+                    ref var entry = ref _entries[i];
                     if (entry.behaviour is { } behaviour)
                     {
                         ((delegate*<Behaviour, void>)entry.call)(behaviour);

@@ -286,4 +286,54 @@ public sealed class LifecycleOrderTests : EngineTest
             "d.derived Update", "i.base Update", "s.Update<String> text", "n.Update<Int32> 7", "d.derived LateUpdate",
         ], Journal.Take());
     }
+
+    private sealed class Reenabler : Behaviour
+    {
+        public List<Behaviour> others = [];
+        public Behaviour? victim;
+
+        private void Update()
+        {
+            if (Time.frameCount != 3)
+            {
+                return;
+            }
+            // Growing the update list in the middle of its run, then removing one behind us.
+            foreach (var other in others)
+            {
+                other.enabled = true;
+            }
+            DestroyImmediate(victim);
+        }
+    }
+
+    [Fact]
+    public void A_behaviour_destroyed_after_the_update_list_grew_mid_run_is_not_updated()
+    {
+        // 62 behaviours fill the list's first array (64); 60 are disabled, 10 new ones start,
+        // and re-enabling the 60 during the next run outgrows the array mid-run.
+        var reenabler = new SceneObject("first").AddComponent<Reenabler>();
+        reenabler.victim = new SceneObject("victim").AddComponent<Recorder>();
+        for (var i = 0; i < 60; i++)
+        {
+            reenabler.others.Add(new SceneObject("other" + i).AddComponent<Recorder>());
+        }
+        Host.Step(0.01);
+        foreach (var other in reenabler.others)
+        {
+            other.enabled = false;
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            new SceneObject("late" + i).AddComponent<Recorder>();
+        }
+        Host.Step(0.01);
+        Journal.Take();
+
+        Host.Step(0.01);
+        var lines = Journal.Take();
+        Assert.Contains("victim.OnDestroy", lines);
+        Assert.DoesNotContain("victim.Update", lines);
+        Assert.DoesNotContain("victim.LateUpdate", lines);
+    }
 }
