@@ -89,7 +89,7 @@ public class DebugConsole : Behaviour
 
     private static void RunLua(string chunk)
     {
-        var runner = LuaRunner;
+        var runner = LuaRunner ?? RunnerOfTheScriptHost();
         if (runner is null)
         {
             Debug.LogWarning("[DebugConsole] no Lua host yet: " + chunk);
@@ -107,6 +107,18 @@ public class DebugConsole : Behaviour
         {
             Debug.LogError("[DebugConsole] " + e.Message);
         }
+    }
+
+    /// <summary>Runs chunks in the script host's environment once it exists; the results are
+    /// shown separated by tabs.</summary>
+    private static Func<string, string?>? RunnerOfTheScriptHost()
+    {
+        var env = AppStarter.Instance?.luaManager?.Env;
+        if (env is null)
+        {
+            return null;
+        }
+        return chunk => string.Join('\t', env.DoString(chunk, "console").Select(v => v?.ToString() ?? "nil"));
     }
 
     private void Build(SceneObject root)

@@ -40,6 +40,24 @@ public class DebugConsoleTests
             DebugConsole.LuaRunner = null;
         }
 
+        // Once the script host runs, chunks go to its environment.
+        using var env = new Engine.Lua.LuaEnv();
+        var starter = StageHandlerTests.InactiveStarter();
+        starter.luaManager = new LuaManager { luaEnv = env };
+        var previous = AppStarter.Instance;
+        AppStarter.Instance = starter;
+        try
+        {
+            console.Execute("return 1 + 2, 'two'");
+            Assert.True(scope.Log.Contains(LogLevel.Info, "3\ttwo"));
+            console.Execute("error('boom')");
+            Assert.Contains(scope.Log.Messages(LogLevel.Error), m => m.StartsWith("[DebugConsole]", StringComparison.Ordinal) && m.Contains("boom", StringComparison.Ordinal));
+        }
+        finally
+        {
+            AppStarter.Instance = previous;
+        }
+
         console.Execute("quit");
         Assert.True(Engine.Application.isQuitting);
     }
