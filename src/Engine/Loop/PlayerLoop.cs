@@ -18,6 +18,7 @@ public static class PlayerLoop
         public readonly int Order = order;
         public readonly long Sequence = sequence;
         public readonly Action Run = run;
+        public bool Removed;
 
         public void Dispose() => Remove(this);
     }
@@ -77,6 +78,8 @@ public static class PlayerLoop
 
     private static void Remove(Entry entry)
     {
+        // A run in progress still holds the old array: the flag keeps it from calling this one.
+        entry.Removed = true;
         var current = s_phases[(int)entry.Phase];
         var index = Array.IndexOf(current, entry);
         if (index < 0)
@@ -121,6 +124,10 @@ public static class PlayerLoop
         currentPhase = phase;
         foreach (var entry in s_phases[(int)phase])
         {
+            if (entry.Removed)
+            {
+                continue;
+            }
             try
             {
                 entry.Run();

@@ -141,5 +141,13 @@ public sealed class FrameOrderTests : EngineTest
         counter.Dispose();
         Host.Step();
         Assert.Equal(1, runs);
+
+        // Removed by an earlier system of the same phase: it does not run in that frame either.
+        IDisposable? later = null;
+        var laterRuns = 0;
+        _systems.Add(PlayerLoop.AddSystem(LoopPhase.Update, () => later?.Dispose(), 60));
+        later = PlayerLoop.AddSystem(LoopPhase.Update, () => laterRuns++, 70);
+        Host.Step();
+        Assert.Equal(0, laterRuns);
     }
 }
