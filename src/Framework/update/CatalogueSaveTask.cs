@@ -26,6 +26,17 @@ internal sealed class CatalogueSaveTask
         });
     }
 
+    /// <summary>Starts making the files moved in so far durable, without a save, so that little
+    /// is left to flush when the next save or the end comes. Call when not busy.</summary>
+    public void StartFlush(List<string> notDurable)
+    {
+        Observe();
+        var files = notDurable.ToArray();
+        notDurable.Clear();
+        var folder = UpdateFolders.Writable;
+        _pending = Task.Run(() => Durability.Flush(folder, files));
+    }
+
     /// <summary>Raises the failure of a finished save, if any. Call when not busy.</summary>
     public void Observe()
     {

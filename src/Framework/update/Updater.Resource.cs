@@ -127,6 +127,7 @@ public static partial class Updater
             var failures = new Dictionary<XFat.EntryDiff, int>();
             var notDurable = new List<string>();
             var saver = new CatalogueSaveTask();
+            double flushedSince = 0;
             var requireSha = !string.IsNullOrWhiteSpace(DeploymentSettings.CatalogPublicKey);
 
             while (queue.Count > 0)
@@ -256,6 +257,12 @@ public static partial class Updater
                             TakeIn(fat, line);
                             System.IO.File.Move(verified, finalPath, overwrite: true);
                             notDurable.Add(finalPath);
+                            flushedSince += entrySize;
+                            if (flushedSince >= totalBytes * 0.05 && !saver.Busy)
+                            {
+                                flushedSince = 0;
+                                saver.StartFlush(notDurable);
+                            }
                             AtomicFile.TryDelete(temporaryPath);
                             FaultPoints.Hit(FaultPoints.AfterDownload, remote.name);
                             if (Verbose)
