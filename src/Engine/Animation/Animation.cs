@@ -10,6 +10,10 @@ public sealed class Animation : Behaviour
     private readonly Dictionary<string, AnimationState> _states = new(StringComparer.Ordinal);
     private readonly List<AnimationEvent> _due = [];
     [SerializeField] private AnimationClip? _clip;
+    // The clips by name are saved as two lists, so templates and clones keep them; the states
+    // are rebuilt from them on first use.
+    [SerializeField] private List<AnimationClip> _clips = [];
+    [SerializeField] private List<string> _clipNames = [];
     private AnimationState? _playing;
 
     public AnimationClip? clip
@@ -18,7 +22,7 @@ public sealed class Animation : Behaviour
         set
         {
             _clip = value;
-            if (value is not null && !_states.ContainsKey(value.name))
+            if (value is not null && !_clipNames.Contains(value.name))
             {
                 AddClip(value, value.name);
             }
@@ -31,25 +35,61 @@ public sealed class Animation : Behaviour
 
     public bool isPlaying => _playing is { enabled: true };
 
-    public int GetClipCount() => _states.Count;
+    public int GetClipCount() => States.Count;
 
-    public AnimationState? this[string name] => _states.GetValueOrDefault(name);
+    public AnimationState? this[string name] => States.GetValueOrDefault(name);
 
     public void AddClip(AnimationClip newClip, string newName)
     {
         ArgumentNullException.ThrowIfNull(newClip);
-        _states[newName] = new AnimationState(newName, newClip);
+        ArgumentNullException.ThrowIfNull(newName);
+        var index = _clipNames.IndexOf(newName);
+        if (index >= 0)
+        {
+            _clips[index] = newClip;
+        }
+        else
+        {
+            _clipNames.Add(newName);
+            _clips.Add(newClip);
+        }
+        States[newName] = new AnimationState(newName, newClip);
     }
 
     public void RemoveClip(string clipName)
     {
-        if (_states.Remove(clipName, out var s) && ReferenceEquals(s, _playing))
+        var index = _clipNames.IndexOf(clipName);
+        if (index >= 0)
+        {
+            _clipNames.RemoveAt(index);
+            _clips.RemoveAt(index);
+        }
+        if (States.Remove(clipName, out var s) && ReferenceEquals(s, _playing))
         {
             _playing = null;
         }
     }
 
-    public AnimationClip? GetClip(string name) => _states.GetValueOrDefault(name)?.clip;
+    public AnimationClip? GetClip(string name) => States.GetValueOrDefault(name)?.clip;
+
+    private Dictionary<string, AnimationState> States
+    {
+        get
+        {
+            for (var i = 0; i < _clips.Count && i < _clipNames.Count; i++)
+            {
+                if (_clips[i] is { } c && !_states.ContainsKey(_clipNames[i]))
+                {
+                    _states[_clipNames[i]] = new AnimationState(_clipNames[i], c);
+                }
+            }
+            if (_clip is { } d && !_states.ContainsKey(d.name))
+            {
+                _states[d.name] = new AnimationState(d.name, d);
+            }
+            return _states;
+        }
+    }
 
     public bool IsPlaying(string name) => _playing is { enabled: true } p && p.name == name;
 
@@ -57,7 +97,7 @@ public sealed class Animation : Behaviour
 
     public bool Play(string animation)
     {
-        if (!_states.TryGetValue(animation, out var state))
+        if (!States.TryGetValue(animation, out var state))
         {
             Debug.LogWarning($"The animation state {animation} could not be played because it couldn't be found!");
             return false;
@@ -92,7 +132,7 @@ public sealed class Animation : Behaviour
 
     public void Stop(string name)
     {
-        if (_states.TryGetValue(name, out var s))
+        if (States.TryGetValue(name, out var s))
         {
             s.enabled = false;
             s.time = 0f;

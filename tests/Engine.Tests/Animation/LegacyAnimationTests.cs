@@ -40,4 +40,22 @@ public sealed class LegacyAnimationTests : EngineTest
         Assert.False(animation.Play("missing"));
         Assert.Throws<ArgumentException>(() => new AnimationClip("bad", 1).SetCurve("", typeof(Transform), "position.w", AnimationCurve.Linear(0, 0, 1, 1)));
     }
+
+    [Fact]
+    public void A_clone_keeps_its_clips_and_plays_them()
+    {
+        var template = SceneObject.CreateDetached("fx");
+        var animation = template.AddComponent<Engine.Animation.Animation>();
+        var spin = new AnimationClip("spin", 1f);
+        spin.SetCurve("", typeof(Transform), "localScale.x", AnimationCurve.Linear(0, 1, 1, 3));
+        animation.clip = spin;
+        animation.AddClip(new AnimationClip("fade", 0.5f), "fade");
+
+        var clone = Object.Instantiate(template).GetComponent<Engine.Animation.Animation>()!;
+        Assert.Equal(2, clone.GetClipCount());
+        Host.Step(0.25);
+        Assert.True(clone.IsPlaying("spin"));
+        Assert.True(clone.sceneObject.transform.localScale.x > 1.2f);
+        Assert.True(clone.Play("fade"));
+    }
 }

@@ -1,0 +1,79 @@
+namespace Engine.Tests.Devices;
+
+public sealed class InputTests : EngineTest
+{
+    private readonly ScriptedInputSource _devices = new();
+
+    public InputTests()
+    {
+        Engine.Input.source = _devices;
+        Engine.Input.Reset();
+    }
+
+    public override void Dispose()
+    {
+        Engine.Input.source = null;
+        Engine.Input.Reset();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void Presses_and_releases_last_one_frame_and_holding_lasts_until_release()
+    {
+        _devices.SetKey(KeyCode.Space, true);
+        Host.Step();
+        Assert.True(Engine.Input.GetKeyDown(KeyCode.Space));
+        Assert.True(Engine.Input.GetKey(KeyCode.Space));
+        Assert.True(Engine.Input.anyKeyDown);
+        Host.Step();
+        Assert.False(Engine.Input.GetKeyDown(KeyCode.Space));
+        Assert.True(Engine.Input.GetKey(KeyCode.Space));
+        _devices.SetKey(KeyCode.Space, false);
+        _devices.SetKey(KeyCode.D, true);
+        Host.Step();
+        Assert.True(Engine.Input.GetKeyUp(KeyCode.Space));
+        Assert.Equal(1f, Engine.Input.GetAxis("Horizontal"));
+    }
+
+    [Fact]
+    public void The_left_button_stands_in_for_the_first_touch_through_its_phases()
+    {
+        var phases = new List<TouchPhase>();
+        void Frame()
+        {
+            Host.Step();
+            if (Engine.Input.touchCount > 0)
+            {
+                phases.Add(Engine.Input.GetTouch(0).phase);
+            }
+        }
+        _devices.mousePosition = new Vector2(10, 10);
+        Frame();
+        _devices.SetMouseButton(0, true);
+        Frame();
+        Frame();
+        _devices.mousePosition = new Vector2(30, 10);
+        Frame();
+        Assert.Equal(new Vector2(20, 0), Engine.Input.GetTouch(0).deltaPosition);
+        _devices.SetMouseButton(0, false);
+        Frame();
+        Frame();
+        Assert.Equal([TouchPhase.Began, TouchPhase.Stationary, TouchPhase.Moved, TouchPhase.Ended], phases);
+        Assert.Equal(0, Engine.Input.touchCount);
+    }
+
+    [Fact]
+    public void Real_touches_keep_their_ids_and_end_once_after_lifting()
+    {
+        _devices.SetTouch(3, new Vector2(5, 5));
+        _devices.SetTouch(9, new Vector2(50, 50));
+        Host.Step();
+        Assert.Equal([3, 9], Engine.Input.touches.Select(t => t.fingerId).Order());
+        _devices.ReleaseTouch(3);
+        Host.Step();
+        var ended = Engine.Input.touches.Single(t => t.fingerId == 3);
+        Assert.Equal(TouchPhase.Ended, ended.phase);
+        Host.Step();
+        Assert.Equal([9], Engine.Input.touches.Select(t => t.fingerId));
+    }
+}
