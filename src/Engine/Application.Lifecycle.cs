@@ -55,7 +55,7 @@ public static partial class Application
             return;
         }
         s_isFocused = focused;
-        focusChanged?.Invoke(focused);
+        EventRaiser.Raise(focusChanged, focused);
         BehaviourRuntime.SendApplicationFocus(focused);
     }
 
@@ -67,21 +67,14 @@ public static partial class Application
             return;
         }
         s_isPaused = paused;
-        pauseChanged?.Invoke(paused);
+        EventRaiser.Raise(pauseChanged, paused);
         BehaviourRuntime.SendApplicationPause(paused);
     }
 
     /// <summary>Hosts call this once as the program ends (after a quit request or a closed window).</summary>
     public static void NotifyQuitting()
     {
-        try
-        {
-            quitting?.Invoke();
-        }
-        catch (Exception e)
-        {
-            Debug.LogException(e);
-        }
+        EventRaiser.Raise(quitting);
         BehaviourRuntime.SendApplicationQuit();
     }
 

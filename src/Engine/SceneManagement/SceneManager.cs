@@ -48,7 +48,7 @@ public static class SceneManager
         s_active = scene;
         if (!ReferenceEquals(previous, scene))
         {
-            activeSceneChanged?.Invoke(previous, scene);
+            EventRaiser.Raise(activeSceneChanged, previous, scene);
         }
         return true;
     }
@@ -183,7 +183,7 @@ public static class SceneManager
         {
             s_active = s_loaded.Count > 0 ? s_loaded[0] : null;
         }
-        sceneUnloaded?.Invoke(scene);
+        EventRaiser.Raise(sceneUnloaded, scene);
     }
 
     /// <summary>Completes the loads that may complete; the loop runs this in the cleanup phase.</summary>
@@ -239,16 +239,9 @@ public static class SceneManager
         Time.MarkSceneLoaded();
         if (operation.Mode == LoadSceneMode.Single && previous is not null && !ReferenceEquals(previous, loaded))
         {
-            activeSceneChanged?.Invoke(previous, loaded);
+            EventRaiser.Raise(activeSceneChanged, previous, loaded);
         }
-        try
-        {
-            sceneLoaded?.Invoke(loaded, operation.Mode);
-        }
-        catch (Exception e)
-        {
-            Debug.LogException(e);
-        }
+        EventRaiser.Raise(sceneLoaded, loaded, operation.Mode);
         operation.MarkDone();
     }
 

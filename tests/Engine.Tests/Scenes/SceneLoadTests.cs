@@ -131,4 +131,24 @@ public sealed class SceneLoadTests : EngineTest
             SceneManager.sceneLoaded -= Again;
         }
     }
+
+    [Fact]
+    public void A_throwing_scene_loaded_handler_does_not_keep_the_others_from_hearing()
+    {
+        static void Broken(Scene scene, LoadSceneMode mode) => throw new InvalidOperationException("handler broke");
+        SceneManager.sceneLoaded -= OnLoaded;
+        SceneManager.sceneLoaded += Broken;
+        SceneManager.sceneLoaded += OnLoaded;
+        try
+        {
+            SceneManager.LoadScene("Town");
+            Host.Step();
+            Assert.Equal(["Town Single"], _events);
+            Assert.Contains(Log.Messages(Logging.LogLevel.Error), m => m.Contains("handler broke"));
+        }
+        finally
+        {
+            SceneManager.sceneLoaded -= Broken;
+        }
+    }
 }
