@@ -80,17 +80,26 @@ public class AssetBundleManager
             yield break;
         }
         bundleInfo.isLoading = true;
-        if (loadDependence)
+        BundleCreateRequest? request;
+        try
         {
-            yield return Coroutines.Run(LoadDependenciesAsync(bundleInfo.pack));
+            if (loadDependence)
+            {
+                yield return Coroutines.Run(LoadDependenciesAsync(bundleInfo.pack));
+            }
+            var url = bundleInfo.url;
+            request = url.Length > 0 ? Bundle.LoadFromFileAsync(url) : null;
+            if (request is not null)
+            {
+                yield return request;
+            }
         }
-        var url = bundleInfo.url;
-        BundleCreateRequest? request = url.Length > 0 ? Bundle.LoadFromFileAsync(url) : null;
-        if (request is not null)
+        finally
         {
-            yield return request;
+            // Also when the open throws: a flag left set would make every later request for
+            // this bundle wait for ever.
+            bundleInfo.isLoading = false;
         }
-        bundleInfo.isLoading = false;
         if (request is null)
         {
             Debug.LogErrorFormat("AssetBundleManager.LoadAssetBundle can't async load bundle: {0}", bundleInfo.pack.name);
@@ -206,13 +215,19 @@ public class AssetBundleManager
             yield break;
         }
         record.IncRef(Time.time);
-        var operation = SceneManager.LoadSceneAsync(info.name);
-        if (operation is not null)
+        try
         {
-            getScene?.Invoke(operation);
-            yield return operation;
+            var operation = SceneManager.LoadSceneAsync(info.name);
+            if (operation is not null)
+            {
+                getScene?.Invoke(operation);
+                yield return operation;
+            }
         }
-        record.DecRef();
+        finally
+        {
+            record.DecRef();
+        }
     }
 
     public void ReleaseSceneCachedBundleOnSceneSwitch() => ReleaseBundle(XFat.CacheType.InScene);
@@ -296,7 +311,16 @@ public class AssetBundleManager
             }
         }
         var path = Path.Combine(UpdateFolders.StreamingUrl, "BundleNames.txt");
-        System.IO.File.WriteAllText(path, text.ToString());
+        try
+        {
+            System.IO.File.WriteAllText(path, text.ToString());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            // Inside a package the streaming folder is read-only (or not a path at all).
+            Debug.LogErrorFormat("AssetBundleManager.SaveBundleNames cannot write {0}: {1}", path, e.Message);
+            return;
+        }
         Debug.LogFormat("资源列表保存路径：{0}", path);
     }
 }

@@ -60,6 +60,18 @@ public class LuaBigFileBufferAsset : ScriptableAsset
         _bytesList = null;
     }
 
-    /// <summary>Writes the packed bytes to the inspection file "E:\BytesFile.txt".</summary>
-    public void CreateBytesFile() => System.IO.File.WriteAllBytes("E:\\BytesFile.txt", _bytes);
+    /// <summary>Writes the packed bytes to the inspection file "BytesFile.txt", replacing it, and
+    /// returns its path: "E:\BytesFile.txt" on Windows, the writable folder elsewhere (there is
+    /// no drive E: there, and a fixed root path is not writable).</summary>
+    public string CreateBytesFile()
+    {
+        var path = OperatingSystem.IsWindows() ? "E:\\BytesFile.txt" : Path.Combine(UpdateFolders.Writable, "BytesFile.txt");
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+        System.IO.File.WriteAllBytes(path, _bytes);
+        return path;
+    }
 }

@@ -12,9 +12,11 @@ public static class LuaFilePicker
 
     public static LuaBigFileBufferAsset? _asset;
 
-    /// <summary>The resource facade's synchronous load of a name as a buffer asset; the facade
-    /// sets it when it starts.</summary>
-    public static Func<string, BufferAsset?> ResourceLoad { get; set; } = static _ => null;
+    /// <summary>The fallback for names outside the packed asset: the resource facade's
+    /// synchronous load as a buffer asset (replaceable by tools that run without the facade).</summary>
+    public static Func<string, BufferAsset?> ResourceLoad { get; set; } = DefaultResourceLoad;
+
+    public static BufferAsset? DefaultResourceLoad(string fileName) => XRes.Load<BufferAsset>(fileName);
 
     public static void InitPicker()
     {

@@ -51,11 +51,7 @@ public static partial class XRes
                     Debug.LogErrorFormat("[XRes] can't load bundle in sync load {0}", path);
                     break;
                 case XFat.Location.Data:
-                    var file = Path.Combine(UpdateFolders.Writable, info.fullName);
-                    if (System.IO.File.Exists(file))
-                    {
-                        result = FromBytes(System.IO.File.ReadAllBytes(file), type);
-                    }
+                    result = ReadDataFile(Path.Combine(UpdateFolders.Writable, info.fullName), type);
                     break;
                 case XFat.Location.Streaming:
                     break;
@@ -281,7 +277,7 @@ public static partial class XRes
         callback?.Invoke(string.Equals(active.ToLowerInvariant(), name, StringComparison.Ordinal));
     }
 
-    public static bool Unload(string path) => AssetCache.Instance.Unload(path.ToLowerInvariant());
+    public static bool Unload(string path) => !string.IsNullOrEmpty(path) && AssetCache.Instance.Unload(path.ToLowerInvariant());
 
     public static bool Unload(Engine.Object asset) => AssetCache.Instance.Unload(asset);
 
@@ -307,13 +303,38 @@ public static partial class XRes
         return UpdateFolders.IsAndroid || path.Contains("://", StringComparison.Ordinal) ? path : XFat.GetLocalFileUrl(path);
     }
 
-    private static Engine.Object FromBytes(byte[] bytes, Type type)
+    private static Engine.Object? ReadDataFile(string file, Type type)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!System.IO.File.Exists(file))
+            {
+                return null;
+            }
+            bytes = System.IO.File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarningFormat("[XRes] cannot read {0}: {1}", file, e.Message);
+            return null;
+        }
+        return FromBytes(bytes, type);
+    }
+
+    /// <summary>Raw bytes as the caller's type: a texture decoded from them, otherwise a buffer
+    /// asset. Bytes that are not an image give none (reported as missing), not a blank texture.</summary>
+    private static Engine.Object? FromBytes(byte[] bytes, Type type)
     {
         if (type == typeof(Texture2D))
         {
             var texture = new Texture2D(1, 1);
-            texture.LoadImage(bytes);
-            return texture;
+            if (texture.LoadImage(bytes))
+            {
+                return texture;
+            }
+            Engine.Object.DestroyImmediate(texture);
+            return null;
         }
         var buffer = ScriptableAsset.CreateInstance<BufferAsset>();
         buffer.init(bytes);
