@@ -51,6 +51,7 @@ public sealed class DesktopBackendProvider : IBackendProvider
         }
         var renderer = new RaylibRenderer(glyphs);
         var input = new RaylibInput();
+        Clipboard.backend = new RaylibClipboard();
         return (new DesktopWindowBackend(window, renderer), renderer, input);
     }
 

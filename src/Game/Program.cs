@@ -34,6 +34,7 @@ using var host = new GameHost(BackendFactory.Create(options.headless, new Backen
 Debug.Log($"Starting on the {host.backends.window.name} back-end" +
           (options.frames > 0 ? $" for {options.frames} frames" : "") +
           (options.fixedDeltaTime is { } dt ? $", {dt} s per frame" : ""));
+Game.ScriptHooks.Attach(options.runLua);
 Game.FirstScene.Load();
 var exitCode = host.Run(options.frames, options.fixedDeltaTime);
 Debug.Log($"Stopped after {host.frames} frames with exit code {exitCode}");

@@ -1,0 +1,55 @@
+using Engine;
+using Engine.Lua;
+
+namespace Game;
+
+/// <summary>
+/// What the launcher adds to the script host: script failures shown in the error overlay, and
+/// the --run-lua file run once the main script has started.
+/// </summary>
+public static class ScriptHooks
+{
+    private static string? s_runLua;
+    private static bool s_attached;
+
+    /// <summary>Connects the hooks (once per process); <paramref name="runLuaFile"/> may be none.</summary>
+    public static void Attach(string? runLuaFile)
+    {
+        s_runLua = runLuaFile;
+        if (s_attached)
+        {
+            return;
+        }
+        s_attached = true;
+        LuaManager.ScriptFailed += failure => ScriptErrorOverlay.Show(failure);
+        LuaManager.MainStarted += OnMainStarted;
+    }
+
+    private static void OnMainStarted(LuaManager manager)
+    {
+        if (s_runLua is not { } file || manager.Env is not { } env)
+        {
+            return;
+        }
+        byte[] chunk;
+        try
+        {
+            chunk = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Debug.LogError($"[RunLua] cannot read {file}: {e.Message}");
+            return;
+        }
+        Debug.Log("[RunLua] running " + file);
+        try
+        {
+            env.DoString(chunk, "@" + Path.GetFileName(file));
+        }
+        catch (LuaException e)
+        {
+            Debug.LogError("[RunLua] " + ScriptErrorOverlay.Describe(e));
+            ScriptErrorOverlay.Show(e);
+        }
+    }
+}
