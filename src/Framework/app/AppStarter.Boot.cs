@@ -20,8 +20,9 @@ public partial class AppStarter
             BootScreen.instance?.SetTitle("Loading...");
         }
         updateStageTime = Time.realtimeSinceStartup;
-        yield return StartCoroutine(Updater.DoUpdate(packageType,
-            (stage, progress, info) => OnUpdateStage(stage, progress, info, packageType, progressCallback, finish, showBootScreen)));
+        // Run inside this routine, so that stopping the boot update stops the update with it.
+        yield return Updater.DoUpdate(packageType,
+            (stage, progress, info) => OnUpdateStage(stage, progress, info, packageType, progressCallback, finish, showBootScreen));
         if (Updater.success)
         {
             FunnelEvent.Send(13);

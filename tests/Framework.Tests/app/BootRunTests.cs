@@ -63,6 +63,42 @@ public class BootRunTests
         Assert.Empty(GameModuleManager.Modules);
     }
 
+    [Fact]
+    public void ScriptsUpdateWithTheirOwnCallback_WithoutTheBootScreen_AndCanStopIt()
+    {
+        using var boot = new BootFixture(phone: false);
+        using var gateway = new GatewayServer("{\"MainVersion\":102,\"SubVersion\":3,\"ResRoot\":\"\"}");
+        DeploymentSettings.SetGateway(gateway.Url);
+        Region.Init();
+        var starter = StageHandlerTests.InactiveStarter();
+        // Its own boot starts in the first frame and is stopped while it loads the boot screen;
+        // this test drives the script entry.
+        starter.sceneObject.SetActive(true);
+        boot.Scope.Host.Step();
+        starter.StopUpdateResourceCoroutine();
+        var stages = new List<(int Stage, string Title)>();
+        var finished = 0;
+
+        starter.UpdateResource(0, (stage, _, title, _) => stages.Add((stage, title)), () => finished++, false);
+        boot.Scope.StepUntil(() => finished == 1);
+
+        Assert.Equal((int)Updater.UpdateStage.LocalVersion, stages[0].Stage);
+        Assert.Contains(((int)Updater.UpdateStage.Finish, Region.GetTextLocalization("LG_LAUNCHING")), stages);
+        Assert.Null(BootScreen.instance);
+
+        // Stopped before it got anywhere, the update reports the first stage only and never finishes.
+        stages.Clear();
+        starter.UpdateResource(0, (stage, _, title, _) => stages.Add((stage, title)), () => finished++, false);
+        starter.StopUpdateResourceCoroutine();
+        for (var i = 0; i < 30; i++)
+        {
+            boot.Scope.Host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.Equal(1, finished);
+        Assert.DoesNotContain(stages, s => s.Stage == (int)Updater.UpdateStage.Finish);
+    }
+
     /// <summary>A version gateway on 127.0.0.1 that answers every request with one text.</summary>
     private sealed class GatewayServer : IDisposable
     {

@@ -100,6 +100,23 @@ public class BootScreenTests
         Assert.Single(Enumerable.Range(0, canvas.childCount), i => canvas.GetChild(i).name == "BootScreen");
     }
 
+    [Fact]
+    public void Init_TakesTheScreenPlacedInTheScene()
+    {
+        using var boot = new BootFixture();
+        var placed = Engine.Object.Instantiate(Resources.Load<SceneObject>("BootScreen")!, boot.Canvas.transform, false);
+        placed.name = "BootScreen";
+        placed.GetComponent<BootScreen>()!.SetVersion("9.9.9");
+        placed.SetActive(false);
+        placed.SetActive(true);
+
+        BootScreen.Init();
+
+        Assert.Same(placed.GetComponent<BootScreen>(), BootScreen.instance);
+        Assert.False(BootScreen.instance!.progress!.activeSelf);
+        Assert.Equal("", BootScreen.instance.version!.text);
+    }
+
     private static void StepSeconds(BootFixture boot, double seconds)
     {
         for (var t = 0.0; t < seconds; t += 1.0 / 60)
