@@ -107,8 +107,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawDevice
         // The pen starts on a whole pixel so glyphs land on the pixel grid and stay sharp.
         var x = MathF.Round(topLeft.x);
         var y = MathF.Round(_height - topLeft.y);
-        // Lines are 1.2 em; the rasteriser puts the em box at the top of the line.
-        var lineOffset = MathF.Round(px * 0.1f);
+        // Layout lines are 1.2 em; the font's own line (ascender to descender) sits centred in them.
+        var lineOffset = MathF.Round((px * 1.2f - _glyphs.RasterSize(px)) * 0.5f);
         for (var i = start; i < start + length;)
         {
             var cp = Engine.UI.TextLayout.CodepointAt(text, i, out var units);

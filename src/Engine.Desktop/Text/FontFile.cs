@@ -63,4 +63,39 @@ public static class FontFile
         Buffer.BlockCopy(data, dirOffset, face, 0, dirLength);
         return face;
     }
+
+    /// <summary>
+    /// The font's line height (ascender minus descender) in ems. The rasteriser sizes glyphs
+    /// by that height; text sizes are ems, so they are multiplied by this first.
+    /// </summary>
+    public static float LineHeightInEms(byte[] face)
+    {
+        ArgumentNullException.ThrowIfNull(face);
+        if (face.Length < 12)
+        {
+            return 1f;
+        }
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(face.AsSpan(4));
+        int unitsPerEm = 0, ascender = 0, descender = 0;
+        for (var i = 0; i < tables && 12 + 16 * i + 16 <= face.Length; i++)
+        {
+            var record = face.AsSpan(12 + 16 * i);
+            var tag = System.Text.Encoding.ASCII.GetString(record[..4]);
+            var offset = (int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+            if (tag == "head" && offset >= 0 && offset + 20 <= face.Length)
+            {
+                unitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(face.AsSpan(offset + 18));
+            }
+            else if (tag == "hhea" && offset >= 0 && offset + 8 <= face.Length)
+            {
+                ascender = BinaryPrimitives.ReadInt16BigEndian(face.AsSpan(offset + 4));
+                descender = BinaryPrimitives.ReadInt16BigEndian(face.AsSpan(offset + 6));
+            }
+        }
+        if (unitsPerEm <= 0 || ascender - descender <= 0)
+        {
+            return 1f;
+        }
+        return (float)(ascender - descender) / unitsPerEm;
+    }
 }

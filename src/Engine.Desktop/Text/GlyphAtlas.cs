@@ -36,6 +36,7 @@ public sealed unsafe class GlyphAtlas : ITextMetrics, IDisposable
     {
         ArgumentNullException.ThrowIfNull(fontData);
         var face = FontFile.ExtractFace(fontData);
+        lineHeightInEms = Math.Clamp(FontFile.LineHeightInEms(face), 0.5f, 3f);
         _fontLength = face.Length;
         _fontData = (byte*)NativeMemory.Alloc((nuint)face.Length);
         face.CopyTo(new Span<byte>(_fontData, face.Length));
@@ -56,13 +57,20 @@ public sealed unsafe class GlyphAtlas : ITextMetrics, IDisposable
 
     public IReadOnlyList<Texture2D> Pages => _pages;
 
+    /// <summary>Ascender minus descender in ems; glyphs of an em size are rasterised at that
+    /// many times the size, which is the height the rasteriser is given.</summary>
+    public float lineHeightInEms { get; }
+
+    /// <summary>The rasteriser's size for an em size in pixels.</summary>
+    public int RasterSize(int emPixels) => Math.Max(1, (int)MathF.Round(emPixels * lineHeightInEms));
+
     public float GetLineHeight(float fontSize) => fontSize * 1.2f;
 
     public float GetAdvance(int codepoint, float fontSize)
     {
         if (!_advances.TryGetValue(codepoint, out var advance))
         {
-            foreach (var glyph in Rasterise(MetricsSize, [codepoint], keepImages: false))
+            foreach (var glyph in Rasterise(RasterSize(MetricsSize), [codepoint], keepImages: false))
             {
                 advance = glyph.Advance / MetricsSize;
             }
@@ -71,7 +79,8 @@ public sealed unsafe class GlyphAtlas : ITextMetrics, IDisposable
         return advance * fontSize;
     }
 
-    /// <summary>The glyph of a character at a pixel size, rasterised and packed if new.</summary>
+    /// <summary>The glyph of a character at an em size in pixels, rasterised and packed if new.
+    /// Its offset is from the top of the font's line (ascender to descender).</summary>
     public AtlasGlyph GetGlyph(int codepoint, int pixelSize)
     {
         var key = ((long)pixelSize << 32) | (uint)codepoint;
@@ -109,7 +118,7 @@ public sealed unsafe class GlyphAtlas : ITextMetrics, IDisposable
 
     private void Prepare(int[] codepoints, int pixelSize)
     {
-        var raster = Rasterise(pixelSize, codepoints);
+        var raster = Rasterise(RasterSize(pixelSize), codepoints);
         foreach (var cp in codepoints)
         {
             var key = ((long)pixelSize << 32) | (uint)cp;
