@@ -127,7 +127,8 @@ public class AssetBundleManager
     /// sets is cleared by that open when it ends.</summary>
     public IEnumerator LoadDependenciesAsync(XFat.Pack pack)
     {
-        var names = pack.dependencies ?? [];
+        // A pack listed among its own dependencies would wait for its own open for ever.
+        var names = (pack.dependencies ?? []).Where(name => name != pack.name).ToArray();
         foreach (var name in names)
         {
             var record = GetAssetBundleInfo(name);

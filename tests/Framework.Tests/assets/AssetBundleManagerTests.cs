@@ -44,6 +44,18 @@ public sealed class AssetBundleManagerTests : IDisposable
         Assert.True(_world.Log.Info("AssetBundleManager.LoadAssetBundle async load done packName:ui.ab bundle: ui.ab"));
     }
 
+    [Fact]
+    public void A_pack_that_names_itself_as_a_dependency_still_opens()
+    {
+        _world.WriteBundle(XFat.Location.Data, "self.ab", ("assets/resources/self/a.txt", AssetWorld.Utf8("me")));
+        _world.Catalogue(Fat.Pack("self.ab", files: ["self/a.txt"], deps: ["self.ab"]));
+        string? text = null;
+        var load = Manager.LoadAssetAsync(Asset("self/a"), typeof(TextAsset), a => text = ((TextAsset)a!).text);
+        _world.StepUntil(() => load!.isDone, 3000);
+        Assert.Equal("me", text);
+        Assert.Empty(_world.Record("self.ab").depended);
+    }
+
     [Theory]
     [InlineData(XFat.Location.Resource)]
     [InlineData(XFat.Location.Bundle)]
