@@ -196,7 +196,8 @@ public partial class LuaManager : IManager
         var bytes = asset switch
         {
             TextAsset text => text.bytes,
-            _ => RawBytes(asset),
+            BufferAsset buffer => buffer.bytes,
+            _ => null,
         };
         if (bytes is null)
         {

@@ -19,14 +19,13 @@ public sealed class LuaManagerTests : IDisposable
         XFat.ResetInstance();
         GameModuleManager.Destroy();
         Coroutines.Reset();
-        LuaManager.LoadOne = LuaSourceFiles.Load;
-        LuaSourceFiles.Reset();
+        AssetBundleManager.ResetInstance();
     }
 
     public void Dispose()
     {
         GameModuleManager.Destroy();
-        LuaSourceFiles.Reset();
+        AssetBundleManager.ResetInstance();
         XFat.ResetInstance();
         _scope.Dispose();
     }
@@ -68,6 +67,7 @@ public sealed class LuaManagerTests : IDisposable
             }
             fat.Add(new XFat.File { name = path, location = XFat.Location.Data });
         }
+        AssetBundleManager.Instance.Initialize();
     }
 
     private LuaManager Boot()
@@ -114,7 +114,7 @@ public sealed class LuaManagerTests : IDisposable
     [Fact]
     public void Frames_reach_the_scripts_only_after_the_handler_was_fetched()
     {
-        Catalogue(new() { ["lua/Main.txt"] = Main, ["lua/ui/ui_login.txt"] = "return {}" });
+        Catalogue(new() { ["lua/main.txt"] = Main, ["lua/ui/ui_login.txt"] = "return {}" });
         var manager = Boot();
         var global = Global(manager);
 
@@ -134,7 +134,7 @@ public sealed class LuaManagerTests : IDisposable
     [Fact]
     public void An_error_in_Update_is_logged_every_frame_and_the_next_frame_calls_again_while_LateUpdate_errors_reach_the_caller()
     {
-        Catalogue(new() { ["lua/Main.txt"] = Main, ["lua/ui/ui_login.txt"] = "return {}" });
+        Catalogue(new() { ["lua/main.txt"] = Main, ["lua/ui/ui_login.txt"] = "return {}" });
         var manager = Boot();
         var failures = new List<Exception>();
         LuaManager.ScriptFailed += failures.Add;
@@ -164,7 +164,7 @@ public sealed class LuaManagerTests : IDisposable
     [Fact]
     public void A_failing_main_script_is_logged_and_the_teardown_still_ends_the_environment()
     {
-        Catalogue(new() { ["lua/Main.txt"] = "Global = {}\nlocal x = nil + 1" });
+        Catalogue(new() { ["lua/main.txt"] = "Global = {}\nlocal x = nil + 1" });
         var manager = Boot();
         Assert.Contains(_scope.Log.Messages(LogLevel.Error), m => m.StartsWith("lua exception: ", StringComparison.Ordinal) && m.Contains("arithmetic", StringComparison.Ordinal));
         Assert.NotNull(manager.GlobalHandler); // "Global" was set before the error, without functions
@@ -196,7 +196,7 @@ public sealed class LuaManagerTests : IDisposable
     {
         new LuaManager().OnDestroy();
 
-        Catalogue(new() { ["lua/Main.txt"] = Main, ["lua/ui/ui_login.txt"] = "return {}" });
+        Catalogue(new() { ["lua/main.txt"] = Main, ["lua/ui/ui_login.txt"] = "return {}" });
         var manager = Boot();
         var env = manager.Env!;
         _ = manager.GlobalHandler;
