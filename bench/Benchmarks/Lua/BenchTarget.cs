@@ -8,6 +8,8 @@ public sealed class BenchTarget
     public static double StaticAdd(double a, double b) => a + b;
 
     public bool Flip(bool b) => !b;
+
+    public int Length(string s) => s.Length;
 }
 
 /// <summary>A contract served by a Lua table in the contract benchmarks.</summary>

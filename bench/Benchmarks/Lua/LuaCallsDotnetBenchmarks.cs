@@ -17,7 +17,7 @@ public class LuaCallsDotnetBenchmarks
     private KeraLuaState _raw = null!;
     private Engine.Lua.LuaEnv _env = null!;
     private NLua.Lua _nlua = null!;
-    private Engine.Lua.LuaFunction _bindingInstance = null!, _bindingCached = null!, _bindingStatic = null!, _bindingBool = null!;
+    private Engine.Lua.LuaFunction _bindingInstance = null!, _bindingCached = null!, _bindingStatic = null!, _bindingBool = null!, _bindingString = null!;
     private NLua.LuaFunction _nluaLoop = null!;
     private int _rawLoopRef;
 
@@ -45,6 +45,7 @@ public class LuaCallsDotnetBenchmarks
         _bindingInstance = _env.LoadString(string.Format(Loop, "t:Add(s, 1)").Replace("local s", "local t = target local s"));
         _bindingCached = _env.LoadString(string.Format(Loop, "add(t, s, 1)").Replace("local s", "local t = target local add = t.Add local s"));
         _bindingStatic = _env.LoadString(string.Format(Loop, "add(s, 1)").Replace("local s", "local add = CS.Benchmarks.Lua.BenchTarget.StaticAdd local s"));
+        _bindingString = _env.LoadString("local t = target local n = 0 for i = 1, 1000 do n = n + t:Length('hello') end return n");
         _bindingBool = _env.LoadString("local t = target local b = false for i = 1, 1000 do b = t:Flip(b) end return b");
 
         _nlua = new NLua.Lua();
@@ -81,6 +82,10 @@ public class LuaCallsDotnetBenchmarks
 
     [Benchmark(OperationsPerInvoke = Calls)]
     public bool BindingBooleanMethod() => _bindingBool.Call<bool>();
+
+    /// <summary>A short string argument: read through the string cache, so no allocation either.</summary>
+    [Benchmark(OperationsPerInvoke = Calls)]
+    public long BindingStringMethod() => _bindingString.Call<long>();
 
     [Benchmark(OperationsPerInvoke = Calls)]
     public double NLuaInstanceMethod() => (double)_nluaLoop.Call()[0];

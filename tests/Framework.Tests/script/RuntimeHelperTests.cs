@@ -48,6 +48,17 @@ public sealed class RuntimeHelperTests
     }
 
     [Fact]
+    public void Scripts_create_instances_with_their_numbers()
+    {
+        using var env = new Engine.Lua.LuaEnv();
+        var r = env.DoString("""
+            local p = CS.RuntimeHelper.CreateInstance(typeof(CS.Framework.Tests.script.Fixtures.Pair), 1.5, 2)
+            return p.First, math.type(p.Second), p.Second
+            """);
+        Assert.Equal([1.5, "integer", 2L], r);
+    }
+
+    [Fact]
     public void Engine_objects_and_data_assets_are_handled_apart()
     {
         var log = new MemoryLogSink();
