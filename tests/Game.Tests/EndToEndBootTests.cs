@@ -1,0 +1,80 @@
+using Tools.ContentServer;
+
+namespace Game.Tests;
+
+/// <summary>The whole game as a separate process against a content server of this test:
+/// boot, update, script start and the main script's frames.</summary>
+[Collection("launcher")]
+public sealed class EndToEndBootTests : IDisposable
+{
+    private readonly string _temp = Directory.CreateTempSubdirectory("e2e-").FullName;
+
+    public void Dispose() => Directory.Delete(_temp, recursive: true);
+
+    /// <summary>Remote download paths ("bundle/lua.ab.123", "data/news.txt.456") of the entries
+    /// whose checksum differs between the package catalogue and the remote one.</summary>
+    private static List<string> ChangedEntries(string platform)
+    {
+        var package = XFat.XFatInfo.Parse(File.ReadAllText(Path.Combine(GameOutput.Folder, "StreamingAssets", "fat")))!;
+        var remote = XFat.XFatInfo.Parse(File.ReadAllText(Path.Combine(GameOutput.RemoteTree, platform, "fat")))!;
+        var changed = new List<string>();
+        foreach (var pack in remote.packs)
+        {
+            if (package.packs.Find(p => p.name == pack.name)?.checksum != pack.checksum)
+            {
+                changed.Add($"bundle/{pack.name}.{pack.checksum}");
+            }
+        }
+        foreach (var file in remote.files)
+        {
+            if (package.files.Find(p => p.name == file.name)?.checksum != file.checksum)
+            {
+                changed.Add($"{file.name}.{file.checksum}");
+            }
+        }
+        Assert.NotEmpty(changed);
+        Assert.True(changed.Count < remote.packs.Count + remote.files.Count, "the fixture needs an unchanged entry too");
+        return changed;
+    }
+
+    private static List<string> Downloads(ContentHost server) =>
+        [.. server.Requests
+            .Select(r => r.Split('?')[0])
+            .Where(p => !p.StartsWith(ContentHost.GatewayPath, StringComparison.Ordinal)
+                && !p.StartsWith(ContentHost.AnalyticsPath, StringComparison.Ordinal)
+                && !p.EndsWith("/fat", StringComparison.Ordinal) && !p.Contains("/fat.", StringComparison.Ordinal))];
+
+    [Fact]
+    public async Task A_fresh_folder_downloads_exactly_the_changed_entries_the_scripts_get_frames_and_the_second_start_downloads_nothing()
+    {
+        await using var server = await ContentHost.StartAsync(GameOutput.RemoteTree);
+        var data = Path.Combine(_temp, "data");
+        var quit = GameOutput.QuitAfterFrames(_temp, 30, 7);
+        string[] options = ["--headless", "--data-dir", data, "--gateway", server.BaseUrl, "--run-lua", quit];
+
+        var (exitCode, output) = GameOutput.Run(options);
+
+        Assert.True(exitCode == 7, output);
+        Assert.Contains("[Main] scripts started", output);
+        Assert.Contains("[test] frames reached 30", output);
+        Assert.Contains("boot screen hidden", output);
+        Assert.DoesNotContain("lua exception", output);
+        var expected = ChangedEntries("linux");
+        var downloads = Downloads(server);
+        Assert.Equal(expected.Order(), downloads.Select(p => expected.Single(e => p.EndsWith("/" + e, StringComparison.Ordinal))).Order());
+        Assert.Contains(server.Requests, r => r.StartsWith(ContentHost.GatewayPath + "?ver=1.0.0&", StringComparison.Ordinal));
+        // The catalogue and the raised version were saved in the writable folder.
+        var saved = XFat.XFatInfo.Parse(File.ReadAllText(Path.Combine(data, "fat")))!;
+        var remote = XFat.XFatInfo.Parse(File.ReadAllText(Path.Combine(GameOutput.RemoteTree, "linux", "fat")))!;
+        Assert.Equal(remote.packs.Select(p => (p.name, p.checksum)), saved.packs.Select(p => (p.name, p.checksum)));
+
+        var before = server.Requests.Count;
+        (exitCode, output) = GameOutput.Run(options);
+
+        Assert.True(exitCode == 7, output);
+        var second = server.Requests.Skip(before).ToList();
+        Assert.Contains(second, r => r.StartsWith(ContentHost.GatewayPath + "?ver=1.0.1&", StringComparison.Ordinal));
+        Assert.Equal(downloads.Count, Downloads(server).Count);
+        Assert.Contains("[test] frames reached 30", output);
+    }
+}

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+
+namespace Game.Tests;
+
+/// <summary>The game as its build leaves it: the program folder with the packed content
+/// (built-in resources, package copy, simulated Android package, remote tree of the next
+/// version), and a way to run it as a separate process.</summary>
+internal static class GameOutput
+{
+    /// <summary>src/Game/bin/(configuration)/(framework) of this checkout, the same
+    /// configuration and framework as this test's own output.</summary>
+    public static string Folder { get; } = Locate();
+
+    public static string RemoteTree => Path.Combine(Folder, LocalContentServer.RemoteFolder);
+
+    private static string Locate()
+    {
+        var testOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var framework = testOutput.Name;
+        var configuration = testOutput.Parent!.Name;
+        var root = testOutput;
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "GameClient.slnx")))
+        {
+            root = root.Parent;
+        }
+        var folder = Path.Combine(root?.FullName ?? throw new DirectoryNotFoundException("repository root"), "src", "Game", "bin", configuration, framework);
+        if (!File.Exists(Path.Combine(folder, "StreamingAssets", "fat")))
+        {
+            throw new DirectoryNotFoundException("the game's build output with packed content is missing: " + folder);
+        }
+        return folder;
+    }
+
+    /// <summary>Runs the game from its folder with these options; the exit code and everything it printed.</summary>
+    public static (int exitCode, string output) Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = Folder };
+        start.ArgumentList.Add(Path.Combine(Folder, "Game.dll"));
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(90_000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not stop: " + output.Result);
+        }
+        return (process.ExitCode, output.Result + error.Result);
+    }
+
+    /// <summary>A Lua file for --run-lua that quits with <paramref name="exitCode"/> once the main
+    /// script's handler has received <paramref name="frames"/> frames.</summary>
+    public static string QuitAfterFrames(string folder, int frames, int exitCode)
+    {
+        var path = Path.Combine(folder, "quit.lua");
+        File.WriteAllText(path, $$"""
+            local update = Global.Update
+            Global.Update = function(self, dt)
+                update(self, dt)
+                if self.frames == {{frames}} then
+                    CS.Engine.Debug.Log('[test] frames reached ' .. self.frames)
+                    CS.Engine.Application.Quit({{exitCode}})
+                end
+            end
+            """);
+        return path;
+    }
+}
