@@ -2,8 +2,8 @@ namespace Benchmarks.Tweening;
 
 /// <summary>
 /// The peer: the tween runner one writes without an engine. One object per tween in a list,
-/// the value reached through closures, the ease as a delegate, finished tweens removed from the
-/// list; the list is copied each frame so that callbacks may start or stop tweens safely.
+/// the value reached through closures, the ease as a delegate, a plain loop over the list each
+/// frame that drops the tweens that finished.
 /// </summary>
 public sealed class NaiveTweenRunner
 {
@@ -33,8 +33,9 @@ public sealed class NaiveTweenRunner
 
     public void Update(float deltaTime)
     {
-        foreach (var tween in _tweens.ToArray())
+        for (var i = 0; i < _tweens.Count; i++)
         {
+            var tween = _tweens[i];
             if (!tween.Started)
             {
                 tween.From = tween.Getter();
@@ -45,8 +46,8 @@ public sealed class NaiveTweenRunner
             tween.Setter(tween.From + (tween.To - tween.From) * tween.Ease(k));
             if (k >= 1f)
             {
+                _tweens.RemoveAt(i--);
                 tween.OnComplete?.Invoke();
-                _tweens.Remove(tween);
             }
         }
     }

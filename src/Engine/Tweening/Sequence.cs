@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Tweening;
 
 /// <summary>
@@ -15,8 +17,17 @@ public sealed class Sequence : Tween
         public float start;
     }
 
-    // A plain array rather than a list: one object less to touch when a sequence is built.
-    private Item[] _items = new Item[4];
+    [InlineArray(2)]
+    private struct InlineItems
+    {
+        private Item _item;
+    }
+
+    // The first two items live in the sequence itself, so that building the common short
+    // sequences touches no second object; longer timelines move to an array (kept when the
+    // sequence is reused).
+    private InlineItems _inline;
+    private Item[]? _spilled;
     private int _itemCount;
     private float _lastInsertTime;
     /// <summary>Callbacks at time 0 are due: the playhead stands at the start and has not yet
@@ -24,6 +35,8 @@ public sealed class Sequence : Tween
     private bool _startPending = true;
 
     internal int ItemCount => _itemCount;
+
+    private Span<Item> Storage => _spilled is { } spilled ? spilled : _inline;
 
     /// <summary>Adds a tween at the end.</summary>
     public Sequence Append(Tween tween) => Insert(duration, tween);
@@ -160,7 +173,7 @@ public sealed class Sequence : Tween
 
     private void Shift(float by)
     {
-        var span = _items.AsSpan(0, _itemCount);
+        var span = Storage[.._itemCount];
         for (var i = 0; i < span.Length; i++)
         {
             span[i].start += by;
@@ -175,17 +188,25 @@ public sealed class Sequence : Tween
     private void InsertSorted(Item item)
     {
         // Stable: after every item that starts at the same time, so equal starts keep their order.
-        if (_itemCount == _items.Length)
+        var items = Storage;
+        if (_itemCount == items.Length)
         {
-            Array.Resize(ref _items, _items.Length * 2);
+            var grown = new Item[items.Length * 2];
+            items.CopyTo(grown);
+            if (_spilled is null)
+            {
+                ((Span<Item>)_inline).Clear();
+            }
+            _spilled = grown;
+            items = grown;
         }
         var index = _itemCount;
-        while (index > 0 && _items[index - 1].start > item.start)
+        while (index > 0 && items[index - 1].start > item.start)
         {
-            _items[index] = _items[index - 1];
+            items[index] = items[index - 1];
             index--;
         }
-        _items[index] = item;
+        items[index] = item;
         _itemCount++;
     }
 
@@ -247,12 +268,14 @@ public sealed class Sequence : Tween
     private bool RenderInner(float from, float to, bool withCallbacks, bool isJump)
     {
         var fire = withCallbacks && !isJump;
+        // A started sequence takes no new items, so the storage cannot move during the walk.
+        var items = Storage;
         if (to >= from)
         {
             var includeFrom = _startPending && from <= 0f;
             for (var i = 0; i < _itemCount; i++)
             {
-                var item = _items[i];
+                var item = items[i];
                 if (item.start > to)
                 {
                     break;
@@ -284,7 +307,7 @@ public sealed class Sequence : Tween
         {
             for (var i = _itemCount - 1; i >= 0; i--)
             {
-                var item = _items[i];
+                var item = items[i];
                 if (item.start > from)
                 {
                     continue;
@@ -318,9 +341,10 @@ public sealed class Sequence : Tween
     /// <summary>Kills the children along with the sequence (their kill callbacks run).</summary>
     internal void KillChildren()
     {
+        var items = Storage;
         for (var i = 0; i < _itemCount; i++)
         {
-            if (_items[i].tween is { active: true } child)
+            if (items[i].tween is { active: true } child)
             {
                 TweenEngine.Kill(child);
             }
@@ -330,7 +354,7 @@ public sealed class Sequence : Tween
     internal override void Reset()
     {
         base.Reset();
-        Array.Clear(_items, 0, _itemCount);
+        Storage[.._itemCount].Clear();
         _itemCount = 0;
         _lastInsertTime = 0f;
         _startPending = true;
@@ -338,15 +362,16 @@ public sealed class Sequence : Tween
 
     internal override void Recycle()
     {
+        var items = Storage;
         for (var i = 0; i < _itemCount; i++)
         {
-            if (_items[i].tween is { isRecyclable: true } child)
+            if (items[i].tween is { isRecyclable: true } child)
             {
                 child.Recycle();
             }
         }
-        Array.Clear(_items, 0, _itemCount);
+        items[.._itemCount].Clear();
         _itemCount = 0;
-        TweenPool<Sequence>.Return(this);
+        TweenEngine.ReturnSequence(this);
     }
 }

@@ -23,15 +23,13 @@ public static partial class TweenEngine
     // The engine's state belongs to the thread that runs the frame loop. Keeping it per thread
     // lets several hosts (tests running side by side) each drive their own tweens.
     [ThreadStatic]
-    private static TweenList[]? t_lists;
-    /// <summary>Killed recyclable tweens, pooled after the next update so that nothing still
-    /// running on them (a callback that killed its own tween) sees them reused.</summary>
-    [ThreadStatic]
-    private static List<Tween>? t_toRecycle;
+    private static TweenEngineState? t_state;
 
-    private static TweenList[] s_lists => t_lists ??= [new(0), new(1), new(2)];
+    private static TweenEngineState State => t_state ?? CreateState();
 
-    private static List<Tween> s_toRecycle => t_toRecycle ??= [];
+    private static TweenList[] s_lists => State.lists;
+
+    private static List<Tween> s_toRecycle => State.toRecycle;
     private static readonly Func<float> s_noFloat = () => 0f;
 
     /// <summary>Tweens a float from its current value (read at the first update) to endValue.</summary>
@@ -39,7 +37,11 @@ public static partial class TweenEngine
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
-        return To(FloatInterpolator.Instance, getter, setter, endValue, duration);
+        var state = State;
+        var tween = state.floats.Take();
+        tween.Setup(FloatInterpolator.Instance, getter, setter, endValue, duration);
+        Register(state, tween);
+        return tween;
     }
 
     /// <summary>A target-less tween that hands the value from startValue to endValue to the
@@ -57,27 +59,45 @@ public static partial class TweenEngine
     public static Tweener<T1, T2> To<T1, T2>(ValueInterpolator<T1, T2> interpolator, Func<T1> getter, Action<T1> setter, T2 endValue, float duration)
     {
         ArgumentNullException.ThrowIfNull(interpolator);
-        var tween = TweenPool<Tweener<T1, T2>>.Get();
+        var state = State;
+        var tween = TakeTweener<T1, T2>(state);
         tween.Setup(interpolator, getter, setter, endValue, duration);
-        Register(tween);
+        Register(state, tween);
         return tween;
     }
 
     /// <summary>A new, empty sequence.</summary>
     public static Sequence Sequence()
     {
-        var sequence = TweenPool<Sequence>.Get();
-        Register(sequence);
+        var state = State;
+        var sequence = state.sequences.Take();
+        Register(state, sequence);
         return sequence;
     }
 
-    private static void Register(Tween tween)
+    internal static Tweener<T1, T2> TakeTweener<T1, T2>(TweenEngineState state)
+    {
+        if (typeof(T1) == typeof(float) && typeof(T2) == typeof(float))
+        {
+            return Unsafe.As<Tweener<T1, T2>>(state.floats.Take());
+        }
+        return TweenPool<Tweener<T1, T2>>.Get();
+    }
+
+    internal static void ReturnFloat(Tweener<float, float> tween) => State.floats.Return(tween);
+
+    internal static void ReturnSequence(Sequence sequence) => State.sequences.Return(sequence);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static TweenEngineState CreateState() => t_state = new TweenEngineState();
+
+    private static void Register(TweenEngineState state, Tween tween)
     {
         tween.active = true;
         tween.isPlaying = true;
         tween.playEventPending = true;
         tween.delayComplete = true;
-        s_lists[(int)tween.updateType].Add(tween);
+        state.lists[(int)tween.updateType].Add(tween);
     }
 
     internal static void RemoveFromUpdate(Tween tween)
@@ -158,19 +178,27 @@ public static partial class TweenEngine
         foreach (var list in s_lists)
         {
             var count = list.Count;
-            for (var i = 0; i < count; i++)
+            list.walking++;
+            try
             {
-                var tween = list[i];
-                if (tween is null || !Matches(tween, targetOrId))
+                for (var i = 0; i < count; i++)
                 {
-                    continue;
+                    var tween = list[i];
+                    if (tween is null || !Matches(tween, targetOrId))
+                    {
+                        continue;
+                    }
+                    if (complete)
+                    {
+                        tween.Complete(true);
+                    }
+                    Kill(tween);
+                    killed++;
                 }
-                if (complete)
-                {
-                    tween.Complete(true);
-                }
-                Kill(tween);
-                killed++;
+            }
+            finally
+            {
+                list.walking--;
             }
         }
         return killed;
@@ -189,13 +217,21 @@ public static partial class TweenEngine
         foreach (var list in s_lists)
         {
             var count = list.Count;
-            for (var i = 0; i < count; i++)
+            list.walking++;
+            try
             {
-                var tween = list[i];
-                if (tween != null && Matches(tween, targetOrId) && tween.Complete(withCallbacks))
+                for (var i = 0; i < count; i++)
                 {
-                    completed++;
+                    var tween = list[i];
+                    if (tween != null && Matches(tween, targetOrId) && tween.Complete(withCallbacks))
+                    {
+                        completed++;
+                    }
                 }
+            }
+            finally
+            {
+                list.walking--;
             }
         }
         return completed;
@@ -208,17 +244,25 @@ public static partial class TweenEngine
         foreach (var list in s_lists)
         {
             var count = list.Count;
-            for (var i = 0; i < count; i++)
+            list.walking++;
+            try
             {
-                if (list[i] is { active: true } tween)
+                for (var i = 0; i < count; i++)
                 {
-                    if (complete)
+                    if (list[i] is { active: true } tween)
                     {
-                        tween.Complete(true);
+                        if (complete)
+                        {
+                            tween.Complete(true);
+                        }
+                        Kill(tween);
+                        killed++;
                     }
-                    Kill(tween);
-                    killed++;
                 }
+            }
+            finally
+            {
+                list.walking--;
             }
         }
         return killed;
@@ -383,6 +427,7 @@ public static partial class TweenEngine
             list.Compact();
         }
         s_toRecycle.Clear();
+        State.ClearPools();
         TweenPools.ClearAll();
     }
 }

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Engine.Tweening;
 
 /// <summary>
@@ -34,6 +37,11 @@ internal sealed class TweenList
     /// <summary>Set while the engine walks the list; compaction waits until the walk ends.</summary>
     public bool updating;
 
+    /// <summary>How many kill or complete walks are going over the list (callbacks may nest
+    /// them). While any is, a removed slot stays a hole, so that a tween started meanwhile
+    /// cannot move into a slot the walk has yet to reach.</summary>
+    public int walking;
+
     public TweenList(int listId)
     {
         _listId = listId;
@@ -54,8 +62,9 @@ internal sealed class TweenList
         }
         tween.listedIn = _listId;
         tween.listIndex = _count;
-        _lane[_count].on = false;
-        _items[_count++] = tween;
+        // Entries past the end are always off (removal and compaction leave them so), so the
+        // new slot's entry needs no write. The slot is written without the array-variance check.
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_items), _count++) = tween;
     }
 
     public void Remove(Tween tween)
@@ -69,6 +78,13 @@ internal sealed class TweenList
         _items[index] = null;
         tween.listedIn = -1;
         tween.listIndex = -1;
+        if (index == _count - 1 && !updating && walking == 0)
+        {
+            // The newest tween (one just put into a sequence): no hole to close later.
+            _count--;
+            _laneSetters[index] = null;
+            return;
+        }
         _dirty = true;
     }
 
@@ -197,6 +213,10 @@ internal sealed class TweenList
         }
         Array.Clear(_items, write, _count - write);
         Array.Clear(_laneSetters, write, _count - write);
+        for (var i = write; i < _count; i++)
+        {
+            _lane[i].on = false;
+        }
         _count = write;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Tweening;
 
 /// <summary>A value tween of one kind (see <see cref="ValueInterpolator{T1, T2}"/>).</summary>
@@ -19,7 +21,11 @@ public sealed class Tweener<T1, T2> : Tweener
 
     internal void Setup(ValueInterpolator<T1, T2> valueInterpolator, Func<T1> valueGetter, Action<T1> valueSetter, T2 end, float seconds)
     {
-        interpolator = valueInterpolator;
+        if (!ReferenceEquals(interpolator, valueInterpolator))
+        {
+            // A reused tween mostly keeps its kind's interpolator: no reference store then.
+            interpolator = valueInterpolator;
+        }
         getter = valueGetter;
         setter = valueSetter;
         endValue = end;
@@ -139,5 +145,13 @@ public sealed class Tweener<T1, T2> : Tweener
         extra = null;
     }
 
-    internal override void Recycle() => TweenPool<Tweener<T1, T2>>.Return(this);
+    internal override void Recycle()
+    {
+        if (typeof(T1) == typeof(float) && typeof(T2) == typeof(float))
+        {
+            TweenEngine.ReturnFloat(Unsafe.As<Tweener<float, float>>(this));
+            return;
+        }
+        TweenPool<Tweener<T1, T2>>.Return(this);
+    }
 }

@@ -1,0 +1,62 @@
+using Engine.Tweening;
+
+namespace Benchmarks.Tweening;
+
+/// <summary>The 64,000 float targets both sides tween, and the delegates that callers of the
+/// engine keep (the recycling steady state: nothing is made per start).</summary>
+public sealed class TweenTargets
+{
+    public const int Count = 64_000;
+
+    public sealed class Target
+    {
+        public float value;
+    }
+
+    public readonly Target[] targets = new Target[Count];
+    public readonly Func<float>[] getters = new Func<float>[Count];
+    public readonly Action<float>[] setters = new Action<float>[Count];
+
+    public TweenTargets()
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            var target = targets[i] = new Target();
+            getters[i] = () => target.value;
+            setters[i] = v => target.value = v;
+        }
+    }
+
+    public void StartEngineTweens()
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            TweenEngine.To(getters[i], setters[i], 1f, 1000f);
+        }
+    }
+
+    public void StartEngineSequences()
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            TweenEngine.Sequence().Append(TweenEngine.To(getters[i], setters[i], 1f, 1000f));
+        }
+    }
+
+    /// <summary>The peer as a user writes it: fresh closures over each target.</summary>
+    public void StartNaiveTweens(NaiveTweenRunner runner)
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            var target = targets[i];
+            runner.Start(() => target.value, v => target.value = v, 1f, 1000f);
+        }
+    }
+
+    /// <summary>Kills everything and lets the engine take the tweens back into its pools.</summary>
+    public static void KillAndRecycle()
+    {
+        TweenEngine.KillAll();
+        TweenEngine.Update(UpdateType.Normal, 0f, 0f);
+    }
+}

@@ -1,0 +1,43 @@
+namespace Engine.Tweening;
+
+/// <summary>A pool of killed tweens of one type: a bare array stack, held by value in the
+/// engine's state so that taking one is an index and a load.</summary>
+internal struct TweenStack<T>() where T : Tween, new()
+{
+    private T?[] _items = new T?[64];
+    private int _count;
+
+    public readonly int Count => _count;
+
+    /// <summary>A tween in its freshly created state.</summary>
+    public T Take()
+    {
+        if (_count == 0)
+        {
+            var created = new T();
+            created.Reset();
+            return created;
+        }
+        var index = --_count;
+        var tween = _items[index]!;
+        _items[index] = null;
+        return tween;
+    }
+
+    /// <summary>Takes a killed tween back, reset now (see <see cref="TweenPool{T}.Return"/>).</summary>
+    public void Return(T tween)
+    {
+        tween.Reset();
+        if (_count == _items.Length)
+        {
+            Array.Resize(ref _items, _count * 2);
+        }
+        _items[_count++] = tween;
+    }
+
+    public void Clear()
+    {
+        Array.Clear(_items, 0, _count);
+        _count = 0;
+    }
+}
