@@ -8,7 +8,8 @@ namespace Benchmarks.Tweening;
 /// engine against the naive runner, and the floor that every runner has to pay.
 /// </summary>
 [MemoryDiagnoser]
-[IterationCount(6)]
+[WarmupCount(3)]
+[IterationCount(8)]
 public class TweenUpdateBenchmarks
 {
     private const int Frames = 300;

@@ -1,0 +1,142 @@
+using Engine.Tweening;
+
+namespace Engine.Tests.Tweening;
+
+/// <summary>
+/// Running plain float tweens are played from a compact lane beside the engine's list; these
+/// check that whatever touches such a tween hands it back to the general path unchanged, and
+/// that reused slots and pooled objects carry nothing over.
+/// </summary>
+public class TweenLaneTests : TweenTestBase
+{
+    public static TheoryData<string> Changes =>
+    [
+        "ease", "ease from the table", "loops", "pause", "goto", "flip", "time scale", "snapping",
+        "end value", "complete", "kill", "rewind", "restart", "smooth rewind", "elapsed", "late update",
+        "independent", "auto kill off",
+    ];
+
+    private static void Apply(string change, Tweener<float, float> tween)
+    {
+        switch (change)
+        {
+            case "ease": tween.SetEase(Ease.InOutSine); break;
+            case "ease from the table": tween.SetEase(Ease.OutBack, 2f); break;
+            case "loops": tween.SetLoops(3, LoopType.Yoyo); break;
+            case "pause": tween.Pause(); break;
+            case "goto": tween.Goto(1.5f, true); break;
+            case "flip": tween.Flip(); break;
+            case "time scale": tween.SetTimeScale(2f); break;
+            case "snapping": tween.SetSnapping(); break;
+            case "end value": tween.ChangeEndValue(20f, 1f); break;
+            case "complete": tween.Complete(); break;
+            case "kill": tween.Kill(); break;
+            case "rewind": tween.Rewind(); break;
+            case "restart": tween.Restart(); break;
+            case "smooth rewind": tween.SmoothRewind(); break;
+            case "elapsed": tween.Goto(tween.Elapsed() + 0.5f, true); break;
+            case "late update": tween.SetUpdate(UpdateType.Late); break;
+            case "independent": tween.SetUpdate(true); break;
+            case "auto kill off": tween.SetAutoKill(false); break;
+            default: throw new ArgumentOutOfRangeException(nameof(change), change, null);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_to_a_running_plain_tween_plays_as_on_the_general_path(string change)
+    {
+        // The twin's update callback keeps it off the lane for its whole life.
+        var fast = new Box();
+        var slow = new Box();
+        var laned = Linear(fast, 10f, 2f);
+        var general = Linear(slow, 10f, 2f);
+        general.OnUpdate(() => { });
+        Step(0.25f, 3);
+        Assert.Equal(slow.value, fast.value, 4);
+
+        Apply(change, laned);
+        Apply(change, general);
+        for (var frame = 0; frame < 12; frame++)
+        {
+            Step(0.25f, 1, UpdateType.Normal, 0.5f);
+            Step(0.25f, 1, UpdateType.Late, 0.5f);
+            Assert.True(Math.Abs(slow.value - fast.value) < 1e-4, $"frame {frame}: {fast.value} on the lane, {slow.value} off it");
+            Assert.Equal(general.IsActive(), laned.IsActive());
+            if (general.IsActive())
+            {
+                Assert.Equal(general.Elapsed(), laned.Elapsed(), 4);
+                Assert.Equal(general.IsPlaying(), laned.IsPlaying());
+            }
+        }
+    }
+
+    [Fact]
+    public void A_tween_started_into_a_slot_freed_by_others_plays_only_its_own_values()
+    {
+        var boxes = new[] { new Box(), new Box(), new Box() };
+        var tweens = boxes.Select(b => Linear(b, 10f, 1f)).ToArray();
+        Step(0.1f, 2); // all three on the lane
+        tweens[0].Kill();
+        Step(0.1f); // the list closes the hole: the last slot is free again
+        var fresh = new Box { value = 100f };
+        Linear(fresh, 200f, 1f);
+        Step(0.5f);
+        Assert.Equal(150f, fresh.value, 3);
+        Assert.Equal(2f, boxes[0].value, 3); // killed at 0.2 s, left there
+        Assert.Equal(8f, boxes[1].value, 3);
+        Assert.Equal(8f, boxes[2].value, 3);
+    }
+
+    [Fact]
+    public void A_tween_started_by_a_kill_callback_during_kill_all_survives_it()
+    {
+        var box = new Box();
+        Tweener<float, float>? started = null;
+        Tweener<float, float> last = null!;
+        Linear(box, 1f, 1f).OnKill(() =>
+        {
+            last.Kill();
+            started = Linear(new Box(), 1f, 1f);
+        });
+        last = Linear(box, 1f, 1f);
+        Assert.Equal(1, TweenEngine.KillAll()); // the other was killed by the callback
+        Assert.True(started!.IsActive());
+        Assert.Equal(1, TweenEngine.TotalActiveTweens());
+    }
+
+    [Fact]
+    public void A_reused_sequence_plays_only_its_new_timeline()
+    {
+        TweenEngine.defaultRecyclable = true;
+        try
+        {
+            var old = new[] { new Box(), new Box(), new Box() };
+            var first = TweenEngine.Sequence();
+            foreach (var box in old)
+            {
+                first.Append(Linear(box, 1f, 0.1f)); // three items: more than the sequence holds inline
+            }
+            Step(0.5f); // completes, killed, pooled
+            Assert.All(old, b => Assert.Equal(1f, b.value, 4));
+            foreach (var box in old)
+            {
+                box.value = -1f;
+            }
+
+            var fresh = new Box();
+            var second = TweenEngine.Sequence().Append(Linear(fresh, 4f, 1f));
+            Assert.Same(first, second);
+            Assert.Equal(1f, second.Duration(), 4);
+            Step(0.5f);
+            Assert.Equal(2f, fresh.value, 4);
+            Step(0.6f);
+            Assert.Equal(4f, fresh.value, 4);
+            Assert.All(old, b => Assert.Equal(-1f, b.value));
+        }
+        finally
+        {
+            TweenEngine.defaultRecyclable = false;
+        }
+    }
+}
