@@ -123,11 +123,11 @@ public sealed class GameTweenTests : IDisposable
     {
         var a = NewTransform();
         var b = NewTransform();
-        GameTween.DOMove(a, 5f, 0f, 0f, 1f, false).SetId("walk");
+        GameTween.DOMove(a, 5f, 0f, 0f, 1f, false)!.SetId("walk");
         GameTween.DOScale(a, 2f, 1f);
         var done = 0;
-        GameTween.DOMoveX(b, 5f, 1f, false).OnComplete(() => done++);
-        GameTween.DOScale(b, 3f, 1f).OnComplete(() => done++);
+        GameTween.DOMoveX(b, 5f, 1f, false)!.OnComplete(() => done++);
+        GameTween.DOScale(b, 3f, 1f)!.OnComplete(() => done++);
         _host.Step(0.1);
 
         Assert.Equal(0, GameTween.Kill("x"));
