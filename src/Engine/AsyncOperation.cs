@@ -53,20 +53,6 @@ public class AsyncOperation
         isDone = true;
         var handlers = _completed;
         _completed = null;
-        if (handlers is null)
-        {
-            return;
-        }
-        foreach (var handler in handlers.GetInvocationList())
-        {
-            try
-            {
-                ((Action<AsyncOperation>)handler)(this);
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e);
-            }
-        }
+        EventRaiser.Raise(handlers, this);
     }
 }
