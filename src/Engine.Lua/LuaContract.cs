@@ -12,6 +12,7 @@ public abstract class LuaContract
 {
     private readonly int[] _names;
     private readonly LuaEnv _env;
+    private string _operation = "";
 
     private protected LuaContract(LuaTable table, int[] names)
     {
@@ -30,6 +31,7 @@ public abstract class LuaContract
     /// <summary>Pushes handler, function and self; returns the old top. A missing function raises "no such function " + name.</summary>
     internal int Begin(int nameSlot, string name)
     {
+        _operation = name;
         var l = _env.L;
         _env.ThrowIfDisposed();
         // Room for handler, function, self and the arguments of any ordinary operation.
@@ -108,12 +110,12 @@ public abstract class LuaContract
     internal void Push<T>(T value) => LuaValues.Push(_env, _env.L, value);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal T Read<T>(int index) => LuaValues.Read<T>(_env, _env.L, index);
+    internal T Read<T>(int index) => LuaValues.ReadResult<T>(_env, _env.L, index, "result from", _operation);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void End(int top) => LuaNative.lua_settop(_env.L, top);
 
-    internal T GetField<T>(int nameSlot)
+    internal T GetField<T>(int nameSlot, string name)
     {
         var l = _env.L;
         int top = LuaNative.lua_gettop(l);
@@ -122,7 +124,7 @@ public abstract class LuaContract
             Table.Push(l);
             LuaNative.lua_rawgeti(l, LuaNative.RegistryIndex, _names[nameSlot]);
             GetThrough(l, top + 1, nameSlot);
-            return LuaValues.Read<T>(_env, l, -1);
+            return LuaValues.ReadResult<T>(_env, l, -1, "value of field", name);
         }
         finally
         {

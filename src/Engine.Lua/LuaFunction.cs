@@ -40,7 +40,7 @@ public sealed class LuaFunction : LuaRef
         {
             foreach (var a in args) Env.Translator.PushObject(l, a);
             Invoke(args.Length, 1, top);
-            return LuaValues.Read<TResult>(Env, l, top + 2);
+            return LuaValues.ReadResult<TResult>(Env, l, top + 2, "result of", "Call");
         }
         finally
         {

@@ -24,7 +24,7 @@ public sealed class LuaTable : LuaRef
             Push(l);
             Env.Translator.PushObject(l, key);
             GetTable(l, top + 1);
-            return LuaValues.Read<T>(Env, l, -1);
+            return LuaValues.ReadResult<T>(Env, l, -1, "value of key", key);
         }
         finally
         {
@@ -122,7 +122,7 @@ public sealed class LuaTable : LuaRef
             for (long i = 1; i <= n; i++)
             {
                 LuaNative.lua_rawgeti(l, top + 1, i);
-                list.Add(LuaValues.Read<T>(Env, l, -1));
+                list.Add(LuaValues.ReadResult<T>(Env, l, -1, "element", i));
                 LuaNative.Pop(l, 1);
             }
             return list;

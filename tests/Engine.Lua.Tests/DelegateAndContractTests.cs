@@ -129,6 +129,11 @@ public sealed class DelegateAndContractTests : IDisposable
         var failed = Assert.Throws<LuaException>(() => g.Add(1, 2));
         Assert.Contains("cannot add 1", failed.Message);
         Assert.Contains("stack traceback", failed.LuaTraceback);
+        // A result of the wrong kind is a Lua error naming the operation.
+        var wrongKind = _env.Bind<IGreeter>((LuaTable)Run("return { Add = function() return 'seven' end }")[0]!);
+        Assert.Equal("bad result from 'Add' (integer expected, got string)", Assert.Throws<LuaException>(() => wrongKind.Add(3, 4)).Message);
+        var badDelegate = ((LuaFunction)Run("return function() return {} end")[0]!).ToDelegate<Func<int>>();
+        Assert.Contains("bad result of delegate", Assert.Throws<LuaException>(() => badDelegate()).Message);
         // Failures leave the stack as they found it.
         Assert.Equal(0, Engine.Lua.Native.LuaNative.lua_gettop(_env.L));
     }

@@ -205,6 +205,7 @@ internal sealed class ContractFactory(LuaEnv env)
         var il = Define(tb, get).GetILGenerator();
         il.Emit(OpCodes.Ldarg_0);
         il.Emit(OpCodes.Ldc_I4, slot);
+        il.Emit(OpCodes.Ldstr, prop.Name);
         il.Emit(OpCodes.Call, s_getField.MakeGenericMethod(prop.PropertyType));
         il.Emit(OpCodes.Ret);
     }

@@ -15,6 +15,7 @@ internal sealed class DelegateFactory(LuaEnv env)
     private static readonly MethodInfo s_begin = typeof(LuaFunction).GetMethod(nameof(LuaFunction.BeginCall), BindingFlags.NonPublic | BindingFlags.Instance)!;
     private static readonly MethodInfo s_invoke = typeof(LuaFunction).GetMethod(nameof(LuaFunction.Invoke), BindingFlags.NonPublic | BindingFlags.Instance)!;
     private static readonly MethodInfo s_setTop = typeof(LuaNative).GetMethod(nameof(LuaNative.lua_settop))!;
+    private static readonly MethodInfo s_readResult = typeof(LuaValues).GetMethod(nameof(LuaValues.ReadResult))!;
     private static readonly MethodInfo s_state = typeof(DelegateFactory).GetMethod(nameof(State), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     private readonly Dictionary<Type, Func<LuaFunction, Delegate>> _factories = [];
@@ -70,12 +71,12 @@ internal sealed class DelegateFactory(LuaEnv env)
         Expression? result = null;
         if (invoke.ReturnType != typeof(void))
         {
-            result = MemberCompiler.Read(tr, invoke.ReturnType, l, Expression.Add(top, Expression.Constant(slot++)));
+            result = ReadResult(invoke.ReturnType, l, Expression.Add(top, Expression.Constant(slot++)), delegateType);
         }
         foreach (var (p, i) in byRefs)
         {
             var et = p.ParameterType.GetElementType()!;
-            body.Add(Expression.Assign(parameters[i], MemberCompiler.Read(tr, et, l, Expression.Add(top, Expression.Constant(slot++)))));
+            body.Add(Expression.Assign(parameters[i], ReadResult(et, l, Expression.Add(top, Expression.Constant(slot++)), delegateType)));
         }
         if (result is not null)
         {
@@ -87,6 +88,10 @@ internal sealed class DelegateFactory(LuaEnv env)
         }
         return Finish(delegateType, fn, parameters, l, top, Expression.Block(typeof(void), body));
     }
+
+    private Expression ReadResult(Type type, Expression l, Expression idx, Type delegateType) =>
+        Expression.Call(s_readResult.MakeGenericMethod(type), Expression.Constant(env), l, idx,
+            Expression.Constant("result of delegate"), Expression.Constant(TypeNames.Of(delegateType), typeof(object)));
 
     private static Func<LuaFunction, Delegate> Finish(Type delegateType, ParameterExpression fn, ParameterExpression[] parameters,
         ParameterExpression l, ParameterExpression top, Expression block)

@@ -120,6 +120,22 @@ internal static unsafe class LuaValues
         return (T)env.Translator.ReadAs(l, idx, typeof(T))!;
     }
 
+    /// <summary>
+    /// <see cref="Read{T}"/> for values handed to .NET callers (results of functions and
+    /// contracts, table fields): a value of the wrong kind raises <see cref="LuaException"/>.
+    /// </summary>
+    public static T ReadResult<T>(LuaEnv env, IntPtr l, int idx, string what, object name)
+    {
+        try
+        {
+            return Read<T>(env, l, idx);
+        }
+        catch (LuaArgumentException e)
+        {
+            throw new LuaException($"bad {what} '{name}' ({e.Message})");
+        }
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Push<T>(LuaEnv env, IntPtr l, T value)
     {
