@@ -11,7 +11,11 @@ namespace Engine.UI;
 public class Text : Graphic
 {
     private readonly List<TextLine> _lines = [];
+    private readonly List<RichText.Run> _runs = [];
     [SerializeField] private string _text = "";
+    private string? _parsedFrom;
+    private bool _parsedRich;
+    private string _visible = "";
 
     public Font? font { get; set; }
 
@@ -43,12 +47,39 @@ public class Text : Graphic
 
     public int resizeTextMaxSize { get; set; } = 40;
 
+    /// <summary>The text as drawn: without its markup when rich text is on.</summary>
+    public string visibleText
+    {
+        get
+        {
+            if (!ReferenceEquals(_parsedFrom, _text) || _parsedRich != supportRichText)
+            {
+                _parsedFrom = _text;
+                _parsedRich = supportRichText;
+                if (supportRichText && _text.Contains('<'))
+                {
+                    _visible = RichText.Parse(_text, _runs);
+                    if (_runs.Count == 1 && _runs[0].Color is null)
+                    {
+                        _runs.Clear(); // markup without colours draws in one piece
+                    }
+                }
+                else
+                {
+                    _visible = _text;
+                    _runs.Clear();
+                }
+            }
+            return _visible;
+        }
+    }
+
     /// <summary>Width of the widest line, without wrapping.</summary>
-    public virtual float preferredWidth => TextLayout.PreferredWidth(_text, fontSize, TextMetrics.Current);
+    public virtual float preferredWidth => TextLayout.PreferredWidth(visibleText, fontSize, TextMetrics.Current);
 
     /// <summary>Height of the text wrapped at the current width (when wrapping).</summary>
     public virtual float preferredHeight =>
-        TextLayout.PreferredHeight(_text, fontSize, WrapWidth(RectSize().x), lineSpacing, TextMetrics.Current);
+        TextLayout.PreferredHeight(visibleText, fontSize, WrapWidth(RectSize().x), lineSpacing, TextMetrics.Current);
 
     /// <summary>The font size used for drawing: <see cref="fontSize"/>, or the best fit.</summary>
     public int cachedFontSize
@@ -60,7 +91,7 @@ public class Text : Graphic
                 return fontSize;
             }
             var size = RectSize();
-            return TextLayout.BestFitSize(_text, size, resizeTextMinSize, resizeTextMaxSize,
+            return TextLayout.BestFitSize(visibleText, size, resizeTextMinSize, resizeTextMaxSize,
                 horizontalOverflow == HorizontalWrapMode.Wrap, lineSpacing, TextMetrics.Current);
         }
     }
@@ -68,7 +99,7 @@ public class Text : Graphic
     /// <summary>The lines the text is broken into at the drawing size.</summary>
     public IReadOnlyList<TextLine> GetLines()
     {
-        TextLayout.BreakLines(_text, cachedFontSize, WrapWidth(RectSize().x), TextMetrics.Current, _lines);
+        TextLayout.BreakLines(visibleText, cachedFontSize, WrapWidth(RectSize().x), TextMetrics.Current, _lines);
         return _lines;
     }
 
@@ -78,7 +109,8 @@ public class Text : Graphic
 
     protected internal override void Draw(in UIDrawArgs args)
     {
-        if (_text.Length == 0)
+        var text = visibleText;
+        if (text.Length == 0)
         {
             return;
         }
@@ -90,9 +122,9 @@ public class Text : Graphic
         var metrics = TextMetrics.Current;
         var r = args.rect;
         var size = resizeTextForBestFit
-            ? TextLayout.BestFitSize(_text, r.size, resizeTextMinSize, resizeTextMaxSize, horizontalOverflow == HorizontalWrapMode.Wrap, lineSpacing, metrics)
+            ? TextLayout.BestFitSize(text, r.size, resizeTextMinSize, resizeTextMaxSize, horizontalOverflow == HorizontalWrapMode.Wrap, lineSpacing, metrics)
             : fontSize;
-        TextLayout.BreakLines(_text, size, WrapWidth(r.width), metrics, _lines);
+        TextLayout.BreakLines(text, size, WrapWidth(r.width), metrics, _lines);
         var lineHeight = metrics.GetLineHeight(size);
         var pitch = lineHeight * lineSpacing;
         var count = _lines.Count;
@@ -126,8 +158,25 @@ public class Text : Graphic
                 _ => r.xMax - line.Width,
             };
             var y = top - i * pitch;
-            var screen = args.toScreen.Apply(x, y);
-            args.device.DrawText(font, _text, line.Start, line.Length, screen, size * pixelScale, tint);
+            if (_runs.Count == 0)
+            {
+                args.device.DrawText(font, text, line.Start, line.Length, args.toScreen.Apply(x, y), size * pixelScale, tint);
+                continue;
+            }
+            // Coloured spans: each part of the line that falls in a run is drawn in its colour.
+            var end = line.Start + line.Length;
+            foreach (var run in _runs)
+            {
+                var from = Math.Max(run.Start, line.Start);
+                var to = Math.Min(run.Start + run.Length, end);
+                if (from >= to)
+                {
+                    continue;
+                }
+                var offset = TextLayout.Measure(text, line.Start, from, size, metrics);
+                var color = run.Color is { } c ? args.Tint(new Color(c.r, c.g, c.b, c.a * drawColor.a)) : tint;
+                args.device.DrawText(font, text, from, to - from, args.toScreen.Apply(x + offset, y), size * pixelScale, color);
+            }
         }
     }
 }
