@@ -91,7 +91,7 @@ public partial class AppStarter : Behaviour
 
     private void Update()
     {
-        FrameworkLinks.ResourceUpdate?.Invoke();
+        XRes.Update();
         GameModuleManager.Update(Time.deltaTime);
     }
 
@@ -141,9 +141,5 @@ public partial class AppStarter : Behaviour
             ? OmbroApi.CallPluginR<string>(OmbroApi.PLATFORM_NAME, "getChannelId") ?? ""
             : "default";
         UpdateHooks.Quit = () => PlatformServices.Quit(0);
-        if (FrameworkLinks.InitializeResources is { } initialize)
-        {
-            UpdateHooks.InitializeResources = initialize;
-        }
     }
 }
