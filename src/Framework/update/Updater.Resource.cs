@@ -14,7 +14,14 @@ public static partial class Updater
     /// the diff, and saves catalogue and version.</summary>
     public static IEnumerator UpdateResource(int packageType, Action<UpdateStage, float, string> callback)
     {
-        var version = _newVersion!;
+        if (_newVersion is not { } version)
+        {
+            // Scripts may start a resource update directly; without a gateway answer there is
+            // no tree to fetch from.
+            Debug.LogError("UpdaterResource: no version answer; ask the gateway first.");
+            yield return EndResourceUpdate(callback);
+            yield break;
+        }
         var root = version.ResRoot + XFat.GetPlatformFolder() + "/";
         var bundleRoot = root + "bundle/";
         UpdateHooks.SendFunnel(5);

@@ -433,6 +433,16 @@ public sealed class UpdaterTests : IDisposable
     }
 
     [Fact]
+    public void A_resource_update_without_a_gateway_answer_fetches_nothing()
+    {
+        var reports = new List<(Stage, float, string)>();
+        RoutineDriver.Run(Updater.UpdateResource(0, (stage, progress, info) => reports.Add((stage, progress, info))));
+        Assert.True(_log.Error("UpdaterResource: no version answer; ask the gateway first."));
+        Assert.Equal([(Stage.DownloadRes, 1f, "")], reports);
+        Assert.Empty(_world.Server.Log);
+    }
+
+    [Fact]
     public void Speed_average_ramps_up_over_the_slots()
     {
         var slots = new float[10];
