@@ -98,6 +98,18 @@ public sealed class WindowSceneTests : IDisposable
         capsule.transform.position = new Vector3(0f, 1f, 1.5f);
         capsule.GetComponent<MeshRenderer>()!.sharedMaterial!.color = new Color(0.95f, 0.8f, 0.3f, 1f);
 
+        var sparksGo = new SceneObject("sparks");
+        sparksGo.SetActive(false);
+        sparksGo.transform.position = new Vector3(0f, 2.4f, 1.5f);
+        var sparks = sparksGo.AddComponent<ParticleSystem>();
+        sparks.emissionRate = 0f;
+        sparks.bursts.Add(new ParticleBurst(0f, 40));
+        sparks.startSpeed = 12f;
+        sparks.startSize = 0.35f;
+        sparks.coneAngle = 60f;
+        sparks.startColor = new Color(1f, 0.6f, 0.2f, 1f);
+        sparksGo.SetActive(true);
+
         var canvasGo = new SceneObject("hud", typeof(RectTransform));
         canvasGo.AddComponent<Canvas>();
         canvasGo.AddComponent<CanvasScaler>().referenceResolution = new Vector2(750, 1334);

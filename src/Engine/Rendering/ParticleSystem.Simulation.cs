@@ -165,12 +165,44 @@ public sealed partial class ParticleSystem
     private Vector3 WorldPosition(in Particle p) =>
         simulationSpace == ParticleSystemSimulationSpace.World ? p.Position : transform.TransformPoint(p.Position);
 
+    private static Texture2D? s_softDot;
+
+    /// <summary>The look of particles without a texture: a round dot fading to its edge.</summary>
+    internal static Texture2D SoftDot
+    {
+        get
+        {
+            if (s_softDot is null)
+            {
+                const int size = 32;
+                var t = new Texture2D(size, size) { name = "Default-Particle" };
+                var px = t.rawData;
+                for (var y = 0; y < size; y++)
+                {
+                    for (var x = 0; x < size; x++)
+                    {
+                        var dx = (x + 0.5f) / size * 2f - 1f;
+                        var dy = (y + 0.5f) / size * 2f - 1f;
+                        var falloff = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                        var i = (y * size + x) * 4;
+                        px[i] = px[i + 1] = px[i + 2] = 255;
+                        px[i + 3] = (byte)(255f * falloff * falloff * (3f - 2f * falloff));
+                    }
+                }
+                t.Apply();
+                s_softDot = t;
+            }
+            return s_softDot;
+        }
+    }
+
     internal override void Render(IDrawDevice device, Camera camera)
     {
         if (_count == 0)
         {
             return;
         }
+        var image = texture ?? SoftDot;
         var right = camera.transform.right;
         var up = camera.transform.up;
         var uv = new Rect(0f, 0f, 1f, 1f);
@@ -188,7 +220,7 @@ public sealed partial class ParticleSystem
             }
             var r = right * half;
             var u = up * half;
-            device.DrawWorldQuad(texture, uv, center - r - u, center - r + u, center + r + u, center + r - u, c);
+            device.DrawWorldQuad(image, uv, center - r - u, center - r + u, center + r + u, center + r - u, c);
         }
         isVisible = true;
     }

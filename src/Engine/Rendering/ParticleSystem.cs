@@ -48,7 +48,7 @@ public sealed partial class ParticleSystem : Renderer
     public float startSizeMultiplier { get; set; } = 1f;
     public float startSpeedMultiplier { get; set; } = 1f;
 
-    /// <summary>The texture of each particle; none draws soft-edged squares of plain colour.</summary>
+    /// <summary>The texture of each particle; none draws round dots that fade to their edge.</summary>
     public Texture2D? texture { get; set; }
 
     public bool isPlaying => _playing && !_paused;
