@@ -7,9 +7,8 @@ namespace Game;
 /// <summary>
 /// The default run serves the remote tree that the build wrote beside the program from a
 /// content server inside the process, and points the version gateway and the analytics
-/// collector at it, so the first run
-/// performs a real update and the next finds none; it also collects the run's analytics. A
-/// run with --gateway uses that server.
+/// collector at it, so the first run performs a real update and the next finds none. A run
+/// with --gateway uses that server.
 /// </summary>
 public static class LocalContentServer
 {
@@ -33,8 +32,6 @@ public static class LocalContentServer
             var host = ContentHost.StartAsync(tree).GetAwaiter().GetResult();
             DeploymentSettings.SetGateway(host.BaseUrl);
             // The same server collects the analytics batches of the run.
-            DeploymentSettings.Set("analyticsEndpoint", host.BaseUrl + ContentHost.AnalyticsPath);
-            // The same server collects the analytics batches.
             DeploymentSettings.Set("analyticsEndpoint", host.BaseUrl + ContentHost.AnalyticsPath);
             Debug.Log("[LocalContentServer] serving " + tree + " at " + host.GatewayUrl);
             return host;
