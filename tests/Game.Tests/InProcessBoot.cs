@@ -1,0 +1,147 @@
+using Core;
+using Engine;
+using Engine.Hosting;
+using Engine.Logging;
+using Ombro;
+using Ombro.NativeSim;
+using Tools.ContentServer;
+
+namespace Game.Tests;
+
+/// <summary>
+/// The game's boot inside the test process on the test host: the program folder of the build
+/// (built-in resources and package copy), a fresh writable folder, the launcher's first scene,
+/// and the framework's statics put back to a fresh start, so tests can answer the dialogs.
+/// </summary>
+internal sealed class InProcessBoot : IDisposable
+{
+    private readonly IDisposable _sink;
+
+    /// <summary>The game's own version (this process's entry assembly is the test runner).</summary>
+    private const string GameVersion = "1.0.0";
+
+    private readonly string _runnerVersion = Application.version;
+
+    public InProcessBoot()
+    {
+        Application.version = GameVersion;
+        Root = Directory.CreateTempSubdirectory("boot-").FullName;
+        Writable = Directory.CreateDirectory(Path.Combine(Root, "writable")).FullName;
+        ResetStatics();
+        Host = new TestHost();
+        Application.SetAppFolder(GameOutput.Folder);
+        Application.SetPersistentDataPath(Writable);
+        Resources.SetRoot(Path.Combine(GameOutput.Folder, "Resources"));
+        PlatformServices.Quit = QuitCodes.Add;
+        Log = new MemoryLogSink();
+        _sink = Logger.AddSink(Log);
+    }
+
+    public string Root { get; }
+
+    public string Writable { get; }
+
+    public TestHost Host { get; }
+
+    public MemoryLogSink Log { get; }
+
+    public List<int> QuitCodes { get; } = [];
+
+    public LuaManager? Scripts => AppStarter.Instance?.luaManager;
+
+    /// <summary>Frames the scripts' global handler has received (its own count).</summary>
+    public long ScriptFrames => Scripts?.Env?.Get<Engine.Lua.LuaTable>("Global")?.Get<long>("frames") ?? 0;
+
+    /// <summary>A copy of the remote tree that a test may change.</summary>
+    public string CopyRemoteTree()
+    {
+        var copy = Path.Combine(Root, "remote");
+        foreach (var file in Directory.EnumerateFiles(GameOutput.RemoteTree, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(GameOutput.RemoteTree, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return copy;
+    }
+
+    public void Start(string gateway)
+    {
+        DeploymentSettings.SetGateway(gateway);
+        DeploymentSettings.Set("analyticsEndpoint", gateway.TrimEnd('/') + ContentHost.AnalyticsPath);
+        FirstScene.Load();
+    }
+
+    /// <summary>Runs frames until the condition holds, with real time between frames for the
+    /// downloads and bundle reads on other threads.</summary>
+    public void StepUntil(Func<bool> condition, int timeoutMs = 20_000)
+    {
+        var deadline = DateTime.UtcNow.AddMilliseconds(timeoutMs);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException("the condition did not come true in time; errors: " + string.Join("\n", Log.Messages(LogLevel.Error)));
+            }
+            Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Runs frames until the system dialog is on show and returns it.</summary>
+    public SystemDialogWindow WaitForDialog()
+    {
+        StepUntil(() => SystemDialogWindow.Instance is { isDestroyed: false } d && d.isActiveAndEnabled);
+        Host.Step();
+        return SystemDialogWindow.Instance!;
+    }
+
+    public static int FreePort()
+    {
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
+    }
+
+    private static void ResetStatics()
+    {
+        GameModuleManager.Destroy();
+        Coroutines.Reset();
+        AppStarter.Instance = null;
+        BootScreen.instance = null;
+        SystemDialogWindow.Instance = null;
+        Updater.Reset();
+        XFat.ResetInstance();
+        AssetBundleManager.ResetInstance();
+        GamePrefs.Clear();
+        PublishSetting.options = new PublishOption();
+        GameConfig.version = new GameConfig.VersionInfo(Application.version);
+        Region.textLocaliztion_ = null;
+        NativeSdk.Reset();
+        NativeSdk.Installed = true;
+        DeploymentSettings.Reload();
+        OmbroApi.api = OmbroApi.CreateBackend();
+    }
+
+    public void Dispose()
+    {
+        _sink.Dispose();
+        GameModuleManager.Destroy();
+        Host.Dispose();
+        ResetStatics();
+        Application.SetAppFolder(null);
+        Application.SetPersistentDataPath(null);
+        Resources.SetRoot(null);
+        PlatformServices.Quit = code => Application.Quit(code);
+        Application.version = _runnerVersion;
+        try
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
