@@ -11,7 +11,7 @@ public sealed partial class LuaEnv
     // whatever hook was there before and raises the error from Lua. Successful calls pay nothing:
     // scripts call the callbacks' C closures directly.
     private const string BootstrapSource = """
-        local error, tostring, type, traceback, pcall, gethook, sethook, getinfo, running = ...
+        local error, tostring, type, traceback, pcall, gethook, sethook, getinfo, running, lost = ...
         local B = {}
 
         function B.handler(m)
@@ -44,6 +44,7 @@ public sealed partial class LuaEnv
             if not onstack(a[1]) then
               armed[co] = nil
               sethook(a[3], a[4], a[5])
+              lost(a[2])
             end
             return
           end
@@ -119,7 +120,8 @@ public sealed partial class LuaEnv
         GetLibraryFunction(l, "debug", "sethook");
         GetLibraryFunction(l, "debug", "getinfo");
         GetLibraryFunction(l, "coroutine", "running");
-        if (LuaNative.PCall(l, 9, 1, 0) != LuaNative.Ok)
+        PushFunction(l, new DelegateCallback(this, ReportLostError));
+        if (LuaNative.PCall(l, 10, 1, 0) != LuaNative.Ok)
             throw new InvalidOperationException("binding bootstrap failed: " + LuaStrings.Read(l, -1));
         _handlerRef = RefField(l, "handler");
         _armRef = RefField(l, "arm");
@@ -130,6 +132,13 @@ public sealed partial class LuaEnv
         _opRefs = [RefField(l, "get"), RefField(l, "set"), RefField(l, "len")];
         LuaNative.Pop(l, 1);
         Translator.Install(l);
+    }
+
+    /// <summary>A .NET failure inside a finalizer or a debug hook, where Lua raises nothing: logged instead.</summary>
+    private static int ReportLostError(IntPtr l)
+    {
+        Debug.LogError("[LuaEnv] error in a Lua finalizer or hook: " + LuaStrings.Read(l, 1));
+        return 0;
     }
 
     private static void GetLibraryFunction(IntPtr l, string library, string name)

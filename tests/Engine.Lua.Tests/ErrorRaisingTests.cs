@@ -85,15 +85,31 @@ public sealed class ErrorRaisingTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_call_in_a_finalizer_does_not_leak_into_later_calls()
+    public void A_failing_call_in_a_finalizer_is_logged_and_does_not_leak_into_later_calls()
     {
-        var r = _env.DoString("""
-            setmetatable({}, { __gc = function() c:Fail('in gc') end })
-            collectgarbage()
-            collectgarbage()
-            return c:Twice(21), debug.gethook()
-            """);
+        var log = new Engine.Logging.MemoryLogSink();
+        object?[] r;
+        using (Engine.Logging.Logger.AddSink(log))
+        {
+            r = _env.DoString("""
+                setmetatable({}, { __gc = function() c:Fail('in gc') end })
+                collectgarbage()
+                collectgarbage()
+                return c:Twice(21), debug.gethook()
+                """);
+        }
         Assert.Equal([42L, null], r);
+        Assert.Contains(log.Messages(Engine.Logging.LogLevel.Error), m => m.Contains("in gc", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_bound_function_called_straight_from_dotnet_raises_too()
+    {
+        using var fail = (LuaFunction)_env.DoString("return c.Fail")[0]!;
+        var e = Assert.Throws<LuaException>(() => fail.Call(_env.Get<Fixtures.Calculator>("c"), "straight"));
+        Assert.Contains("straight", e.Message);
+        Assert.IsType<InvalidOperationException>(e.InnerException);
+        Assert.Equal([8L, null], _env.DoString("return c:Twice(4), debug.gethook()"));
     }
 
     [Fact]
