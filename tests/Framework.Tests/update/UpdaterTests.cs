@@ -69,6 +69,27 @@ public sealed class UpdaterTests : IDisposable
         Assert.Contains(_world.Server.Log, p => p.StartsWith("/linux/fat.", StringComparison.Ordinal) && p.Contains("?r=", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_zipped_catalogue_is_read_whatever_its_archive_names_its_entry()
+    {
+        _world.Package(Main1);
+        _world.Remote(1, [Main2], zipCatalogue: true);
+        var zipped = Directory.GetFiles(_world.Tree["linux"], "fat.*").Single(f => !f.EndsWith(".sig", StringComparison.Ordinal));
+        using var buffer = new MemoryStream();
+        using (var archive = System.IO.Compression.ZipFile.OpenRead(zipped))
+        using (var entry = archive.Entries[0].Open())
+        {
+            entry.CopyTo(buffer);
+        }
+        File.WriteAllBytes(zipped, ApkBuilder.Zip(("../../../../escaped-fat", buffer.ToArray())));
+
+        _world.Run();
+
+        Assert.Equal("return 'v2'", File.ReadAllText(_world.Installed(Main2)));
+        Assert.Equal(["fat", "lua/main.txt"], _world.WritableFiles());
+        Assert.False(File.Exists(Path.GetFullPath(Path.Combine(_world.Writable.Path, "../../../../escaped-fat"))));
+    }
+
     [Theory]
     [InlineData("1.2.0", 1020007, 102, 7, Updater.UpdateFlag.None)]
     [InlineData("1.2.0", 1020007, 102, 9, Updater.UpdateFlag.Resource)]
