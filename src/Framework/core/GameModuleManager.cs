@@ -14,47 +14,45 @@ public static class GameModuleManager
     /// <summary>The modules in creation order.</summary>
     public static IReadOnlyList<IManager> Modules => modules;
 
-    // Each pass re-reads the count, so a module created during a pass is updated in it too.
-    public static void Update(float deltaTime)
-    {
-        for (var i = 0; i < modules.Count; i++)
-        {
-            modules[i].Update(deltaTime);
-        }
-    }
+    public static void Update(float deltaTime) => ForEach(static (m, dt) => m.Update(dt), deltaTime);
 
-    public static void LateUpdate(float deltaTime)
-    {
-        for (var i = 0; i < modules.Count; i++)
-        {
-            modules[i].LateUpdate(deltaTime);
-        }
-    }
+    public static void LateUpdate(float deltaTime) => ForEach(static (m, dt) => m.LateUpdate(dt), deltaTime);
 
-    public static void FixedUpdate(float deltaTime)
-    {
-        for (var i = 0; i < modules.Count; i++)
-        {
-            modules[i].FixedUpdate(deltaTime);
-        }
-    }
+    public static void FixedUpdate(float deltaTime) => ForEach(static (m, dt) => m.FixedUpdate(dt), deltaTime);
 
-    public static void OnSceneLoaded(Scene scene, LoadSceneMode loadMode)
-    {
-        for (var i = 0; i < modules.Count; i++)
-        {
-            modules[i].OnSceneLoaded(scene, loadMode);
-        }
-    }
+    public static void OnSceneLoaded(Scene scene, LoadSceneMode loadMode) =>
+        ForEach(static (m, args) => m.OnSceneLoaded(args.scene, args.loadMode), (scene, loadMode));
 
-    /// <summary>Disposes every module in list order and empties the list.</summary>
+    /// <summary>Disposes every module in list order and empties the list. A module that fails
+    /// to end is logged; the others are still disposed and the list is emptied all the same.</summary>
     public static void Destroy()
     {
+        try
+        {
+            ForEach(static (m, _) => m.Dispose(), 0);
+        }
+        finally
+        {
+            modules.Clear();
+        }
+    }
+
+    // Each pass re-reads the count, so a module created during a pass is reached in it too. A
+    // module that throws is logged and the pass goes on: one failing module must not starve
+    // every module after it (the script host comes last) frame after frame.
+    private static void ForEach<TArg>(Action<IManager, TArg> call, TArg arg)
+    {
         for (var i = 0; i < modules.Count; i++)
         {
-            modules[i].Dispose();
+            try
+            {
+                call(modules[i], arg);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
         }
-        modules.Clear();
     }
 
     /// <summary>The first module of exactly this type (a derived type does not match), created

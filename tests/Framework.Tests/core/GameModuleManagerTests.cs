@@ -78,6 +78,36 @@ public class GameModuleManagerTests
     }
 
     [Theory]
+    [InlineData("Update", "First.Update 1")]
+    [InlineData("LateUpdate", "First.Late 1")]
+    [InlineData("FixedUpdate", "First.Fixed 1")]
+    [InlineData("OnSceneLoaded", "First.SceneLoaded")]
+    [InlineData("Destroy", "First.OnDestroy")]
+    public void AModuleThatThrows_IsLogged_AndTheModulesAfterItStillRun(string pass, string reached)
+    {
+        using var scope = new SpineScope();
+        GameModuleManager.Destroy();
+        var journal = new List<string>();
+        Journal.Lines = journal;
+        GameModuleManager.GetModule<FailingModule>();
+        GameModuleManager.GetModule<FirstModule>();
+
+        switch (pass)
+        {
+            case "Update": GameModuleManager.Update(1); break;
+            case "LateUpdate": GameModuleManager.LateUpdate(1); break;
+            case "FixedUpdate": GameModuleManager.FixedUpdate(1); break;
+            case "OnSceneLoaded": GameModuleManager.OnSceneLoaded(Engine.SceneManagement.SceneManager.GetActiveScene(), Engine.SceneManagement.LoadSceneMode.Single); break;
+            default: GameModuleManager.Destroy(); break;
+        }
+
+        Assert.Equal([reached], journal);
+        Assert.True(scope.Log.Contains(LogLevel.Error, $"InvalidOperationException: {pass} failed"));
+        Assert.Equal(pass == "Destroy" ? 0 : 2, GameModuleManager.Modules.Count);
+        GameModuleManager.Destroy();
+    }
+
+    [Theory]
     [InlineData(typeof(NoDefaultConstructorModule))]
     [InlineData(typeof(ThrowingModule))]
     [InlineData(typeof(string))]
@@ -107,6 +137,23 @@ public class GameModuleManagerTests
         public override void FixedUpdate(float deltaTime) => Journal.Lines.Add($"First.Fixed {deltaTime}");
 
         public override void OnDestroy() => Journal.Lines.Add("First.OnDestroy");
+
+        public override void OnSceneLoaded(Engine.SceneManagement.Scene scene, Engine.SceneManagement.LoadSceneMode loadMode) =>
+            Journal.Lines.Add("First.SceneLoaded");
+    }
+
+    private sealed class FailingModule : IManager
+    {
+        public override void Update(float deltaTime) => throw new InvalidOperationException("Update failed");
+
+        public override void LateUpdate(float deltaTime) => throw new InvalidOperationException("LateUpdate failed");
+
+        public override void FixedUpdate(float deltaTime) => throw new InvalidOperationException("FixedUpdate failed");
+
+        public override void OnSceneLoaded(Engine.SceneManagement.Scene scene, Engine.SceneManagement.LoadSceneMode loadMode) =>
+            throw new InvalidOperationException("OnSceneLoaded failed");
+
+        public override void Dispose() => throw new InvalidOperationException("Destroy failed");
     }
 
     private sealed class DerivedModule : FirstModule;
