@@ -13,23 +13,40 @@ namespace Engine.Tweening;
 /// </summary>
 internal sealed class TweenList
 {
-    internal struct LaneEntry
+    /// <summary>What each frame reads and writes of a lane entry, kept apart from the settings
+    /// only some entries need, so that the walk streams as few bytes as a bare loop.</summary>
+    private struct LaneState
     {
         public float position;
         public float duration;
         public float start;
         public float change;
+    }
+
+    private struct LaneSettings
+    {
         public float timeScale;
         public float overshootOrAmplitude;
         public float period;
         public Ease ease;
         public bool independent;
-        public bool on;
+    }
+
+    /// <summary>How a slot's lane entry plays. The two common cases (game time at scale 1 with
+    /// a linear or the default ease) need nothing but the state.</summary>
+    private enum LaneMode : byte
+    {
+        Off,
+        Linear,
+        OutQuad,
+        Settings,
     }
 
     private readonly int _listId;
     private Tween?[] _items = new Tween?[256];
-    private LaneEntry[] _lane = new LaneEntry[256];
+    private LaneMode[] _laneModes = new LaneMode[256];
+    private LaneState[] _laneStates = new LaneState[256];
+    private LaneSettings[] _laneSettings = new LaneSettings[256];
     private Action<float>?[] _laneSetters = new Action<float>?[256];
     private int _count;
     private bool _dirty;
@@ -57,8 +74,11 @@ internal sealed class TweenList
         {
             var size = _items.Length * 2;
             Array.Resize(ref _items, size);
-            Array.Resize(ref _lane, size);
+            Array.Resize(ref _laneStates, size);
+            Array.Resize(ref _laneSettings, size);
             Array.Resize(ref _laneSetters, size);
+            // Last: the lane walk watches this array to notice that the list grew.
+            Array.Resize(ref _laneModes, size);
         }
         tween.listedIn = _listId;
         tween.listIndex = _count;
@@ -82,7 +102,6 @@ internal sealed class TweenList
         {
             // The newest tween (one just put into a sequence): no hole to close later.
             _count--;
-            _laneSetters[index] = null;
             return;
         }
         _dirty = true;
@@ -91,18 +110,28 @@ internal sealed class TweenList
     /// <summary>Puts a plain float tween into its lane entry (see the class summary).</summary>
     public void EnterLane(Tweener<float, float> tween)
     {
-        ref var entry = ref _lane[tween.listIndex];
-        entry.position = tween.fullPosition;
-        entry.duration = tween.duration;
-        entry.start = tween.startValue;
-        entry.change = tween.changeValue;
-        entry.timeScale = tween.timeScale;
-        entry.overshootOrAmplitude = tween.easeOvershootOrAmplitude;
-        entry.period = tween.easePeriod;
-        entry.ease = tween.easeType;
-        entry.independent = tween.isIndependentUpdate;
-        entry.on = true;
-        _laneSetters[tween.listIndex] = tween.setter;
+        var index = tween.listIndex;
+        ref var state = ref _laneStates[index];
+        state.position = tween.fullPosition;
+        state.duration = tween.duration;
+        state.start = tween.startValue;
+        state.change = tween.changeValue;
+        var ease = tween.easeType;
+        if (tween.timeScale == 1f && !tween.isIndependentUpdate && ease is Ease.Linear or Ease.OutQuad or Ease.Unset)
+        {
+            _laneModes[index] = ease == Ease.Linear ? LaneMode.Linear : LaneMode.OutQuad;
+        }
+        else
+        {
+            ref var settings = ref _laneSettings[index];
+            settings.timeScale = tween.timeScale;
+            settings.overshootOrAmplitude = tween.easeOvershootOrAmplitude;
+            settings.period = tween.easePeriod;
+            settings.ease = ease;
+            settings.independent = tween.isIndependentUpdate;
+            _laneModes[index] = LaneMode.Settings;
+        }
+        _laneSetters[index] = tween.setter;
         tween.inLane = true;
     }
 
@@ -113,10 +142,10 @@ internal sealed class TweenList
         {
             return;
         }
-        ref var entry = ref _lane[tween.listIndex];
-        tween.fullPosition = entry.position;
-        entry.on = false;
-        _laneSetters[tween.listIndex] = null;
+        var index = tween.listIndex;
+        tween.fullPosition = _laneStates[index].position;
+        _laneModes[index] = LaneMode.Off;
+        _laneSetters[index] = null;
         tween.inLane = false;
     }
 
@@ -129,47 +158,17 @@ internal sealed class TweenList
     {
         while (true)
         {
-            var lane = _lane;
-            var setters = _laneSetters;
             try
             {
-                for (; index < end; index++)
+                while (index < end)
                 {
-                    ref var entry = ref lane[index];
-                    if (!entry.on)
+                    var stop = AdvanceLaneEntries(ref index, end, deltaTime, unscaledDeltaTime);
+                    if (stop)
                     {
                         return index;
                     }
-                    var position = entry.position + (entry.independent ? unscaledDeltaTime : deltaTime) * entry.timeScale;
-                    if (!(position < entry.duration) || position < 0f)
-                    {
-                        LeaveLane(_items[index]!);
-                        return index;
-                    }
-                    entry.position = position;
-                    float eased;
-                    switch (entry.ease)
-                    {
-                        // The common eases inline; the rest through the ease table.
-                        case Ease.Linear:
-                            eased = position / entry.duration;
-                            break;
-                        case Ease.OutQuad:
-                        case Ease.Unset:
-                            var t = position / entry.duration;
-                            eased = -t * (t - 2f);
-                            break;
-                        default:
-                            eased = EaseManager.Evaluate(entry.ease, position, entry.duration, entry.overshootOrAmplitude, entry.period);
-                            break;
-                    }
-                    setters[index]!(entry.start + entry.change * eased);
-                    if (!ReferenceEquals(lane, _lane))
-                    {
-                        // The setter started tweens and the list grew: go on in the new arrays.
-                        lane = _lane;
-                        setters = _laneSetters;
-                    }
+                    // The setter of the previous slot started tweens and the list grew: go on
+                    // in the new arrays.
                 }
                 return index;
             }
@@ -184,6 +183,81 @@ internal sealed class TweenList
                 index++;
             }
         }
+    }
+
+    /// <summary>The walk itself, over the arrays as they are when it starts. True when it
+    /// stopped at a slot that the general path must play; false when the arrays were replaced
+    /// (index is then the next slot to play) or the end was reached.</summary>
+    private bool AdvanceLaneEntries(ref int index, int end, float deltaTime, float unscaledDeltaTime)
+    {
+        var modes = _laneModes;
+        var states = _laneStates;
+        var setters = _laneSetters;
+        // Every lane array has the list's capacity and end lies within the count: checked
+        // once here rather than on each access.
+        if ((uint)end > (uint)modes.Length || states.Length != modes.Length || setters.Length != modes.Length)
+        {
+            throw new InvalidOperationException("Tween lane arrays out of step");
+        }
+        ref var mode0 = ref MemoryMarshal.GetArrayDataReference(modes);
+        ref var state0 = ref MemoryMarshal.GetArrayDataReference(states);
+        ref var setter0 = ref MemoryMarshal.GetArrayDataReference(setters);
+        for (var i = index; i < end; i = ++index)
+        {
+            var mode = Unsafe.Add(ref mode0, i);
+            if (mode == LaneMode.Off)
+            {
+                return true;
+            }
+            ref var state = ref Unsafe.Add(ref state0, i);
+            float eased;
+            if (mode != LaneMode.Settings)
+            {
+                // Game time at scale 1: the step is the frame's delta as it stands.
+                var position = state.position + deltaTime;
+                if (!(position < state.duration) || position < 0f)
+                {
+                    LeaveLane(_items[i]!);
+                    return true;
+                }
+                state.position = position;
+                var t = position / state.duration;
+                eased = mode == LaneMode.Linear ? t : -t * (t - 2f);
+            }
+            else
+            {
+                ref var settings = ref _laneSettings[i];
+                var position = state.position + (settings.independent ? unscaledDeltaTime : deltaTime) * settings.timeScale;
+                if (!(position < state.duration) || position < 0f)
+                {
+                    LeaveLane(_items[i]!);
+                    return true;
+                }
+                state.position = position;
+                switch (settings.ease)
+                {
+                    // The common eases inline; the rest through the ease table.
+                    case Ease.Linear:
+                        eased = position / state.duration;
+                        break;
+                    case Ease.OutQuad:
+                    case Ease.Unset:
+                        var t = position / state.duration;
+                        eased = -t * (t - 2f);
+                        break;
+                    default:
+                        eased = EaseManager.Evaluate(settings.ease, position, state.duration, settings.overshootOrAmplitude, settings.period);
+                        break;
+                }
+            }
+            Unsafe.Add(ref setter0, i)!(state.start + state.change * eased);
+            if (!ReferenceEquals(modes, _laneModes))
+            {
+                index++;
+                return false;
+            }
+        }
+        return false;
     }
 
     /// <summary>Closes the holes left by removals, keeping the order (lane entries move along).</summary>
@@ -204,7 +278,9 @@ internal sealed class TweenList
             }
             if (write != read)
             {
-                _lane[write] = _lane[read];
+                _laneModes[write] = _laneModes[read];
+                _laneStates[write] = _laneStates[read];
+                _laneSettings[write] = _laneSettings[read];
                 _laneSetters[write] = _laneSetters[read];
                 _items[write] = tween;
             }
@@ -213,10 +289,7 @@ internal sealed class TweenList
         }
         Array.Clear(_items, write, _count - write);
         Array.Clear(_laneSetters, write, _count - write);
-        for (var i = write; i < _count; i++)
-        {
-            _lane[i].on = false;
-        }
+        Array.Clear(_laneModes, write, _count - write);
         _count = write;
     }
 }

@@ -139,4 +139,38 @@ public class TweenLaneTests : TweenTestBase
             TweenEngine.defaultRecyclable = false;
         }
     }
+
+    [Fact]
+    public void A_setter_that_starts_many_tweens_mid_walk_leaves_the_rest_of_the_frame_intact()
+    {
+        var spawned = new List<Box>();
+        var trigger = new Box();
+        TweenEngine.To(() => trigger.value, v =>
+        {
+            trigger.value = v;
+            if (v > 2.5f && spawned.Count == 0)
+            {
+                // Enough new tweens to make the engine's list grow while it plays the lane.
+                for (var i = 0; i < 600; i++)
+                {
+                    var box = new Box();
+                    spawned.Add(box);
+                    Linear(box, 1f, 1f);
+                }
+            }
+        }, 10f, 1f).SetEase(Ease.Linear);
+        var after = Enumerable.Range(0, 5).Select(_ => new Box()).ToArray();
+        foreach (var box in after)
+        {
+            Linear(box, 10f, 1f);
+        }
+        for (var frame = 1; frame <= 5; frame++)
+        {
+            Step(0.1f);
+            Assert.All(after, b => Assert.Equal(frame, b.value, 3));
+        }
+        Assert.Equal(600, spawned.Count);
+        Assert.All(spawned, b => Assert.Equal(0.2f, b.value, 3)); // spawned at 0.3 s, played from the next frame
+        Assert.Equal(606, TweenEngine.TotalActiveTweens());
+    }
 }
