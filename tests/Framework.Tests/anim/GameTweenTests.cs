@@ -145,8 +145,8 @@ public sealed class GameTweenTests : IDisposable
     {
         var node = NewTransform();
         var done = new List<string>();
-        GameTween.DOScale(node, 2f, 1f).OnComplete(() => done.Add("scale"));
-        GameTween.DOMoveY(node, 2f, 1f, false).OnComplete(() => done.Add("move"));
+        GameTween.DOScale(node, 2f, 1f)!.OnComplete(() => done.Add("scale"));
+        GameTween.DOMoveY(node, 2f, 1f, false)!.OnComplete(() => done.Add("move"));
         _host.Step(0.1);
         Assert.Equal(2, GameTween.DOComplete(node, withCallbacks: true));
         Assert.Equal(["scale", "move"], done);
@@ -158,7 +158,7 @@ public sealed class GameTweenTests : IDisposable
     {
         var node = NewTransform();
         var killed = false;
-        GameTween.DOMoveX(node, 5f, 1f, false).OnKill(() => killed = true);
+        GameTween.DOMoveX(node, 5f, 1f, false)!.OnKill(() => killed = true);
         _host.Step(0.1);
         Object.Destroy(node.sceneObject);
         _host.Step(0.1); // destroyed at the end of this frame
