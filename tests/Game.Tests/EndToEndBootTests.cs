@@ -77,4 +77,47 @@ public sealed class EndToEndBootTests : IDisposable
         Assert.Equal(downloads.Count, Downloads(server).Count);
         Assert.Contains("[test] frames reached 30", output);
     }
+
+    [Fact]
+    public async Task The_simulated_android_package_is_updated_with_the_channel_id_and_reports_its_funnel_to_the_collector()
+    {
+        await using var server = await ContentHost.StartAsync(GameOutput.RemoteTree);
+        var data = Path.Combine(_temp, "data");
+        // Long enough for the analytics service to send its batches once a second.
+        var quit = GameOutput.QuitAfterFrames(_temp, 150, 7);
+        var environment = new Dictionary<string, string>
+        {
+            ["GAMECLIENT_ANALYTICS_ENDPOINT"] = server.BaseUrl + ContentHost.AnalyticsPath,
+            ["GAMECLIENT_ANALYTICS_FLUSH_SECONDS"] = "1",
+        };
+
+        var (exitCode, output) = GameOutput.Run(environment, "--headless", "--platform", "android", "--data-dir", data, "--gateway", server.BaseUrl, "--run-lua", quit);
+
+        Assert.True(exitCode == 7, output);
+        Assert.Contains("[test] frames reached 150", output);
+        Assert.Contains(server.Requests, r => r.StartsWith(ContentHost.GatewayPath, StringComparison.Ordinal)
+            && r.Contains("os=android", StringComparison.Ordinal) && r.Contains("channel=official", StringComparison.Ordinal));
+        var expected = ChangedEntries("android");
+        var downloads = Downloads(server);
+        Assert.Equal(expected.Order(), downloads.Select(p => expected.Single(e => p.EndsWith("/" + e, StringComparison.Ordinal))).Order());
+        // The unchanged file stays where the package catalogue (read inside game.apk) put it.
+        var saved = XFat.XFatInfo.Parse(File.ReadAllText(Path.Combine(data, "fat")))!;
+        Assert.Equal(XFat.Location.Streaming, saved.files.Single(f => f.name == "data/credits.txt").location);
+        var funnel = server.AnalyticsBatches
+            .SelectMany(batch => Events(System.Text.Json.Nodes.JsonNode.Parse(batch)!))
+            .Where(e => e["event"]?.GetValue<string>() == FunnelEvent.EventName)
+            .Select(e => e["properties"]!["module_id"]!.GetValue<int>())
+            .ToList();
+        Assert.Contains(1, funnel);
+        Assert.Contains(8, funnel);
+        Assert.Contains(13, funnel);
+    }
+
+    /// <summary>The events of a collector batch: an array of events or an object holding one.</summary>
+    private static IEnumerable<System.Text.Json.Nodes.JsonNode> Events(System.Text.Json.Nodes.JsonNode batch) => batch switch
+    {
+        System.Text.Json.Nodes.JsonArray list => list.Select(e => e!),
+        System.Text.Json.Nodes.JsonObject o when o["events"] is System.Text.Json.Nodes.JsonArray list => list.Select(e => e!),
+        _ => [batch],
+    };
 }

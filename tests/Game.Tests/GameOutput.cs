@@ -32,9 +32,16 @@ internal static class GameOutput
     }
 
     /// <summary>Runs the game from its folder with these options; the exit code and everything it printed.</summary>
-    public static (int exitCode, string output) Run(params string[] args)
+    public static (int exitCode, string output) Run(params string[] args) => Run(new Dictionary<string, string>(), args);
+
+    /// <summary>The same with these environment variables (deployment settings, GAMECLIENT_…).</summary>
+    public static (int exitCode, string output) Run(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = Folder };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
         start.ArgumentList.Add(Path.Combine(Folder, "Game.dll"));
         foreach (var arg in args)
         {
