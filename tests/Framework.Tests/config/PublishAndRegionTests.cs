@@ -51,6 +51,31 @@ public class PublishAndRegionTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LoadAsync_HandsTheBuiltInTextOrNoneToTheCallback(bool present)
+    {
+        using var scope = new SpineScope();
+        if (present)
+        {
+            scope.WriteResource("Publish.txt", "{\"IsGM\":true}");
+        }
+        var calls = 0;
+        Engine.TextAsset? loaded = null;
+
+        PublishSetting.LoadAsync(asset =>
+        {
+            calls++;
+            loaded = asset;
+        });
+
+        Assert.True(scope.Host.StepUntil(() => calls > 0, 60));
+        scope.Host.Step();
+        Assert.Equal(1, calls);
+        Assert.Equal(present ? "{\"IsGM\":true}" : null, loaded?.text);
+    }
+
+    [Theory]
     [InlineData("iOS", 8)]
     [InlineData("Android", 11)]
     [InlineData("android", 2)]

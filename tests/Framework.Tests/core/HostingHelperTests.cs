@@ -65,6 +65,13 @@ public class HostingHelperTests
         Assert.Contains("OnLevelWasLoaded", loop.Calls);
         Assert.NotNull(loop.sceneObject);
 
+        // Quitting reaches the loop object; pausing is not forwarded.
+        loop.Calls.Clear();
+        Application.NotifyPause(true);
+        Application.NotifyPause(false);
+        Application.NotifyQuitting();
+        Assert.Equal(["OnApplicationQuit"], loop.Calls);
+
         var holder = loop.sceneObject;
         loop.Dispose();
         scope.Host.Step();
@@ -167,5 +174,9 @@ public class HostingHelperTests
         public override void FixedUpdate() => Calls.Add("FixedUpdate");
 
         public override void OnLevelWasLoaded() => Calls.Add("OnLevelWasLoaded");
+
+        public override void OnApplicationQuit() => Calls.Add("OnApplicationQuit");
+
+        public override void OnApplicationPause(bool pauseStatus) => Calls.Add("OnApplicationPause");
     }
 }
