@@ -146,7 +146,7 @@ internal sealed class ContractFactory(LuaEnv env)
         il.Emit(OpCodes.Ldstr, m.Name);
         il.Emit(OpCodes.Call, s_begin);
         il.Emit(OpCodes.Stloc, top);
-        var exit = il.BeginExceptionBlock();
+        il.BeginExceptionBlock();
 
         int nargs = 0;
         for (int i = 0; i < ps.Length; i++)
@@ -188,7 +188,6 @@ internal sealed class ContractFactory(LuaEnv env)
         il.EndExceptionBlock();
         if (result is not null) il.Emit(OpCodes.Ldloc, result);
         il.Emit(OpCodes.Ret);
-        _ = exit;
     }
 
     private static void EmitRead(ILGenerator il, LocalBuilder top, int offset, Type type)

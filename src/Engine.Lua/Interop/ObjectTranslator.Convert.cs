@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Engine.Lua.Native;
 
 namespace Engine.Lua.Interop;
@@ -151,7 +150,7 @@ internal sealed unsafe partial class ObjectTranslator
     {
         if (type.IsByRef) type = type.GetElementType()!;
         int lt = LuaNative.lua_type(l, idx);
-        if (type == typeof(object)) return lt <= LuaNative.TNil ? 1 : 1;
+        if (type == typeof(object)) return 1;
         var nullable = Nullable.GetUnderlyingType(type);
         if (lt <= LuaNative.TNil) return nullable is not null || !type.IsValueType ? 1 : -1;
         if (nullable is not null) type = nullable;
@@ -212,6 +211,4 @@ internal sealed unsafe partial class ObjectTranslator
         for (int i = from; i <= to; i++) parts.Add(LuaValues.TypeName(l, i));
         return string.Join(", ", parts);
     }
-
-    internal static string Invariant(IFormattable f) => f.ToString(null, CultureInfo.InvariantCulture);
 }
