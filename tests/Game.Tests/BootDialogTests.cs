@@ -57,7 +57,7 @@ public sealed class BootDialogTests : IDisposable
         Assert.Equal([0], _boot.QuitCodes);
         for (var i = 0; i < 30; i++)
         {
-            _boot.Host.Step();
+            _boot.Step();
         }
         Assert.False(Updater.success);
         Assert.Null(_boot.Scripts);

@@ -1,5 +1,6 @@
 using Core;
 using Engine;
+using Engine.Backends;
 using Engine.Hosting;
 using Engine.Logging;
 using Ombro;
@@ -22,13 +23,15 @@ internal sealed class InProcessBoot : IDisposable
 
     private readonly string _runnerVersion = Application.version;
 
-    public InProcessBoot()
+    /// <summary>On the test host, or with <paramref name="window"/> on a real window.</summary>
+    public InProcessBoot(BackendSet? window = null)
     {
         Application.version = GameVersion;
         Root = Directory.CreateTempSubdirectory("boot-").FullName;
         Writable = Directory.CreateDirectory(Path.Combine(Root, "writable")).FullName;
         ResetStatics();
-        Host = new TestHost();
+        EngineState.Reset();
+        Host = window is null ? new GameHost(BackendSet.CreateNull(1280, 720)) : new GameHost(window);
         Application.SetAppFolder(GameOutput.Folder);
         Application.SetPersistentDataPath(Writable);
         Resources.SetRoot(Path.Combine(GameOutput.Folder, "Resources"));
@@ -41,7 +44,10 @@ internal sealed class InProcessBoot : IDisposable
 
     public string Writable { get; }
 
-    public TestHost Host { get; }
+    public GameHost Host { get; }
+
+    /// <summary>One frame of 1/60 s; <paramref name="capture"/> writes the host's screenshot.</summary>
+    public void Step(bool capture = false) => Host.RunFrame(1.0 / 60.0, capture);
 
     public MemoryLogSink Log { get; }
 
@@ -83,7 +89,7 @@ internal sealed class InProcessBoot : IDisposable
             {
                 throw new TimeoutException("the condition did not come true in time; errors: " + string.Join("\n", Log.Messages(LogLevel.Error)));
             }
-            Host.Step();
+            Step();
             Thread.Sleep(1);
         }
     }
@@ -92,7 +98,7 @@ internal sealed class InProcessBoot : IDisposable
     public SystemDialogWindow WaitForDialog()
     {
         StepUntil(() => SystemDialogWindow.Instance is { isDestroyed: false } d && d.isActiveAndEnabled);
-        Host.Step();
+        Step();
         return SystemDialogWindow.Instance!;
     }
 
@@ -130,6 +136,7 @@ internal sealed class InProcessBoot : IDisposable
         _sink.Dispose();
         GameModuleManager.Destroy();
         Host.Dispose();
+        EngineState.Reset();
         ResetStatics();
         Application.SetAppFolder(null);
         Application.SetPersistentDataPath(null);

@@ -35,7 +35,7 @@ public sealed class ScriptHandOverTests : IDisposable
         await using var server = await BootToTitle();
         var counter = SceneObject.Find("UIRoot/Canvas/TitleScreen/Frames")!.GetComponent<Text>()!;
         var before = counter.text;
-        _boot.Host.Step();
+        _boot.Step();
         Assert.NotEqual(before, counter.text);
         Assert.Contains("Frame " + Time.frameCount, counter.text, StringComparison.Ordinal);
 
@@ -70,7 +70,7 @@ public sealed class ScriptHandOverTests : IDisposable
         var frames = _boot.ScriptFrames;
         for (var i = 0; i < 3; i++)
         {
-            _boot.Host.Step();
+            _boot.Step();
         }
 
         var overlay = ScriptErrorOverlay.current;
@@ -84,7 +84,7 @@ public sealed class ScriptHandOverTests : IDisposable
         Assert.Equal(overlay.report, Clipboard.text);
         overlay.Dismiss();
         Assert.Null(ScriptErrorOverlay.current);
-        _boot.Host.Step();
+        _boot.Step();
         Assert.True(overlay.isDestroyed);
         // The failure repeats, so a new overlay shows it again.
         Assert.Equal(1, ScriptErrorOverlay.current?.count);

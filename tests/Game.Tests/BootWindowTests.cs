@@ -1,0 +1,119 @@
+using Engine;
+using Engine.Backends;
+using Engine.UI;
+using Tools.ContentServer;
+
+namespace Game.Tests;
+
+/// <summary>
+/// The game's boot in a real window (under Xvfb on machines without a display), with its own
+/// content: the boot screen while a download is under way, then the scripts' title screen,
+/// each compared with a stored reference image. On a mismatch the frames are left next to
+/// the test output; UPDATE_REFERENCE=1 stores new references after a deliberate change.
+/// </summary>
+[Collection("launcher")]
+public sealed class BootWindowTests
+{
+    private const int Width = 270;
+    private const int Height = 480;
+    private readonly string _out = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "window-test-output")).FullName;
+
+    [Fact]
+    public async Task The_boot_screen_during_the_download_and_the_title_screen_draw_like_their_references()
+    {
+        BackendFactory.TryRegisterFrom("Engine.Desktop");
+        var backends = BackendFactory.Create(headless: false, new BackendOptions { width = Width, height = Height, title = "boot test", resizable = false });
+        Assert.NotEqual("null", backends.window.name); // a real window, not the headless fallback
+        using var boot = new InProcessBoot(backends);
+        Engine.Random.InitState(7); // the boot screen's background is drawn at random
+
+        // The gateway and catalogue come straight from the content server; the packs come
+        // through a proxy that holds the Lua pack until the boot screen has been captured.
+        var tree = boot.CopyRemoteTree();
+        await using var server = await ContentHost.StartAsync(tree);
+        var pack = Path.GetFileName(Directory.GetFiles(Path.Combine(tree, "linux", "bundle"), "lua.ab.*").Single());
+        using var proxy = new HoldingProxy(server.BaseUrl, "/" + pack);
+        var gatewayFile = Path.Combine(tree, "gateway", "linux.json");
+        var answer = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(gatewayFile))!;
+        answer["ResRoot"] = proxy.Url + "/";
+        File.WriteAllText(gatewayFile, answer.ToJsonString());
+        boot.Start(server.BaseUrl);
+
+        boot.StepUntil(() => proxy.Holding.IsSet && BootScreen.instance?.title?.text == Region.GetTextLocalization("LG_DOWNLOADING"));
+        for (var i = 0; i < 30; i++)
+        {
+            boot.Step(); // the boot screen's tweens settle
+        }
+        var bootShot = Capture(boot, "boot-download.png");
+
+        proxy.Release();
+        boot.StepUntil(() => boot.ScriptFrames >= 10 && BootScreen.instance is null);
+        Assert.StartsWith("Frame ", TitleText("Frames"), StringComparison.Ordinal);
+        var titleShot = Capture(boot, "title.png");
+
+        Compare(bootShot, "boot-download.png");
+        Compare(titleShot, "title.png");
+    }
+
+    private static string TitleText(string child) =>
+        SceneObject.Find("UIRoot/Canvas/TitleScreen/" + child)?.GetComponent<Text>()?.text ?? "";
+
+    /// <summary>Writes the next frame, as drawn at its end, to the output folder.</summary>
+    private string Capture(InProcessBoot boot, string name)
+    {
+        var shot = Path.Combine(_out, name);
+        File.Delete(shot);
+        Coroutines.Run(CaptureAtEndOfFrame(boot.Host.backends.window, shot));
+        boot.Step();
+        Assert.True(File.Exists(shot), "the frame was not captured: " + name);
+        return shot;
+    }
+
+    private static System.Collections.IEnumerator CaptureAtEndOfFrame(IWindowBackend window, string path)
+    {
+        yield return new WaitForEndOfFrame();
+        window.CaptureScreenshot(path);
+    }
+
+    /// <summary>Fails when more than 1 % of the pixels differ (the frame counter's digits and
+    /// text edges may).</summary>
+    private static void Compare(string shot, string name)
+    {
+        if (Environment.GetEnvironmentVariable("UPDATE_REFERENCE") == "1")
+        {
+            File.Copy(shot, Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "reference", name)), true);
+            return;
+        }
+        var reference = Path.Combine(AppContext.BaseDirectory, "reference", name);
+        Assert.True(File.Exists(reference), $"no reference image at {reference}; run once with UPDATE_REFERENCE=1");
+        var fraction = DifferingFraction(Load(reference), Load(shot));
+        Assert.True(fraction <= 0.01, $"{fraction:P2} of the pixels differ from {name}; frame: {shot}");
+    }
+
+    private static Texture2D Load(string path)
+    {
+        var texture = new Texture2D(1, 1);
+        Assert.True(texture.LoadImage(File.ReadAllBytes(path)), path + " is not an image");
+        return texture;
+    }
+
+    /// <summary>The share of pixels with a channel more than 32 off.</summary>
+    private static double DifferingFraction(Texture2D expected, Texture2D actual)
+    {
+        if (expected.width != actual.width || expected.height != actual.height)
+        {
+            return 1;
+        }
+        var e = expected.rawData;
+        var a = actual.rawData;
+        var differing = 0;
+        for (var i = 0; i < e.Length; i += 4)
+        {
+            if (Math.Abs(e[i] - a[i]) > 32 || Math.Abs(e[i + 1] - a[i + 1]) > 32 || Math.Abs(e[i + 2] - a[i + 2]) > 32)
+            {
+                differing++;
+            }
+        }
+        return (double)differing / (e.Length / 4);
+    }
+}

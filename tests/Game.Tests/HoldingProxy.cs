@@ -1,0 +1,80 @@
+using System.Net;
+
+namespace Game.Tests;
+
+/// <summary>An HTTP server on 127.0.0.1 that passes every request on to another server, except
+/// requests for paths ending in <see cref="HeldSuffix"/>, which wait until <see cref="Release"/>:
+/// a download that is under way for as long as a test needs.</summary>
+internal sealed class HoldingProxy : IDisposable
+{
+    private readonly HttpListener _listener = new();
+    private readonly HttpClient _client = new();
+    private readonly ManualResetEventSlim _released = new();
+    private readonly string _target;
+
+    public HoldingProxy(string target, string heldSuffix)
+    {
+        _target = target.TrimEnd('/');
+        HeldSuffix = heldSuffix;
+        Url = $"http://127.0.0.1:{InProcessBoot.FreePort()}";
+        _listener.Prefixes.Add(Url + "/");
+        _listener.Start();
+        new Thread(Serve) { IsBackground = true }.Start();
+    }
+
+    public string Url { get; }
+
+    public string HeldSuffix { get; }
+
+    /// <summary>Set once a held request has arrived.</summary>
+    public ManualResetEventSlim Holding { get; } = new();
+
+    public void Release() => _released.Set();
+
+    private void Serve()
+    {
+        while (_listener.IsListening)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = _listener.GetContext();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+            ThreadPool.QueueUserWorkItem(_ => Answer(context));
+        }
+    }
+
+    private void Answer(HttpListenerContext context)
+    {
+        try
+        {
+            var path = context.Request.Url!.AbsolutePath;
+            if (path.EndsWith(HeldSuffix, StringComparison.Ordinal))
+            {
+                Holding.Set();
+                _released.Wait();
+            }
+            using var answer = _client.GetAsync(_target + context.Request.Url.PathAndQuery).GetAwaiter().GetResult();
+            var bytes = answer.Content.ReadAsByteArrayAsync().GetAwaiter().GetResult();
+            context.Response.StatusCode = (int)answer.StatusCode;
+            context.Response.ContentLength64 = bytes.Length;
+            context.Response.OutputStream.Write(bytes);
+            context.Response.Close();
+        }
+        catch (Exception e) when (e is HttpListenerException or HttpRequestException or ObjectDisposedException or IOException or InvalidOperationException)
+        {
+            // The test ended or the client went away.
+        }
+    }
+
+    public void Dispose()
+    {
+        _released.Set();
+        _listener.Close();
+        _client.Dispose();
+    }
+}
