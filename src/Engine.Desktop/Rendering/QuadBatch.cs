@@ -34,6 +34,7 @@ internal sealed unsafe class QuadBatch : IDisposable
     private readonly uint _shader;
     private int _count;
     private uint _texture;
+    private bool _runOpaque;
     private int _next;
     private bool _disposed;
 
@@ -100,17 +101,21 @@ internal sealed unsafe class QuadBatch : IDisposable
     public long drawCalls { get; private set; }
 
     /// <summary>Adds a quad: corners in drawing order bottom-left, top-left, top-right,
-    /// bottom-right with their texture coordinates.</summary>
-    public void Add(uint texture, float x0, float y0, float z0, float u0, float v0,
+    /// bottom-right with their texture coordinates. <paramref name="opaqueTexture"/> says the
+    /// texture has no transparent pixels: runs of such quads in opaque colours are drawn
+    /// without blending, which spares reading back every covered pixel.</summary>
+    public void Add(uint texture, bool opaqueTexture, float x0, float y0, float z0, float u0, float v0,
         float x1, float y1, float z1, float u1, float v1,
         float x2, float y2, float z2, float u2, float v2,
         float x3, float y3, float z3, float u3, float v3, Color32 color)
     {
-        if (texture != _texture || _count == Capacity)
+        var opaque = opaqueTexture && color.a == 255;
+        if (texture != _texture || _count == Capacity || (opaque != _runOpaque && _count > 0))
         {
             Flush();
             _texture = texture;
         }
+        _runOpaque = opaque;
         var c = (uint)color.r | ((uint)color.g << 8) | ((uint)color.b << 16) | ((uint)color.a << 24);
         var v = _vertices + _count * 4;
         v[0] = new Vertex { X = x0, Y = y0, Z = z0, U = u0, V = v0, Color = c };
@@ -121,8 +126,8 @@ internal sealed unsafe class QuadBatch : IDisposable
     }
 
     /// <summary>An axis-aligned 2D quad (raylib's y-down space) with texture coordinates.</summary>
-    public void AddRect(uint texture, float x, float y, float w, float h, float u0, float v0, float u1, float v1, Color32 color) =>
-        Add(texture, x, y + h, 0f, u0, v0, x, y, 0f, u0, v1, x + w, y, 0f, u1, v1, x + w, y + h, 0f, u1, v0, color);
+    public void AddRect(uint texture, bool opaqueTexture, float x, float y, float w, float h, float u0, float v0, float u1, float v1, Color32 color) =>
+        Add(texture, opaqueTexture, x, y + h, 0f, u0, v0, x, y, 0f, u0, v1, x + w, y, 0f, u1, v1, x + w, y + h, 0f, u1, v0, color);
 
     /// <summary>Draws the waiting quads with the current raylib matrices.</summary>
     public void Flush()
@@ -155,7 +160,15 @@ internal sealed unsafe class QuadBatch : IDisposable
         {
             Rlgl.DisableDepthTest();
         }
+        if (_runOpaque)
+        {
+            Rlgl.DisableColorBlend();
+        }
         Rlgl.DrawVertexArrayElements(0, _count * 6, null);
+        if (_runOpaque)
+        {
+            Rlgl.EnableColorBlend();
+        }
         if (!depthTest)
         {
             Rlgl.EnableDepthTest();

@@ -123,7 +123,7 @@ public sealed unsafe partial class RaylibRenderer
     public void DrawWorldQuad(Texture2D? texture, in Rect uv, Engine.Vector3 bl, Engine.Vector3 tl, Engine.Vector3 tr, Engine.Vector3 br, Engine.Color32 color)
     {
         var id = TextureId(texture);
-        _batch.Add(id, bl.x, bl.y, -bl.z, uv.xMin, uv.yMin, tl.x, tl.y, -tl.z, uv.xMin, uv.yMax,
+        _batch.Add(id, IsOpaqueTexture(texture), bl.x, bl.y, -bl.z, uv.xMin, uv.yMin, tl.x, tl.y, -tl.z, uv.xMin, uv.yMax,
             tr.x, tr.y, -tr.z, uv.xMax, uv.yMax, br.x, br.y, -br.z, uv.xMax, uv.yMin, color);
     }
 

@@ -83,15 +83,15 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawDevice
 
     public void DrawRect(Texture2D? texture, in Rect uv, in Rect screenRect, Engine.Color32 color)
     {
-        var id = texture is null ? _white.Id : Upload(texture).Texture.Id;
-        _batch.AddRect(id, screenRect.x, _height - screenRect.yMax, screenRect.width, screenRect.height, uv.xMin, uv.yMin, uv.xMax, uv.yMax, color);
+        var gpu = texture is null ? null : Upload(texture);
+        _batch.AddRect(gpu?.Texture.Id ?? _white.Id, gpu?.Opaque ?? true, screenRect.x, _height - screenRect.yMax, screenRect.width, screenRect.height, uv.xMin, uv.yMin, uv.xMax, uv.yMax, color);
     }
 
     public void DrawQuad(Texture2D? texture, in Rect uv, Engine.Vector2 bl, Engine.Vector2 tl, Engine.Vector2 tr, Engine.Vector2 br, Engine.Color32 color)
     {
-        var id = texture is null ? _white.Id : Upload(texture).Texture.Id;
+        var gpu = texture is null ? null : Upload(texture);
         float h = _height;
-        _batch.Add(id, bl.x, h - bl.y, 0f, uv.xMin, uv.yMin, tl.x, h - tl.y, 0f, uv.xMin, uv.yMax,
+        _batch.Add(gpu?.Texture.Id ?? _white.Id, gpu?.Opaque ?? true, bl.x, h - bl.y, 0f, uv.xMin, uv.yMin, tl.x, h - tl.y, 0f, uv.xMin, uv.yMax,
             tr.x, h - tr.y, 0f, uv.xMax, uv.yMax, br.x, h - br.y, 0f, uv.xMax, uv.yMin, color);
     }
 
@@ -123,7 +123,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawDevice
                 // Atlas pages are stored top row first, unlike engine textures.
                 var src = glyph.Source;
                 const float page = GlyphAtlas.PageSize;
-                _batch.AddRect(_glyphs.Pages[glyph.Page].Id, MathF.Round(x + glyph.OffsetX), y + lineOffset + glyph.OffsetY, src.Width, src.Height,
+                _batch.AddRect(_glyphs.Pages[glyph.Page].Id, false, MathF.Round(x + glyph.OffsetX), y + lineOffset + glyph.OffsetY, src.Width, src.Height,
                     src.X / page, (src.Y + src.Height) / page, (src.X + src.Width) / page, src.Y / page, color);
             }
             x += _glyphs.GetAdvance(cp, pixelSize);
@@ -204,6 +204,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawDevice
                 Raylib.UpdateTexture(gpu.Texture, data);
             }
             gpu.Version = texture.version;
+            gpu.Opaque = IsOpaque(texture.rawData);
             return gpu;
         }
         if (gpu is not null)
@@ -228,13 +229,28 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawDevice
         }
         Raylib.SetTextureFilter(rl, texture.filterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(rl, texture.wrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        gpu = new GpuTexture(rl, texture.version, texture.width, texture.height);
+        gpu = new GpuTexture(rl, texture.version, texture.width, texture.height) { Opaque = IsOpaque(texture.rawData) };
         _textures.AddOrUpdate(texture, gpu);
         _uploaded.Add(gpu);
         return gpu;
     }
 
     internal uint TextureId(Texture2D? texture) => texture is null ? _white.Id : Upload(texture).Texture.Id;
+
+    internal bool IsOpaqueTexture(Texture2D? texture) => texture is null || Upload(texture).Opaque;
+
+    /// <summary>True when every pixel's alpha is 255 (checked once per upload).</summary>
+    private static bool IsOpaque(byte[] rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 255)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 
     /// <summary>The GPU texture of an engine texture (uploaded if needed), for benchmarks that
     /// compare with raw raylib calls on the same texture.</summary>
@@ -271,6 +287,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawDevice
     {
         public RlTexture Texture = texture;
         public int Version = version;
+        public bool Opaque;
         public readonly int Width = width;
         public readonly int Height = height;
     }

@@ -8,6 +8,7 @@ internal static class WorldRenderer
 {
     private static IDisposable? s_system;
     private static readonly List<Camera> s_order = [];
+    private static readonly List<Renderer> s_drawing = [];
 
     public static void EnsureInstalled() => s_system ??= PlayerLoop.AddSystem(LoopPhase.Render, Render, 0);
 
@@ -21,8 +22,19 @@ internal static class WorldRenderer
                 s_order.Add(c);
             }
         }
-        // Stable by depth: equal depths keep their enabling order.
-        var sorted = s_order.Select((c, i) => (c, i)).OrderBy(p => p.c.depth).ThenBy(p => p.i).Select(p => p.c).ToList();
+        // Stable by depth: equal depths keep their enabling order (an insertion sort keeps it).
+        for (var i = 1; i < s_order.Count; i++)
+        {
+            var c = s_order[i];
+            var j = i - 1;
+            while (j >= 0 && s_order[j].depth > c.depth)
+            {
+                s_order[j + 1] = s_order[j];
+                j--;
+            }
+            s_order[j + 1] = c;
+        }
+        var sorted = s_order;
         foreach (var r in Renderer.Registered)
         {
             r.isVisible = false;
@@ -37,7 +49,10 @@ internal static class WorldRenderer
             device.BeginWorld(camera.GetView(lightDir, lightColor, ambient));
             try
             {
-                foreach (var r in Renderer.Registered.ToArray())
+                // A copy, so renderers enabled or disabled while drawing do not disturb the walk.
+                s_drawing.Clear();
+                s_drawing.AddRange(Renderer.Registered);
+                foreach (var r in s_drawing)
                 {
                     if (r.isActiveAndEnabled && (camera.cullingMask & (1 << r.sceneObject.layer)) != 0)
                     {
