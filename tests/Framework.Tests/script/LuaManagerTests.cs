@@ -165,7 +165,18 @@ public sealed class LuaManagerTests : IDisposable
     public void A_failing_main_script_is_logged_and_the_teardown_still_ends_the_environment()
     {
         Catalogue(new() { ["lua/main.txt"] = "Global = {}\nlocal x = nil + 1" });
-        var manager = Boot();
+        var failures = new List<Exception>();
+        LuaManager.ScriptFailed += failures.Add;
+        LuaManager manager;
+        try
+        {
+            manager = Boot();
+        }
+        finally
+        {
+            LuaManager.ScriptFailed -= failures.Add;
+        }
+        Assert.Contains("Main:2:", Assert.IsType<LuaException>(Assert.Single(failures)).Message, StringComparison.Ordinal);
         Assert.Contains(_scope.Log.Messages(LogLevel.Error), m => m.StartsWith("lua exception: ", StringComparison.Ordinal) && m.Contains("arithmetic", StringComparison.Ordinal));
         Assert.NotNull(manager.GlobalHandler); // "Global" was set before the error, without functions
         Assert.Equal("no such function OnApplicationQuit", Assert.Throws<LuaException>(() => manager.GlobalHandler!.OnApplicationQuit()).Message);
