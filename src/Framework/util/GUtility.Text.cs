@@ -19,7 +19,8 @@ public static partial class GUtility
     }
 
     /// <summary>The longest prefix whose display width is at most <paramref name="length"/>
-    /// (at least 2).</summary>
+    /// (at least 2). A cut never ends between the two halves of a surrogate pair: the half
+    /// that would be left alone is dropped too.</summary>
     public static string? GetStringCut(string? str, int length)
     {
         if (string.IsNullOrEmpty(str))
@@ -37,6 +38,11 @@ public static partial class GUtility
         {
             width += UnitWidth(str[count]);
             count++;
+        }
+        // Half an emoji is no character at all: shown as a box, and lost as "?" when saved.
+        if (count > 0 && count < str.Length && char.IsHighSurrogate(str[count - 1]) && char.IsLowSurrogate(str[count]))
+        {
+            count--;
         }
         return str[..count];
     }

@@ -16,6 +16,8 @@ public class TextAndTimeTests
     public void GetStringLength_CountsALoneSurrogateTwice()
     {
         Assert.Equal(3, GUtility.GetStringLength("a" + '\uD83D'));
+        // ... and a cut keeps it as any wide unit (built in code: test data cannot carry one).
+        Assert.Equal("a" + '\uD83D', GUtility.GetStringCut("a" + '\uD83D' + "b", 3));
     }
 
     [Theory]
@@ -27,6 +29,9 @@ public class TextAndTimeTests
     [InlineData("short", 10, "short")]
     [InlineData("", 3, "")]
     [InlineData(null, 3, null)]
+    [InlineData("a\uD83D\uDE00b", 3, "a")] // the cut falls inside the emoji: it goes whole
+    [InlineData("a\uD83D\uDE00b", 5, "a\uD83D\uDE00")]
+    [InlineData("\uD83D\uDE00\uD83D\uDE01", 6, "\uD83D\uDE00")]
     public void GetStringCut_KeepsTheLongestPrefixThatFits(string? text, int length, string? expected)
     {
         Assert.Equal(expected, GUtility.GetStringCut(text, length));
