@@ -17,6 +17,19 @@ catch (FormatException e)
 }
 LaunchOptions.current = options;
 
+// --lua-annotations FILE: write the LuaLS annotations of everything scripts reach through CS, then stop.
+if (options.extra.TryGetValue("lua-annotations", out var annotationsPath))
+{
+    if (annotationsPath.Length == 0)
+    {
+        Console.Error.WriteLine("Option --lua-annotations needs a file path.");
+        return 2;
+    }
+    var classes = Engine.Lua.LuaAnnotations.WriteFile(annotationsPath);
+    Console.WriteLine($"Wrote {classes} classes to {annotationsPath}");
+    return 0;
+}
+
 using var logFile = OpenLog(options.logFile);
 if (options.logFile is not null && logFile is null)
 {

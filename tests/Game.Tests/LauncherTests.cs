@@ -44,7 +44,31 @@ public sealed class LauncherTests
         }
     }
 
+    [Fact]
+    public void Lua_annotations_cover_framework_and_engine_types_with_their_members()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"cs-{Guid.NewGuid():N}.lua");
+        try
+        {
+            var (exitCode, output) = RunGame("--lua-annotations", file);
+            Assert.Equal(0, exitCode);
+            Assert.Contains("classes to", output);
+            var text = File.ReadAllText(file);
+            Assert.Contains("---@class CS.XRes", text);
+            Assert.Contains("---@class CS.Core.GameModuleManager", text);
+            Assert.Contains("---@class CS.Engine.Vector3", text);
+            Assert.Contains("---@field x number", text);
+            Assert.Contains("---@param", text);
+            Assert.DoesNotContain("Scene 'Boot' started", output);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     [Theory]
+    [InlineData("--lua-annotations")]
     [InlineData("--frames", "many")]
     [InlineData("stray")]
     public void Bad_options_stop_the_launcher_with_a_message(params string[] args)
