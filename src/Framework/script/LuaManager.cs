@@ -5,9 +5,10 @@ using Engine;
 using Engine.Lua;
 
 /// <summary>
-/// The script host module: gathers the Lua sources of the catalogue ("lua/…​.txt"), loads them,
-/// starts the Lua environment with a loader that serves <c>require</c> from them, runs the main
-/// script and from then on hands every frame to the scripts' global handler "Global".
+/// The script host module: gathers the Lua sources of the catalogue (the ".txt" assets under
+/// "lua/"), loads them, starts the Lua environment with a loader that serves <c>require</c>
+/// from them, runs the main script and from then on hands every frame to the scripts' global
+/// handler "Global".
 /// </summary>
 public partial class LuaManager : IManager
 {
