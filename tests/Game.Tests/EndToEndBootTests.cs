@@ -120,4 +120,20 @@ public sealed class EndToEndBootTests : IDisposable
         System.Text.Json.Nodes.JsonObject o when o["events"] is System.Text.Json.Nodes.JsonArray list => list.Select(e => e!),
         _ => [batch],
     };
+
+    [Fact]
+    public void The_default_run_serves_its_own_remote_tree_and_a_failing_script_file_leaves_the_loop_running()
+    {
+        var data = Path.Combine(_temp, "data");
+        var broken = Path.Combine(_temp, "broken.lua");
+        File.WriteAllText(broken, "local missing = nil\nmissing.call()");
+
+        var (exitCode, output) = GameOutput.Run("--headless", "--frames", "400", "--data-dir", data, "--run-lua", broken);
+
+        Assert.True(exitCode == 0, output);
+        Assert.Contains("[LocalContentServer] serving", output);
+        Assert.Contains("boot screen hidden", output);
+        Assert.Contains("[RunLua] broken.lua:2: attempt to index a nil value (local 'missing')", output);
+        Assert.Contains("Stopped after 400 frames", output);
+    }
 }
