@@ -20,14 +20,6 @@ public sealed class DesktopBackendProvider : IBackendProvider
     {
         ArgumentNullException.ThrowIfNull(options);
         var window = new DesktopWindow(options.title, antialias: true);
-        try
-        {
-            window.ScreenshotFolder = Application.persistentDataPath;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            // Screenshots then go to the temporary folder.
-        }
         if (!options.vsync)
         {
             Raylib_cs.Raylib.SetTargetFPS(0);

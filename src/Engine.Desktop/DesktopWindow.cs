@@ -20,6 +20,7 @@ public sealed class DesktopWindow : IDisposable
     private bool _open;
     private bool _wasFocused = true;
     private bool _wasMinimised;
+    private string? _pendingScreenshot;
 
     /// <param name="title">Window title.</param>
     /// <param name="width">Size in pixels; null fits the portrait reference to the screen.</param>
@@ -78,8 +79,24 @@ public sealed class DesktopWindow : IDisposable
 
     public bool ShowFps { get; set; }
 
-    /// <summary>The folder F12 screenshots go to.</summary>
-    public string ScreenshotFolder { get; set; } = Path.GetTempPath();
+    /// <summary>The folder F12 screenshots go to; null: the game's writable folder.</summary>
+    public string? ScreenshotFolder { get; set; }
+
+    private string ScreenshotTarget()
+    {
+        if (ScreenshotFolder is { } folder)
+        {
+            return folder;
+        }
+        try
+        {
+            return Application.persistentDataPath;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            return Path.GetTempPath();
+        }
+    }
 
     /// <summary>Size of the drawing surface in pixels (larger than the window on high-DPI screens).</summary>
     public int PixelWidth => Raylib.GetRenderWidth();
@@ -119,16 +136,8 @@ public sealed class DesktopWindow : IDisposable
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
         {
-            var file = Path.Combine(ScreenshotFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
-            try
-            {
-                SaveScreenshot(file);
-                Debug.Log($"[DesktopWindow] screenshot saved: {file}");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
-            {
-                Debug.LogError($"[DesktopWindow] screenshot failed: {e.Message}");
-            }
+            // Taken when the frame is complete (see CapturePending), not from the buffer just swapped.
+            _pendingScreenshot = Path.Combine(ScreenshotTarget(), $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
         }
         var focused = Raylib.IsWindowFocused();
         if (focused != _wasFocused)
@@ -141,6 +150,26 @@ public sealed class DesktopWindow : IDisposable
         {
             _wasMinimised = minimised;
             MinimisedChanged?.Invoke(minimised);
+        }
+    }
+
+    /// <summary>Saves the screenshot F12 asked for, if any; call when the frame is drawn,
+    /// before it is presented.</summary>
+    public void CapturePending()
+    {
+        if (_pendingScreenshot is not { } file)
+        {
+            return;
+        }
+        _pendingScreenshot = null;
+        try
+        {
+            SaveScreenshot(file);
+            Debug.Log($"[DesktopWindow] screenshot saved: {file}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        {
+            Debug.LogError($"[DesktopWindow] screenshot failed: {e.Message}");
         }
     }
 

@@ -42,6 +42,7 @@ public sealed class DesktopWindowBackend(DesktopWindow window, RaylibRenderer re
 
     public void Present()
     {
+        window.CapturePending();
         // Ends the frame begun by the renderer: swaps buffers and polls the next events.
         Raylib_cs.Raylib.EndDrawing();
     }
