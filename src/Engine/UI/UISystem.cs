@@ -16,6 +16,7 @@ internal static class UISystem
     private static readonly List<Rect> s_clipStack = [];
     private static IDisposable? s_renderSystem;
     private static int s_depth;
+    private static readonly HashSet<int> s_failed = [];
 
     public static void Register(Canvas canvas)
     {
@@ -243,11 +244,22 @@ internal static class UISystem
             if (state.Draw)
             {
                 var args = new UIDrawArgs(state.Device, map, rect, alpha);
-                if (shadow is not null)
+                try
                 {
-                    DrawShadows(graphic, args, shadows ?? [shadow]);
+                    if (shadow is not null)
+                    {
+                        DrawShadows(graphic, args, shadows ?? [shadow]);
+                    }
+                    graphic.Draw(args);
                 }
-                graphic.Draw(args);
+                catch (Exception e)
+                {
+                    // One broken graphic must not blank the rest of the UI; it is reported once.
+                    if (s_failed.Add(graphic.GetInstanceID()))
+                    {
+                        Debug.LogException(e);
+                    }
+                }
             }
             else if (hittable && state.RaycasterOk && graphic.raycastTarget && state.Hits is not null
                 && map.TryInverse(state.Point, out var local) && graphic.Raycast(local) && !ClippedOut(state.Point))

@@ -129,4 +129,21 @@ public sealed class WidgetTests : UITest
         Host.Step();
         Assert.DoesNotContain("faded", Screen.drawnText);
     }
+
+    [Fact]
+    public void A_graphic_that_fails_to_draw_is_reported_once_and_the_rest_still_draws()
+    {
+        var canvas = MakeCanvas("c");
+        Add<Broken>(canvas, "broken", Vector2.zero, new Vector2(10, 10));
+        Add<Text>(canvas, "after", Vector2.zero, new Vector2(200, 50)).text = "still here";
+        Host.Step();
+        Host.Step();
+        Assert.Equal(["still here", "still here"], Screen.drawnText);
+        Assert.Single(Log.Entries, e => e.Message.Contains("cannot draw"));
+    }
+
+    private sealed class Broken : Graphic
+    {
+        protected internal override void Draw(in UIDrawArgs args) => throw new InvalidOperationException("cannot draw");
+    }
 }
