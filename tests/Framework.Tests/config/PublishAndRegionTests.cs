@@ -69,7 +69,7 @@ public class PublishAndRegionTests
             loaded = asset;
         });
 
-        Assert.True(scope.Host.StepUntil(() => calls > 0, 60));
+        scope.StepUntil(() => calls > 0); // read on a worker thread: wait in real time
         scope.Host.Step();
         Assert.Equal(1, calls);
         Assert.Equal(present ? "{\"IsGM\":true}" : null, loaded?.text);
