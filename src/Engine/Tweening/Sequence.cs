@@ -54,7 +54,7 @@ public sealed class Sequence : Tween
         Adopt(tween);
         var span = tween.sequencedStart + tween.FullDuration;
         Shift(span);
-        InsertSorted(new Item { tween = tween, start = tween.sequencedStart });
+        InsertSorted(tween, null, tween.sequencedStart);
         duration += span;
         _lastInsertTime = 0f;
         return this;
@@ -70,7 +70,7 @@ public sealed class Sequence : Tween
         atPosition = MathF.Max(0f, atPosition);
         Adopt(tween);
         tween.sequencedStart += atPosition;
-        InsertSorted(new Item { tween = tween, start = tween.sequencedStart });
+        InsertSorted(tween, null, tween.sequencedStart);
         duration = MathF.Max(duration, tween.sequencedStart + tween.FullDuration);
         _lastInsertTime = atPosition;
         return this;
@@ -87,7 +87,7 @@ public sealed class Sequence : Tween
             return this;
         }
         atPosition = MathF.Max(0f, atPosition);
-        InsertSorted(new Item { callback = callback, start = atPosition });
+        InsertSorted(null, callback, atPosition);
         duration = MathF.Max(duration, atPosition);
         return this;
     }
@@ -185,7 +185,7 @@ public sealed class Sequence : Tween
         _lastInsertTime += by;
     }
 
-    private void InsertSorted(Item item)
+    private void InsertSorted(Tween? tween, Action? callback, float start)
     {
         // Stable: after every item that starts at the same time, so equal starts keep their order.
         var items = Storage;
@@ -201,12 +201,31 @@ public sealed class Sequence : Tween
             items = grown;
         }
         var index = _itemCount;
-        while (index > 0 && items[index - 1].start > item.start)
+        while (index > 0 && items[index - 1].start > start)
         {
             items[index] = items[index - 1];
             index--;
         }
-        items[index] = item;
+        ref var slot = ref items[index];
+        if (index == _itemCount)
+        {
+            // A slot past the end is clear (reset and recycling clear them): only what is set
+            // needs a store.
+            if (tween != null)
+            {
+                slot.tween = tween;
+            }
+            else
+            {
+                slot.callback = callback;
+            }
+        }
+        else
+        {
+            slot.tween = tween;
+            slot.callback = callback;
+        }
+        slot.start = start;
         _itemCount++;
     }
 
