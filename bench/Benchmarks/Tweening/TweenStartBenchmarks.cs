@@ -8,11 +8,13 @@ namespace Benchmarks.Tweening;
 /// runner, and sequences against single tweens. Collections are not forced between iterations,
 /// so the peer's garbage is collected inside the measured starts where its allocations trigger
 /// it (the steady state of a game that keeps starting tweens), rather than for free in between.
-/// Many short iterations, because only some of them contain a collection.
+/// Many short iterations, because only some of them contain a collection; and many warm-up
+/// iterations, because a few milliseconds each would otherwise end before the runtime has
+/// finished optimising the code they run.
 /// </summary>
 [MemoryDiagnoser]
 [GcForce(false)]
-[WarmupCount(6)]
+[WarmupCount(60)]
 [IterationCount(40)]
 public class TweenStartBenchmarks
 {
