@@ -379,8 +379,16 @@ public static partial class Updater
     }
 
     /// <summary>CRC-32 against the entry's checksum, and SHA-256 when the catalogue is signed.</summary>
-    private static bool VerifyEntry(XFat.Entry remote, string path, bool requireSha) =>
-        VerifyEntry(remote, GUtility.ComputeFileChecksum(path), requireSha && remote.sha256 is not null ? CatalogueSignature.FileSha256(path) : "", requireSha);
+    private static bool VerifyEntry(XFat.Entry remote, string path, bool requireSha)
+    {
+        // An archive without a file member extracts nothing: that is the checksum of no bytes
+        // (0), a mismatch to retry, not a reason to end the update.
+        if (!System.IO.File.Exists(path))
+        {
+            return VerifyEntry(remote, 0u, "", requireSha);
+        }
+        return VerifyEntry(remote, GUtility.ComputeFileChecksum(path), requireSha && remote.sha256 is not null ? CatalogueSignature.FileSha256(path) : "", requireSha);
+    }
 
     private static bool VerifyEntry(XFat.Entry remote, uint crc, string sha, bool requireSha)
     {

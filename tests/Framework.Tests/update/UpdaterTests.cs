@@ -323,22 +323,57 @@ public sealed class UpdaterTests : IDisposable
         Assert.Equal(1000001, _world.StoredVersion);
     }
 
-    [Fact]
-    public void A_damaged_zipped_entry_stops_the_update_with_Unknow()
+    [SkippableTheory]
+    [InlineData("damaged", Stage.Unknow)]
+    [InlineData("disk full", Stage.DiskFull)]
+    public void An_extraction_error_of_a_zipped_entry_stops_the_update_at_once(string fault, Stage stage)
     {
         _world.Package(Main1);
         _world.Remote(1, [Main2, Config]);
-        var damaged = Config.Served.ToArray();
-        Array.Fill<byte>(damaged, 0x55, damaged.Length - 30, 20);
-        _world.Server.Route($"/linux/{Config.Name}.{Config.Crc}", Reply.Ok(damaged));
+        if (fault == "damaged")
+        {
+            var damaged = Config.Served.ToArray();
+            Array.Fill<byte>(damaged, 0x55, damaged.Length - 30, 20);
+            _world.Server.Route($"/linux/{Config.Name}.{Config.Crc}", Reply.Ok(damaged));
+        }
+        else
+        {
+            Skip.IfNot(File.Exists("/dev/full"));
+            Directory.CreateDirectory(Path.GetDirectoryName(_world.Installed(Config))!);
+            File.CreateSymbolicLink(_world.Installed(Config) + ".temp.temp", "/dev/full");
+        }
 
         _world.Run();
 
-        Assert.Contains(_world.Reports, r => r.stage == Stage.Unknow);
+        Assert.Equal(stage, Assert.Single(_world.Reports, r => r.stage is Stage.Unknow or Stage.DiskFull).stage);
         Assert.Contains(_log.Errors, m => m.StartsWith("UpdateResource Zip Exception : ", StringComparison.Ordinal));
         Assert.False(File.Exists(_world.Installed(Config)));
         Assert.Equal(1000000, _world.StoredVersion);
         Assert.DoesNotContain(_world.WritableFiles(), f => f.Contains(".temp", StringComparison.Ordinal));
+        // Ended at once: no resource re-initialisation, no closing DownloadRes 1.
+        Assert.DoesNotContain(_world.Reports, r => r is (Stage.DownloadRes, 1f, ""));
+    }
+
+    [Theory]
+    [InlineData("no member")]
+    [InlineData("only a folder")]
+    public void A_zipped_entry_without_a_file_inside_fails_its_checksum_and_is_retried(string fault)
+    {
+        _world.Package(Main1);
+        var archive = fault == "no member" ? ApkBuilder.Zip() : ApkBuilder.Zip(("data/", []));
+        _world.Remote(1, [Main2, Config], edit: info => info.files.Single(f => f.name == Config.Name).size = (uint)archive.Length);
+        _world.Server.Route($"/linux/{Config.Name}.{Config.Crc}", Reply.Ok(archive));
+
+        _world.Run();
+
+        Assert.Equal(3, _world.Server.Hits($"/linux/{Config.Name}.{Config.Crc}"));
+        Assert.Equal(["LG_DOWNLOAD_FAIL"], _world.Dialogs);
+        Assert.Contains(_log.Errors, m => m == $"UpdateResource: {Config.Name} checksum error {Config.Crc} : 0 .");
+        Assert.False(File.Exists(_world.Installed(Config)));
+        Assert.Equal("return 'v2'", File.ReadAllText(_world.Installed(Main2)));
+        Assert.Equal(1000000, _world.StoredVersion);
+        Assert.DoesNotContain(_world.WritableFiles(), f => f.Contains(".temp", StringComparison.Ordinal));
+        Assert.Equal((Stage.Finish, 0.8f, ""), _world.Reports[^1]);
     }
 
     [Fact]
