@@ -4,7 +4,8 @@ namespace Engine.Hosting;
 
 /// <summary>Brings the engine's global state back to a fresh start: scenes and their objects,
 /// behaviours, routines, pending destructions, the clock, layers, the quit request, open
-/// bundles and loaded resources (the resources folder itself stays).</summary>
+/// bundles and loaded resources (the resources folder itself stays), input state, physics
+/// contacts and shader globals.</summary>
 public static class EngineState
 {
     public static void Reset()
@@ -21,5 +22,8 @@ public static class EngineState
         Threading.MainThreadQueue.RunPending();
         Bundle.UnloadAllAssetBundles(false);
         Resources.ForgetLoaded();
+        Input.Reset();
+        Physics.PhysicsWorld.Reset();
+        Rendering.Shader.ResetGlobals();
     }
 }
