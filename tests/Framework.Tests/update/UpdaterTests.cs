@@ -133,6 +133,8 @@ public sealed class UpdaterTests : IDisposable
         { "not json", 16 },
         { "null", 15 },
         { "cut", 17 },
+        { "stall", 17 },
+        { "too large", 17 },
     };
 
     [Theory]
@@ -158,8 +160,29 @@ public sealed class UpdaterTests : IDisposable
             case "cut":
                 _world.Server.Route("/api/ver/get", Reply.Cut(Encoding.UTF8.GetBytes("{\"MainVersion\": 100, \"SubVersion\": 1}"), 10));
                 break;
+            case "stall":
+                DownloadSettings.StallTimeout = TimeSpan.FromMilliseconds(300);
+                _world.Server.Route("/api/ver/get", Reply.Stall(Encoding.UTF8.GetBytes("{\"MainVersion\": 100, \"SubVersion\": 1}"), 10));
+                break;
+            case "too large":
+                // A valid answer, only padded beyond the cap: without the cap it would be taken.
+                var padded = "{\"MainVersion\": 100, \"SubVersion\": 1}" + new string(' ', (int)Updater.MaxGatewayAnswerBytes);
+                _world.Server.Route("/api/ver/get", Reply.Ok(padded));
+                break;
         }
-        _world.Run();
+        try
+        {
+            _world.Run();
+        }
+        finally
+        {
+            DownloadSettings.StallTimeout = TimeSpan.FromSeconds(30);
+        }
+        if (fault is "stall" or "too large")
+        {
+            Assert.Contains(_log.Errors, m => m.StartsWith("Updater.CheckUpdate failed. url:", StringComparison.Ordinal) &&
+                                              m.Contains(fault == "stall" ? "stalled" : "exceeds the cap", StringComparison.Ordinal));
+        }
         Assert.False(Updater.success);
         Assert.Equal((Stage.LagNet, 0f, ""), _world.Reports[^1]);
         Assert.Contains(funnel, _world.Funnel);
@@ -177,6 +200,8 @@ public sealed class UpdaterTests : IDisposable
         { "forged signature", "the catalogue signature does not verify" },
         { "no signature", "UpdaterResource: fetch FAT failed." },
         { "cut", "UpdaterResource: fetch FAT failed." },
+        { "stall", "the transfer stalled" },
+        { "too large", "exceeds the cap" },
     };
 
     [Theory]
@@ -220,9 +245,23 @@ public sealed class UpdaterTests : IDisposable
             case "cut":
                 _world.Server.Route("/linux/fat", Reply.Cut(File.ReadAllBytes(fat), 20));
                 break;
+            case "stall":
+                DownloadSettings.StallTimeout = TimeSpan.FromMilliseconds(300);
+                _world.Server.Route("/linux/fat", Reply.Stall(File.ReadAllBytes(fat), 20));
+                break;
+            case "too large":
+                _world.Server.Route("/linux/fat", Reply.Ok(File.ReadAllBytes(fat)).Declaring(XFat.MaxCatalogueBytes + 1));
+                break;
         }
 
-        _world.Run();
+        try
+        {
+            _world.Run();
+        }
+        finally
+        {
+            DownloadSettings.StallTimeout = TimeSpan.FromSeconds(30);
+        }
 
         Assert.True(Updater.success);
         Assert.Contains(_log.Errors, m => m.Contains(logged, StringComparison.Ordinal));
