@@ -159,9 +159,8 @@ public static partial class Updater
                     Debug.LogErrorFormat("UpdateResource: {0} refused entry name .", remote.name);
                     complete = false;
                 }
-                else
+                else if (TryGetResourceFullPath(remote, out var finalPath, out var placeError))
                 {
-                    var finalPath = GetResourceFullPath(remote);
                     var temporaryPath = finalPath + ".temp";
                     entrySize = remote.size;
                     Volatile.Write(ref s_progress, (float)(downloaded / total));
@@ -257,12 +256,14 @@ public static partial class Updater
                             complete = false;
                             AtomicFile.TryDelete(temporaryPath);
                         }
-                        else if (remote.compressionType == XFat.CompressionType.None
-                                     ? VerifyEntry(remote, downloader.ReceivedCrc32, downloader.ReceivedSha256, requireSha)
-                                     : VerifyEntry(remote, verified, requireSha))
+                        else if ((remote.compressionType == XFat.CompressionType.None
+                                      ? VerifyEntry(remote, downloader.ReceivedCrc32, downloader.ReceivedSha256, requireSha)
+                                      : VerifyEntry(remote, verified, requireSha))
+                                 // Placed first, taken in second: a file that cannot reach its
+                                 // path must not enter the catalogue as installed.
+                                 && TryPlace(verified, finalPath, remote))
                         {
                             TakeIn(fat, line);
-                            System.IO.File.Move(verified, finalPath, overwrite: true);
                             notDurable.Add(finalPath);
                             flushedSince += entrySize;
                             if (flushedSince >= totalBytes * 0.05 && !saver.Busy)
@@ -293,6 +294,13 @@ public static partial class Updater
                             saver.Start(fat, notDurable);
                         }
                     }
+                }
+                else
+                {
+                    // The entry's folder cannot be made (a file stands in its way, no right to
+                    // write): the line fails like a download that could not write its file.
+                    Debug.LogErrorFormat("UpdateResource: {0} download failed, reason : {1} .", remote.name, placeError!.Message);
+                    complete = false;
                 }
                 callback(UpdateStage.DownloadRes, progress, Format("{0:0.00}M    {1} ", megabytes, speedText));
 
@@ -364,6 +372,37 @@ public static partial class Updater
         yield return UpdateHooks.InitializeResources();
         callback(UpdateStage.DownloadRes, 1f, "");
         yield return null;
+    }
+
+    private static bool TryGetResourceFullPath(XFat.Entry entry, out string path, out Exception? error)
+    {
+        try
+        {
+            path = GetResourceFullPath(entry);
+            error = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            path = "";
+            error = e;
+            return false;
+        }
+    }
+
+    /// <summary>Moves a verified file over its final path; false (logged) when it cannot.</summary>
+    private static bool TryPlace(string verified, string finalPath, XFat.Entry remote)
+    {
+        try
+        {
+            System.IO.File.Move(verified, finalPath, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogErrorFormat("UpdateResource: {0} download failed, reason : {1} .", remote.name, e.Message);
+            return false;
+        }
     }
 
     /// <summary>Takes a verified entry into the catalogue.</summary>

@@ -415,6 +415,32 @@ public sealed class UpdaterTests : IDisposable
         Assert.Equal((Stage.Finish, 0.8f, ""), _world.Reports[^1]);
     }
 
+    [Theory]
+    [InlineData("a file where a folder is needed", "x", "lua/main.txt")]
+    [InlineData("a folder where a file goes", "a file larger than lua/main.txt", "lua")]
+    public void An_entry_that_cannot_be_placed_fails_as_a_line_and_the_update_goes_on(string fault, string luaText, string failing)
+    {
+        _ = fault;
+        _world.Package(Main1);
+        var lua = Res.File("lua", luaText);
+        _world.Remote(1, [Main2, lua]);
+
+        _world.Run();
+
+        var placed = failing == "lua" ? Main2 : lua;
+        var refused = failing == "lua" ? lua : Main2;
+        // Tried three times (fetched each time only when its folder could be made), then asked.
+        Assert.Equal(3, _log.Errors.Count(m => m.StartsWith($"UpdateResource: {failing} download failed, reason : ", StringComparison.Ordinal)));
+        Assert.Equal(failing == "lua" ? 3 : 0, _world.Server.Hits($"/linux/{refused.Name}.{refused.Crc}"));
+        Assert.Equal(["LG_DOWNLOAD_FAIL"], _world.Dialogs);
+        Assert.Equal(placed.Bytes, File.ReadAllBytes(_world.Installed(placed)));
+        Assert.Equal(1000000, _world.StoredVersion);
+        Assert.DoesNotContain(_world.WritableFiles(), f => f.Contains(".temp", StringComparison.Ordinal));
+        // The line that could not be placed is not in the catalogue as installed.
+        Assert.NotEqual(XFat.Location.Data, XFat.Instance.GetFile(failing)?.location);
+        Assert.Equal((Stage.Finish, 0.8f, ""), _world.Reports[^1]);
+    }
+
     [Fact]
     public void A_zipped_entry_lands_at_its_own_path_whatever_its_archive_names()
     {
