@@ -25,6 +25,8 @@ public sealed class LuaManagerTests : IDisposable
     public void Dispose()
     {
         GameModuleManager.Destroy();
+        // The shared runner lived in this test's engine; the next test gets its own.
+        Coroutines.Reset();
         AssetBundleManager.ResetInstance();
         XFat.ResetInstance();
         _scope.Dispose();
