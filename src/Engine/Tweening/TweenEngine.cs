@@ -24,8 +24,19 @@ public static partial class TweenEngine
     // lets several hosts (tests running side by side) each drive their own tweens.
     [ThreadStatic]
     private static TweenEngineState? t_state;
+    /// <summary>The state used last, found again by comparing its thread with the current one:
+    /// far cheaper than a thread-static read, which this runtime makes through a native call.
+    /// A thread object is never reused, so a state is only ever handed to its own thread.</summary>
+    private static TweenEngineState? s_lastState;
 
-    private static TweenEngineState State => t_state ?? CreateState();
+    private static TweenEngineState State
+    {
+        get
+        {
+            var last = s_lastState;
+            return last != null && ReferenceEquals(last.owner, Thread.CurrentThread) ? last : StateOfThisThread();
+        }
+    }
 
     private static TweenList[] s_lists => State.lists;
 
@@ -89,7 +100,12 @@ public static partial class TweenEngine
     internal static void ReturnSequence(Sequence sequence) => State.sequences.Return(sequence);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static TweenEngineState CreateState() => t_state = new TweenEngineState();
+    private static TweenEngineState StateOfThisThread()
+    {
+        var state = t_state ??= new TweenEngineState(Thread.CurrentThread);
+        s_lastState = state;
+        return state;
+    }
 
     private static void Register(TweenEngineState state, Tween tween)
     {

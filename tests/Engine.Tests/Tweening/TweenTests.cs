@@ -376,4 +376,55 @@ public class TweenTests : TweenTestBase
         Step(0.25f);
         Assert.Equal(2.5f, curved.value, 4);
     }
+
+    [Fact]
+    public void Threads_that_take_turns_each_drive_only_their_own_tweens()
+    {
+        var mine = new Box();
+        var theirs = new Box();
+        using var theirTurn = new AutoResetEvent(false);
+        using var myTurn = new AutoResetEvent(false);
+        Exception? failure = null;
+        var other = new Thread(() =>
+        {
+            try
+            {
+                TweenEngine.Clear();
+                theirTurn.WaitOne();
+                Linear(theirs, 10f, 1f);
+                for (var frame = 0; frame < 3; frame++)
+                {
+                    myTurn.Set();
+                    theirTurn.WaitOne();
+                    Step(0.1f);
+                }
+                Assert.Equal(1, TweenEngine.TotalActiveTweens());
+                TweenEngine.Clear();
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+            finally
+            {
+                myTurn.Set();
+            }
+        });
+        other.Start();
+        Linear(mine, 10f, 1f);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            // Each thread uses the engine right after the other did.
+            theirTurn.Set();
+            myTurn.WaitOne();
+            Step(0.2f);
+        }
+        theirTurn.Set();
+        myTurn.WaitOne();
+        other.Join();
+        Assert.Null(failure);
+        Assert.Equal(6f, mine.value, 3);
+        Assert.Equal(3f, theirs.value, 3);
+        Assert.Equal(1, TweenEngine.TotalActiveTweens());
+    }
 }
