@@ -1,7 +1,7 @@
 /// <summary>
 /// The periodic catalogue save of an update, off the main thread: the catalogue is captured as
 /// bytes at the moment of the save, then the files it names are made durable and the bytes
-/// written, while the next downloads go on. One save at a time; a failure is raised on the
+/// written, while the next downloads go on. One save at a time; an I/O failure is logged on the
 /// main thread when the save is next observed.
 /// </summary>
 internal sealed class CatalogueSaveTask
@@ -37,11 +37,18 @@ internal sealed class CatalogueSaveTask
         _pending = Task.Run(() => Durability.Flush(folder, files));
     }
 
-    /// <summary>Raises the failure of a finished save, if any. Call when not busy.</summary>
+    /// <summary>Logs the failure of a finished save, if any. Call when not busy. A periodic save
+    /// that fails leaves the previous catalogue whole (saves are atomic); the closing save of
+    /// the update decides whether the update ends well.</summary>
     public void Observe()
     {
         var pending = _pending;
         _pending = null;
+        if (pending is { IsFaulted: true } && pending.Exception!.GetBaseException() is IOException or UnauthorizedAccessException)
+        {
+            Engine.Debug.LogWarning("[Updater] periodic catalogue save failed: " + pending.Exception.GetBaseException().Message);
+            return;
+        }
         pending?.GetAwaiter().GetResult();
     }
 }

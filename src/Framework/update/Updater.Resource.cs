@@ -352,11 +352,19 @@ public static partial class Updater
                 yield return null;
             }
             saver.Observe();
-            Durability.Flush(UpdateFolders.Writable, notDurable);
+            if (!TrySaveStep(() => Durability.Flush(UpdateFolders.Writable, notDurable), callback))
+            {
+                yield break;
+            }
         }
         if (complete)
         {
-            fat.Save(null, true);
+            // A catalogue that cannot be written (no space, a folder in its way) ends the update
+            // like a failed extraction: reported, and the version is not raised past its files.
+            if (!TrySaveStep(() => fat.Save(null, true), callback))
+            {
+                yield break;
+            }
             if (packageType == 0)
             {
                 FaultPoints.Hit(FaultPoints.BeforeVersionSave, "");
@@ -365,6 +373,21 @@ public static partial class Updater
             }
         }
         yield return EndResourceUpdate(callback);
+    }
+
+    private static bool TrySaveStep(Action save, Action<UpdateStage, float, string> callback)
+    {
+        try
+        {
+            save();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("UpdateResource save FAT Exception : " + e);
+            callback(DiskSpace.IsDiskFull(e) ? UpdateStage.DiskFull : UpdateStage.Unknow, 0f, "");
+            return false;
+        }
     }
 
     private static IEnumerator EndResourceUpdate(Action<UpdateStage, float, string> callback)

@@ -442,6 +442,31 @@ public sealed class UpdaterTests : IDisposable
     }
 
     [Fact]
+    public void A_catalogue_that_cannot_be_saved_ends_the_update_with_Unknow_and_keeps_the_version()
+    {
+        _world.Package(Main1);
+        _world.Remote(1, [Main2, Big]);
+        // A folder where the catalogue's temporary file goes: every save fails.
+        Directory.CreateDirectory(_world.Writable["fat" + AtomicFile.SavingSuffix]);
+
+        _world.Run();
+
+        // Reported and ended at once (no closing DownloadRes 1); the boot then goes on.
+        Assert.Equal([(Stage.Unknow, 0f, ""), (Stage.Finish, 0.8f, "")], _world.Reports[^2..]);
+        Assert.Contains(_log.Errors, m => m.StartsWith("UpdateResource save FAT Exception : ", StringComparison.Ordinal));
+        Assert.Equal(1000000, _world.StoredVersion);
+        Assert.Null(_world.SavedCatalogue);
+        Assert.True(Updater.success);
+
+        // Once the obstacle is gone the next start installs and saves.
+        Directory.Delete(_world.Writable["fat" + AtomicFile.SavingSuffix]);
+        _world.Restart();
+        _world.Run();
+        Assert.Equal(1000001, _world.StoredVersion);
+        Assert.NotNull(_world.SavedCatalogue);
+    }
+
+    [Fact]
     public void A_zipped_entry_lands_at_its_own_path_whatever_its_archive_names()
     {
         _world.Package(Main1);
