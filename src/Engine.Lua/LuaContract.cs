@@ -12,7 +12,6 @@ public abstract class LuaContract
 {
     private readonly int[] _names;
     private readonly LuaEnv _env;
-    private string _operation = "";
 
     private protected LuaContract(LuaTable table, int[] names)
     {
@@ -31,17 +30,16 @@ public abstract class LuaContract
     /// <summary>Pushes handler, function and self; returns the old top. A missing function raises "no such function " + name.</summary>
     internal int Begin(int nameSlot, string name)
     {
-        _operation = name;
-        var l = _env.L;
-        _env.ThrowIfDisposed();
+        var env = _env;
+        var l = env.L;
+        env.ThrowIfDisposed();
         // Room for handler, function, self and the arguments of any ordinary operation.
         LuaNative.EnsureStack(l, 40);
         int top = LuaNative.lua_gettop(l);
-        _env.PushHandler(l);
+        env.PushHandler(l);
         Table.Push(l);
         LuaNative.lua_rawgeti(l, LuaNative.RegistryIndex, _names[nameSlot]);
-        GetThrough(l, top + 2, nameSlot);
-        if (LuaNative.lua_type(l, -1) != LuaNative.TFunction)
+        if (GetThrough(l, top + 2, nameSlot) != LuaNative.TFunction)
         {
             LuaNative.lua_settop(l, top);
             throw new LuaException("no such function " + name);
@@ -51,16 +49,17 @@ public abstract class LuaContract
     }
 
     /// <summary>
-    /// Replaces the key on top (just above the table at <paramref name="table"/>) with table[key].
-    /// A plain table costs one raw read; otherwise the metatables are followed.
+    /// Replaces the key on top (just above the table at <paramref name="table"/>) with table[key]
+    /// and returns its Lua type. A plain table costs one raw read; otherwise the metatables are followed.
     /// </summary>
-    private void GetThrough(IntPtr l, int table, int nameSlot)
+    private int GetThrough(IntPtr l, int table, int nameSlot)
     {
-        LuaNative.lua_rawget(l, table);
-        if (LuaNative.lua_type(l, -1) != LuaNative.TNil || LuaNative.lua_getmetatable(l, table) == 0) return;
+        int type = LuaNative.lua_rawget(l, table);
+        if (type != LuaNative.TNil || LuaNative.lua_getmetatable(l, table) == 0) return type;
         LuaNative.Pop(l, 2);
         LuaNative.lua_rawgeti(l, LuaNative.RegistryIndex, _names[nameSlot]);
         GetThroughMetatables(l, table);
+        return LuaNative.lua_type(l, -1);
     }
 
     /// <summary>
@@ -110,7 +109,7 @@ public abstract class LuaContract
     internal void Push<T>(T value) => LuaValues.Push(_env, _env.L, value);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal T Read<T>(int index) => LuaValues.ReadResult<T>(_env, _env.L, index, "result from", _operation);
+    internal T Read<T>(int index, string operation) => LuaValues.ReadResult<T>(_env, _env.L, index, "result from", operation);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void End(int top) => LuaNative.lua_settop(_env.L, top);

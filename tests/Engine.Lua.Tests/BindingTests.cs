@@ -85,6 +85,31 @@ public sealed class BindingTests : IDisposable
     }
 
     [Fact]
+    public void A_type_without_data_members_resolves_methods_events_and_errors_per_instance()
+    {
+        var r = EvalAll("""
+            (function()
+              local a, b = F.Ticker(), F.Ticker()
+              local seen = {}
+              a:Ticked('+', function(n) seen[#seen + 1] = n end)
+              a:Tick(2); a:Tick(); b:Tick(5)
+              return a:Describe('a='), b:Describe('b='), table.concat(seen, ','), a.Tick == b.Tick
+            end)()
+            """);
+        Assert.Equal(["a=3", "b=5", "2,3", true], r);
+
+        var missing = Assert.Throws<LuaException>(() => _env.DoString("local t = F.Ticker()\nreturn t.Nope"));
+        Assert.StartsWith("[string \"chunk\"]:2:", missing.Message);
+        Assert.Contains("'Engine.Lua.Tests.Fixtures.Ticker' has no member 'Nope'", missing.Message);
+        var numeric = Assert.Throws<LuaException>(() => Eval("F.Ticker()[1]"));
+        Assert.Contains("has no member integer key", numeric.Message);
+        var receiver = Assert.Throws<LuaException>(() => Eval("F.Ticker().Describe('x')"));
+        Assert.Contains("use ':'", receiver.Message);
+        var write = Assert.Throws<LuaException>(() => _env.DoString("F.Ticker().Count = 1"));
+        Assert.Contains("has no field or property 'Count'", write.Message);
+    }
+
+    [Fact]
     public void Out_and_ref_parameters_come_back_as_extra_results()
     {
         Assert.Equal([1.0, 2.0, 3.0], EvalAll("c:GetPosition()"));

@@ -144,3 +144,22 @@ public class Holder
 
     public int Value { get; set; }
 }
+
+/// <summary>Methods and an event but no readable field or property: its members need no receiver to look up.</summary>
+public class Ticker
+{
+    private int _count;
+
+    public event Action<int>? Ticked;
+
+    public int Tick(int by)
+    {
+        _count += by;
+        Ticked?.Invoke(_count);
+        return _count;
+    }
+
+    public int Tick() => Tick(1);
+
+    public string Describe(string prefix) => prefix + _count;
+}

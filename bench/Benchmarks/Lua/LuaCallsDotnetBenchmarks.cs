@@ -17,7 +17,7 @@ public class LuaCallsDotnetBenchmarks
     private KeraLuaState _raw = null!;
     private Engine.Lua.LuaEnv _env = null!;
     private NLua.Lua _nlua = null!;
-    private Engine.Lua.LuaFunction _bindingInstance = null!, _bindingCached = null!, _bindingStatic = null!, _bindingBool = null!, _bindingString = null!;
+    private Engine.Lua.LuaFunction _bindingInstance = null!, _bindingEntity = null!, _bindingCached = null!, _bindingStatic = null!, _bindingBool = null!, _bindingString = null!;
     private NLua.LuaFunction _nluaLoop = null!;
     private int _rawLoopRef;
 
@@ -42,7 +42,9 @@ public class LuaCallsDotnetBenchmarks
 
         _env = new Engine.Lua.LuaEnv();
         _env.Set("target", new BenchTarget());
+        _env.Set("entity", new BenchEntity());
         _bindingInstance = _env.LoadString(string.Format(Loop, "t:Add(s, 1)").Replace("local s", "local t = target local s"));
+        _bindingEntity = _env.LoadString(string.Format(Loop, "t:Add(s, 1)").Replace("local s", "local t = entity local s"));
         _bindingCached = _env.LoadString(string.Format(Loop, "add(t, s, 1)").Replace("local s", "local t = target local add = t.Add local s"));
         _bindingStatic = _env.LoadString(string.Format(Loop, "add(s, 1)").Replace("local s", "local add = CS.Benchmarks.Lua.BenchTarget.StaticAdd local s"));
         _bindingString = _env.LoadString("local t = target local n = 0 for i = 1, 1000 do n = n + t:Length('hello') end return n");
@@ -73,6 +75,10 @@ public class LuaCallsDotnetBenchmarks
 
     [Benchmark(OperationsPerInvoke = Calls)]
     public double BindingInstanceMethod() => _bindingInstance.Call<double>();
+
+    /// <summary>The same call on a type with properties (member lookup through the __index function).</summary>
+    [Benchmark(OperationsPerInvoke = Calls)]
+    public double BindingInstanceMethodWithProperties() => _bindingEntity.Call<double>();
 
     [Benchmark(OperationsPerInvoke = Calls)]
     public double BindingInstanceMethodCached() => _bindingCached.Call<double>();

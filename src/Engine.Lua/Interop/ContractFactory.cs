@@ -171,14 +171,14 @@ internal sealed class ContractFactory(LuaEnv env)
         int resultSlot = 2;
         if (result is not null)
         {
-            EmitRead(il, top, resultSlot++, m.ReturnType);
+            EmitRead(il, top, resultSlot++, m.ReturnType, m.Name);
             il.Emit(OpCodes.Stloc, result);
         }
         foreach (var (p, i) in byRefs)
         {
             var et = p.ParameterType.GetElementType()!;
             il.Emit(OpCodes.Ldarg, i + 1);
-            EmitRead(il, top, resultSlot++, et);
+            EmitRead(il, top, resultSlot++, et, m.Name);
             il.Emit(OpCodes.Stobj, et);
         }
         il.BeginFinallyBlock();
@@ -190,12 +190,13 @@ internal sealed class ContractFactory(LuaEnv env)
         il.Emit(OpCodes.Ret);
     }
 
-    private static void EmitRead(ILGenerator il, LocalBuilder top, int offset, Type type)
+    private static void EmitRead(ILGenerator il, LocalBuilder top, int offset, Type type, string operation)
     {
         il.Emit(OpCodes.Ldarg_0);
         il.Emit(OpCodes.Ldloc, top);
         il.Emit(OpCodes.Ldc_I4, offset);
         il.Emit(OpCodes.Add);
+        il.Emit(OpCodes.Ldstr, operation);
         il.Emit(OpCodes.Call, s_read.MakeGenericMethod(type));
     }
 

@@ -124,7 +124,30 @@ internal static unsafe class LuaValues
     /// <see cref="Read{T}"/> for values handed to .NET callers (results of functions and
     /// contracts, table fields): a value of the wrong kind raises <see cref="LuaException"/>.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T ReadResult<T>(LuaEnv env, IntPtr l, int idx, string what, object name)
+    {
+        // The common kinds read without entering a protected region; anything unusual, and every
+        // failure, takes the checked path below.
+        if (typeof(T) == typeof(double))
+        {
+            int ok;
+            double v = LuaNative.lua_tonumberx(l, idx, &ok);
+            if (ok != 0) return Unsafe.As<double, T>(ref v);
+        }
+        else if (typeof(T) == typeof(bool))
+        {
+            int t = LuaNative.lua_type(l, idx);
+            if (t == LuaNative.TBoolean || t <= LuaNative.TNil)
+            {
+                bool b = t == LuaNative.TBoolean && LuaNative.lua_toboolean(l, idx) != 0;
+                return Unsafe.As<bool, T>(ref b);
+            }
+        }
+        return ReadResultChecked<T>(env, l, idx, what, name);
+    }
+
+    private static T ReadResultChecked<T>(LuaEnv env, IntPtr l, int idx, string what, object name)
     {
         try
         {

@@ -15,6 +15,8 @@ internal sealed class MethodGroup : LuaCallback
     private readonly string _displayName;
     private readonly Candidate[] _candidates;
     private readonly int _firstArg;
+    private Func<IntPtr, int, int>? _direct;
+    private int _directArgc = -1;
 
     public MethodGroup(ObjectTranslator tr, Type receiver, string displayName, IEnumerable<MethodBase> methods, int firstArg)
         : base(tr.Env)
@@ -36,6 +38,18 @@ internal sealed class MethodGroup : LuaCallback
     public override int Invoke(IntPtr l)
     {
         int argc = LuaNative.lua_gettop(l);
+        // The one overload of a plain signature, called with exactly its arguments: straight in.
+        if (argc == _directArgc)
+        {
+            try
+            {
+                return _direct!(l, argc);
+            }
+            catch (LuaArgumentException e)
+            {
+                throw Located(e);
+            }
+        }
         Candidate? chosen;
         if (_candidates.Length == 1 && DefaultValueBody is null)
         {
@@ -49,7 +63,13 @@ internal sealed class MethodGroup : LuaCallback
         }
         try
         {
-            return chosen.Body(_tr, _receiver, l, argc)(l, argc);
+            var body = chosen.Body(_tr, _receiver, l, argc);
+            if (_candidates.Length == 1 && DefaultValueBody is null && chosen.IsSimple)
+            {
+                _direct = body;
+                _directArgc = _firstArg - 1 + chosen.Parameters.Length;
+            }
+            return body(l, argc);
         }
         catch (LuaArgumentException e)
         {

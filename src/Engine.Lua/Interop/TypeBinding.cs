@@ -59,7 +59,23 @@ internal sealed partial class TypeBinding
 
         LuaStrings.Push(l, Name);
         LuaEnv.SetField(l, mt, "__name");
-        Env.PushIndexer(l, methods, getters, new DelegateCallback(Env, IndexMissing) { ErrorLevel = 2 });
+        if (NeedsReceiverToIndex())
+        {
+            Env.PushIndexer(l, methods, getters, new DelegateCallback(Env, IndexMissing) { ErrorLevel = 2 });
+        }
+        else
+        {
+            // Nothing but methods and events can be read: the methods table itself is __index, so
+            // 'obj:Method()' is a table hit inside the VM instead of a call to a Lua function.
+            // Misses reach the resolver with the methods table in place of the object, which is
+            // all it needs to find a method or an event or to report the unknown name. The VM calls
+            // it straight from the script's frame, hence error level 1.
+            LuaNative.lua_pushvalue(l, methods);
+            LuaNative.lua_createtable(l, 0, 1);
+            new DelegateCallback(Env, IndexMissing) { ErrorLevel = 1 }.PushRaw(l);
+            LuaEnv.SetField(l, -2, "__index");
+            LuaNative.lua_setmetatable(l, -2);
+        }
         LuaEnv.SetField(l, mt, "__index");
         Env.PushNewIndexer(l, setters, new DelegateCallback(Env, NewIndexMissing) { ErrorLevel = 2 }, isStatic: false);
         LuaEnv.SetField(l, mt, "__newindex");
@@ -101,6 +117,20 @@ internal sealed partial class TypeBinding
     }
 
     // --- instance members -------------------------------------------------------------
+
+    /// <summary>
+    /// Whether reading a member may need the object itself: list indexing, or any public
+    /// instance field or property (their getters take the receiver).
+    /// </summary>
+    private bool NeedsReceiverToIndex()
+    {
+        if (IsIndexable) return true;
+        foreach (var p in Type.GetProperties(InstanceFlags))
+            if (p.GetIndexParameters().Length == 0 && MemberCompiler.IsBindable(p.PropertyType)) return true;
+        foreach (var f in Type.GetFields(InstanceFlags))
+            if (MemberCompiler.IsBindable(f.FieldType)) return true;
+        return false;
+    }
 
     private int IndexMissing(IntPtr l)
     {
