@@ -11,7 +11,6 @@ namespace Benchmarks.Update;
 [MemoryDiagnoser]
 public class CatalogueLoadBenchmarks
 {
-    private static readonly JsonSerializerOptions Reflection = new() { IncludeFields = true };
     private byte[] _text = [];
     private XFat _fat = new();
 
@@ -24,7 +23,7 @@ public class CatalogueLoadBenchmarks
     }
 
     [Benchmark(Baseline = true, Description = "reflection JsonSerializer (peer)")]
-    public int ReflectionSerializer() => JsonSerializer.Deserialize<ReflectionFat>(_text, Reflection)!.packs!.Count;
+    public int ReflectionSerializer() => JsonSerializer.Deserialize<ReflectionFat>(_text)!.packs!.Count;
 
     [Benchmark(Description = "bare Utf8JsonReader pass (limit)")]
     public int BareReaderPass()

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 
@@ -121,24 +122,126 @@ public static class FatSerializer
         {
             throw new FormatException($"'{kind}' is not an array");
         }
-        var list = new List<T>();
-        var names = new HashSet<string>(StringComparer.Ordinal);
+        // Entries gather in a pooled buffer and the repeated-name check runs on pooled arrays:
+        // a growing list and a hash set of 50,000 names put megabytes of short-lived arrays on
+        // the large object heap per load, and those force full collections while every entry
+        // read so far is still alive.
+        var buffer = ArrayPool<T>.Shared.Rent(256);
+        var names = new NameSet();
+        var count = 0;
         var scratch = new List<string>();
-        while (Next(ref reader) != JsonTokenType.EndArray)
+        try
         {
-            if (reader.TokenType != JsonTokenType.StartObject)
+            while (Next(ref reader) != JsonTokenType.EndArray)
             {
-                throw new FormatException($"an element of '{kind}' is not an object");
+                if (reader.TokenType != JsonTokenType.StartObject)
+                {
+                    throw new FormatException($"an element of '{kind}' is not an object");
+                }
+                var entry = create();
+                ReadEntry(ref reader, entry, scratch);
+                if (!names.Add(entry.name, buffer, count))
+                {
+                    throw new FormatException($"'{kind}' repeats the name '{entry.name}'");
+                }
+                if (count == buffer.Length)
+                {
+                    var larger = ArrayPool<T>.Shared.Rent(count * 2);
+                    buffer.AsSpan(0, count).CopyTo(larger);
+                    ArrayPool<T>.Shared.Return(buffer, clearArray: true);
+                    buffer = larger;
+                }
+                buffer[count++] = entry;
             }
-            var entry = create();
-            ReadEntry(ref reader, entry, scratch);
-            if (!names.Add(entry.name))
-            {
-                throw new FormatException($"'{kind}' repeats the name '{entry.name}'");
-            }
-            list.Add(entry);
+            var list = new List<T>(count);
+            CollectionsMarshal.SetCount(list, count);
+            buffer.AsSpan(0, count).CopyTo(CollectionsMarshal.AsSpan(list));
+            return list;
         }
-        return list;
+        finally
+        {
+            ArrayPool<T>.Shared.Return(buffer, clearArray: true);
+            names.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Open-addressing set of the names read so far, over pooled arrays: a slot holds the
+    /// entry's position plus one and its name's hash, so a probe compares hashes first and
+    /// strings only when they match.
+    /// </summary>
+    private struct NameSet : IDisposable
+    {
+        private int[]? _slots;
+        private int[]? _hashes;
+        private int _mask;
+        private int _used;
+
+        public bool Add<T>(string name, T[] entries, int index)
+            where T : XFat.Entry
+        {
+            if (_slots is null || (_used + 1) * 2 > _mask + 1)
+            {
+                Grow();
+            }
+            var hash = string.GetHashCode(name, StringComparison.Ordinal);
+            var slot = hash & _mask;
+            while (_slots![slot] != 0)
+            {
+                if (_hashes![slot] == hash && string.Equals(entries[_slots[slot] - 1].name, name, StringComparison.Ordinal))
+                {
+                    return false;
+                }
+                slot = (slot + 1) & _mask;
+            }
+            _slots[slot] = index + 1;
+            _hashes![slot] = hash;
+            _used++;
+            return true;
+        }
+
+        private void Grow()
+        {
+            var size = _slots is null ? 512 : _slots.Length * 2;
+            var slots = ArrayPool<int>.Shared.Rent(size);
+            var hashes = ArrayPool<int>.Shared.Rent(size);
+            // A rented array may be longer than asked; the mask needs a power of two.
+            size = 1 << (31 - int.LeadingZeroCount(slots.Length < hashes.Length ? slots.Length : hashes.Length));
+            Array.Clear(slots, 0, size);
+            var mask = size - 1;
+            if (_slots is not null)
+            {
+                for (var i = 0; i <= _mask; i++)
+                {
+                    if (_slots[i] == 0)
+                    {
+                        continue;
+                    }
+                    var slot = _hashes![i] & mask;
+                    while (slots[slot] != 0)
+                    {
+                        slot = (slot + 1) & mask;
+                    }
+                    slots[slot] = _slots[i];
+                    hashes[slot] = _hashes[i];
+                }
+                Dispose();
+            }
+            _slots = slots;
+            _hashes = hashes;
+            _mask = mask;
+        }
+
+        public void Dispose()
+        {
+            if (_slots is not null)
+            {
+                ArrayPool<int>.Shared.Return(_slots);
+                ArrayPool<int>.Shared.Return(_hashes!);
+                _slots = null;
+                _hashes = null;
+            }
+        }
     }
 
     /// <summary>The members an entry may carry; anything else is skipped.</summary>

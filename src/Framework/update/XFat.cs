@@ -249,6 +249,17 @@ public partial class XFat
     public void Load(XFatInfo info)
     {
         Clear();
+        // Sized once: growing four maps of tens of thousands of keys step by step rehashes
+        // every key several times.
+        var assets = info.files.Count;
+        foreach (var pack in info.packs)
+        {
+            assets += pack.files?.Length ?? 0;
+        }
+        _files.EnsureCapacity(info.files.Count);
+        _packs.EnsureCapacity(info.packs.Count);
+        _scenes.EnsureCapacity(info.scenes.Count);
+        _fastIndexs.EnsureCapacity(assets);
         foreach (var file in info.files)
         {
             Add(file);

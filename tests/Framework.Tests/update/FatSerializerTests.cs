@@ -77,4 +77,33 @@ public class FatSerializerTests
         var info = XFat.XFatInfo.Parse("""{"packs":[{"name":"x"}],"files":[{"name":"x"}],"scenes":[{"name":"x"}]}""");
         Assert.NotNull(info);
     }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(4_999)]
+    public void Large_catalogue_keeps_order_and_finds_a_repeat_anywhere(int repeatOf)
+    {
+        // Thousands of entries take the reader's buffers and name table through several
+        // growths; a repeat of the first or last name read so far must still be caught.
+        var info = new XFat.XFatInfo();
+        for (var i = 0; i < 5_000; i++)
+        {
+            info.files.Add(Fat.File($"lua/f{i}.txt", crc: (uint)i));
+        }
+        if (repeatOf >= 0)
+        {
+            info.files.Add(Fat.File($"lua/f{repeatOf}.txt"));
+        }
+        var ok = FatSerializer.TryRead(FatSerializer.Write(info, pretty: false), out var back, out var error);
+        if (repeatOf >= 0)
+        {
+            Assert.False(ok);
+            Assert.Contains($"repeats the name 'lua/f{repeatOf}.txt'", error);
+            return;
+        }
+        Assert.True(ok, error);
+        Assert.Equal(5_000, back!.files.Count);
+        Assert.All(back.files, (file, i) => Assert.Equal(($"lua/f{i}.txt", (uint)i), (file.name, file.checksum)));
+    }
 }
