@@ -91,6 +91,48 @@ public sealed class UpdaterTests : IDisposable
     }
 
     [Theory]
+    [InlineData("matching entry second", "")]
+    [InlineData("no entry matches", "Updater.decodeRemoteFat checksum mismatching!")]
+    [InlineData("not a zip", "Updater.decodeRemoteFat Exception : ")]
+    public void A_zipped_catalogue_is_taken_only_from_the_entry_of_the_gateway_checksum(string fault, string logged)
+    {
+        _world.Package(Main1);
+        _world.Remote(1, [Main2], zipCatalogue: true);
+        var zipped = Directory.GetFiles(_world.Tree["linux"], "fat.*").Single(f => !f.EndsWith(".sig", StringComparison.Ordinal));
+        using var buffer = new MemoryStream();
+        using (var archive = System.IO.Compression.ZipFile.OpenRead(zipped))
+        using (var entry = archive.Entries[0].Open())
+        {
+            entry.CopyTo(buffer);
+        }
+        var other = Encoding.UTF8.GetBytes("""{"packs":[],"files":[],"scenes":[]}""");
+        File.WriteAllBytes(zipped, fault switch
+        {
+            "matching entry second" => ApkBuilder.Zip(("old", other), ("fat", buffer.ToArray())),
+            "no entry matches" => ApkBuilder.Zip(("fat", other)),
+            _ => buffer.ToArray(),
+        });
+
+        _world.Run();
+
+        Assert.True(Updater.success);
+        Assert.False(File.Exists(_world.Writable["fat.tmp"]));
+        if (fault == "matching entry second")
+        {
+            Assert.Contains(_log.Errors, m => m == "Updater.decodeRemoteFat checksum mismatching!");
+            Assert.Equal("return 'v2'", File.ReadAllText(_world.Installed(Main2)));
+            Assert.Equal(1000001, _world.StoredVersion);
+            return;
+        }
+        Assert.Contains(_log.Errors, m => m.StartsWith(logged, StringComparison.Ordinal));
+        Assert.Contains(_log.Errors, m => m.StartsWith("Updater.UpdateResource: decode remote fat failed. ", StringComparison.Ordinal));
+        Assert.Contains(_log.Errors, m => m == "UpdaterResource: FAT parse failed.");
+        Assert.Equal(0, _world.EntryRequests);
+        Assert.Null(_world.SavedCatalogue);
+        Assert.Equal(1000000, _world.StoredVersion);
+    }
+
+    [Theory]
     [InlineData("1.2.0", 1020007, 102, 7, Updater.UpdateFlag.None)]
     [InlineData("1.2.0", 1020007, 102, 9, Updater.UpdateFlag.Resource)]
     [InlineData("1.2.0", 1020007, 103, 0, Updater.UpdateFlag.Game)]
