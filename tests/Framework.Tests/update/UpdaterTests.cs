@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text;
 using Engine.Logging;
 using Framework.Tests.Update.Support;
@@ -230,6 +231,47 @@ public sealed class UpdaterTests : IDisposable
         Assert.Contains(funnel, _world.Funnel);
         Assert.Equal(0, _world.EntryRequests);
         Assert.Null(_world.SavedCatalogue);
+    }
+
+    [Fact]
+    public void A_version_request_without_an_answer_gives_up_after_300_seconds_of_frames()
+    {
+        // Data trickles in too slowly to finish but often enough for the stall timer: only the
+        // updater's own 300 s limit, counted in frame time, can end the request.
+        DownloadSettings.StallTimeout = TimeSpan.FromMinutes(10);
+        _world.Server.Route("/api/ver/get", Reply.Stall(Encoding.UTF8.GetBytes("{\"MainVersion\": 100, \"SubVersion\": 1}"), 5));
+        using var host = new Engine.Hosting.TestHost();
+        var maximum = Engine.Time.maximumDeltaTime;
+        Engine.Time.maximumDeltaTime = 60f;
+        try
+        {
+            var reports = new List<(Stage stage, float progress)>();
+            var done = false;
+            Coroutines.Run(Run());
+
+            Assert.True(host.StepUntil(() => done, maxFrames: 20, deltaSeconds: 60));
+
+            Assert.False(Updater.success);
+            Assert.Equal(Updater.UpdateFlag.None, Updater.flag_);
+            Assert.Contains(14, _world.Funnel);
+            Assert.DoesNotContain(17, _world.Funnel);
+            Assert.InRange(Updater._timeoutTimer, 300f, 360f);
+            // 0.1 at the start, then 0.1 + 0.4 × waited / 300 each frame, never the end of the request.
+            Assert.Equal((Stage.FetchVersion, 0.1f), reports[0]);
+            Assert.Contains(reports, r => Math.Abs(r.progress - (0.1f + 0.4f * 240f / 300f)) < 1e-4);
+            Assert.All(reports, r => Assert.True(r.progress < 0.5f));
+
+            IEnumerator Run()
+            {
+                yield return Updater.CheckUpdate(0, GameConfig.MakeVersionRequestUrl(), (stage, progress, _) => reports.Add((stage, progress)));
+                done = true;
+            }
+        }
+        finally
+        {
+            Engine.Time.maximumDeltaTime = maximum;
+            DownloadSettings.StallTimeout = TimeSpan.FromSeconds(30);
+        }
     }
 
     public static TheoryData<string, string> CatalogueFaults => new()
