@@ -89,6 +89,7 @@ public sealed class DownloaderTests : IDisposable
         { "cut", 300_000 },
         { "larger than expected", 0 },
         { "grows beyond the expected size", 0 },
+        { "grows beyond the expected size without a declared length", 0 },
         { "stall", 200_000 },
     };
 
@@ -122,6 +123,10 @@ public sealed class DownloaderTests : IDisposable
                 _server.Route("/x", Reply.Ok(Body).Declaring(Body.Length));
                 max = Body.Length - 1;
                 break;
+            case "grows beyond the expected size without a declared length":
+                _server.Route("/x", Reply.Unsized(Body));
+                max = 1000;
+                break;
             case "stall":
                 _server.Route("/x", Reply.Stall(Body, 200_000));
                 break;
@@ -136,6 +141,8 @@ public sealed class DownloaderTests : IDisposable
         Assert.NotNull(downloader.ExceptionError);
         Assert.Equal([false], completions);
         Assert.True(downloader.ReceivedBytes >= minimumBytes);
+        // A body beyond its expected size is cut off when it passes the size, not read to the end.
+        Assert.True(downloader.ReceivedBytes <= max);
         if (fault == "stall")
         {
             Assert.IsType<TimeoutException>(downloader.ExceptionError);

@@ -178,6 +178,7 @@ public sealed class UpdaterTests : IDisposable
         { "cut", 17 },
         { "stall", 17 },
         { "too large", 17 },
+        { "too large without a declared length", 17 },
     };
 
     [Theory]
@@ -212,6 +213,10 @@ public sealed class UpdaterTests : IDisposable
                 var padded = "{\"MainVersion\": 100, \"SubVersion\": 1}" + new string(' ', (int)Updater.MaxGatewayAnswerBytes);
                 _world.Server.Route("/api/ver/get", Reply.Ok(padded));
                 break;
+            case "too large without a declared length":
+                var unsized = "{\"MainVersion\": 100, \"SubVersion\": 1}" + new string(' ', (int)Updater.MaxGatewayAnswerBytes);
+                _world.Server.Route("/api/ver/get", Reply.Unsized(Encoding.UTF8.GetBytes(unsized)));
+                break;
         }
         try
         {
@@ -221,7 +226,7 @@ public sealed class UpdaterTests : IDisposable
         {
             DownloadSettings.StallTimeout = TimeSpan.FromSeconds(30);
         }
-        if (fault is "stall" or "too large")
+        if (fault is "stall" or "too large" or "too large without a declared length")
         {
             Assert.Contains(_log.Errors, m => m.StartsWith("Updater.CheckUpdate failed. url:", StringComparison.Ordinal) &&
                                               m.Contains(fault == "stall" ? "stalled" : "exceeds the cap", StringComparison.Ordinal));

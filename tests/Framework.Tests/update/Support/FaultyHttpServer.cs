@@ -151,6 +151,10 @@ public sealed class FaultyHttpServer : IDisposable
         /// <summary>Closes the connection without an answer.</summary>
         public static Reply Close() => new() { _close = true };
 
+        /// <summary>Sends the body without a length and closes the connection after it, as a
+        /// server that streams does; the client learns the size only at the end.</summary>
+        public static Reply Unsized(byte[] body) => new() { _body = body, _declaredLength = -1 };
+
         /// <summary>Declares a length other than the body's (a lying server).</summary>
         public Reply Declaring(long length)
         {
@@ -164,7 +168,8 @@ public sealed class FaultyHttpServer : IDisposable
             {
                 return false;
             }
-            var head = $"HTTP/1.1 {_status} {(_status == 200 ? "OK" : "Error")}\r\nContent-Length: {_declaredLength ?? _body.Length}\r\nContent-Type: application/octet-stream\r\n\r\n";
+            var length = _declaredLength == -1 ? "Connection: close" : $"Content-Length: {_declaredLength ?? _body.Length}";
+            var head = $"HTTP/1.1 {_status} {(_status == 200 ? "OK" : "Error")}\r\n{length}\r\nContent-Type: application/octet-stream\r\n\r\n";
             await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stop);
             if (_cutAt >= 0)
             {
