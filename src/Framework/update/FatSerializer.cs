@@ -10,7 +10,7 @@ using System.Text.Json;
 /// intermediate document. A text that lacks one of the three arrays, repeats a name within a
 /// kind, or holds a value of the wrong type is refused as a whole.
 /// </summary>
-public static class FatSerializer
+public static partial class FatSerializer
 {
     private static readonly JsonReaderOptions ReaderOptions = new() { MaxDepth = 16 };
 
@@ -41,6 +41,19 @@ public static class FatSerializer
         {
             utf8 = utf8[3..];
         }
+        var plain = TryReadPlain(utf8);
+        if (plain is not null)
+        {
+            info = plain;
+            error = null;
+            return true;
+        }
+        return TryReadGeneral(utf8, out info, out error);
+    }
+
+    /// <summary>The general reader: any JSON, every refusal worded.</summary>
+    internal static bool TryReadGeneral(ReadOnlySpan<byte> utf8, out XFat.XFatInfo? info, out string? error)
+    {
         info = null;
         try
         {
@@ -122,13 +135,7 @@ public static class FatSerializer
         {
             throw new FormatException($"'{kind}' is not an array");
         }
-        // Entries gather in a pooled buffer and the repeated-name check runs on pooled arrays:
-        // a growing list and a hash set of 50,000 names put megabytes of short-lived arrays on
-        // the large object heap per load, and those force full collections while every entry
-        // read so far is still alive.
-        var buffer = ArrayPool<T>.Shared.Rent(256);
-        var names = new NameSet();
-        var count = 0;
+        var entries = EntryBuffer<T>.Create();
         var scratch = new List<string>();
         try
         {
@@ -140,28 +147,68 @@ public static class FatSerializer
                 }
                 var entry = create();
                 ReadEntry(ref reader, entry, scratch);
-                if (!names.Add(entry.name, buffer, count))
+                if (!entries.TryAdd(entry))
                 {
                     throw new FormatException($"'{kind}' repeats the name '{entry.name}'");
                 }
-                if (count == buffer.Length)
-                {
-                    var larger = ArrayPool<T>.Shared.Rent(count * 2);
-                    buffer.AsSpan(0, count).CopyTo(larger);
-                    ArrayPool<T>.Shared.Return(buffer, clearArray: true);
-                    buffer = larger;
-                }
-                buffer[count++] = entry;
             }
-            var list = new List<T>(count);
-            CollectionsMarshal.SetCount(list, count);
-            buffer.AsSpan(0, count).CopyTo(CollectionsMarshal.AsSpan(list));
-            return list;
+            return entries.ToList();
         }
         finally
         {
-            ArrayPool<T>.Shared.Return(buffer, clearArray: true);
-            names.Dispose();
+            entries.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// The entries of one array as they are read. They gather in a pooled buffer and the
+    /// repeated-name check runs on pooled arrays: a growing list and a hash set of 50,000 names
+    /// put megabytes of short-lived arrays on the large object heap per load, and those force
+    /// full collections while every entry read so far is still alive.
+    /// </summary>
+    private struct EntryBuffer<T> : IDisposable
+        where T : XFat.Entry
+    {
+        private T[] _items;
+        private int _count;
+        private NameSet _names;
+
+        public static EntryBuffer<T> Create() => new() { _items = ArrayPool<T>.Shared.Rent(256) };
+
+        /// <summary>False when an entry of the same name is already in.</summary>
+        public bool TryAdd(T entry)
+        {
+            if (!_names.Add(entry.name, _items, _count))
+            {
+                return false;
+            }
+            if (_count == _items.Length)
+            {
+                var larger = ArrayPool<T>.Shared.Rent(_count * 2);
+                _items.AsSpan(0, _count).CopyTo(larger);
+                ArrayPool<T>.Shared.Return(_items, clearArray: true);
+                _items = larger;
+            }
+            _items[_count++] = entry;
+            return true;
+        }
+
+        public readonly List<T> ToList()
+        {
+            var list = new List<T>(_count);
+            CollectionsMarshal.SetCount(list, _count);
+            _items.AsSpan(0, _count).CopyTo(CollectionsMarshal.AsSpan(list));
+            return list;
+        }
+
+        public void Dispose()
+        {
+            if (_items is not null)
+            {
+                ArrayPool<T>.Shared.Return(_items, clearArray: true);
+                _items = null!;
+            }
+            _names.Dispose();
         }
     }
 
@@ -284,7 +331,11 @@ public static class FatSerializer
             }
             return Member.Unknown;
         }
-        var name = reader.ValueSpan;
+        return Identify(reader.ValueSpan);
+    }
+
+    private static Member Identify(ReadOnlySpan<byte> name)
+    {
         return name.Length switch
         {
             4 when name.SequenceEqual("name"u8) => Member.Name,

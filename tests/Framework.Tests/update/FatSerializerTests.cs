@@ -106,4 +106,81 @@ public class FatSerializerTests
         Assert.Equal(5_000, back!.files.Count);
         Assert.All(back.files, (file, i) => Assert.Equal(($"lua/f{i}.txt", (uint)i), (file.name, file.checksum)));
     }
+
+    [Fact]
+    public void Written_catalogues_take_the_fast_path()
+    {
+        // The writer's own output, compact or indented, with non-ASCII names, nulls and empty
+        // lists, must read through the plain scanner, or the load silently loses its speed.
+        var info = Fat.Info(
+            Fat.Pack("ui.ab", crc: 4294967295, size: 4294967295, pkg: 2, files: ["ui/main.png", "ui/戦.txt"], deps: []),
+            Fat.Pack("empty.ab", files: null),
+            Fat.File("lua/main.txt", crc: 0, size: 0),
+            Fat.Scene("battle", bundle: "ui.ab"));
+        info.files[0].sha256 = new string('a', 64);
+        foreach (var pretty in new[] { false, true })
+        {
+            var bytes = FatSerializer.Write(info, pretty);
+            var plain = FatSerializer.TryReadPlain(bytes);
+            Assert.NotNull(plain);
+            Assert.True(FatSerializer.TryReadGeneral(bytes, out var general, out var error), error);
+            Assert.Equal(FatSerializer.Write(general!, false), FatSerializer.Write(plain, false));
+            Assert.Empty(plain.packs[0].dependencies!);
+        }
+    }
+
+    [Theory]
+    // Read by the fast path: layout and order variants of the plain subset.
+    [InlineData("""{ "scenes" : [ ] ,"files":[{"size":3,"name":"a","size":4,"checksum":0}] ,"packs":[]}""", true)]
+    [InlineData("""{"packs":[{"name":"p","files":null,"dependencies":["q"],"sha256":null}],"files":[],"scenes":[{"bundle":null,"name":"s"}]}""", true)]
+    [InlineData("\t{\r\n\"packs\":[],\"files\":[],\"scenes\":[]}\n\n", true)]
+    // Left to the general reader: valid JSON outside the subset...
+    [InlineData("""{"packs":[],"files":[{"n\u0061me":"a"}],"scenes":[]}""", false)]
+    [InlineData("""{"packs":[],"files":[{"name":"a\/b"}],"scenes":[]}""", false)]
+    [InlineData("""{"packs":[],"files":[{"name":"a","future":1}],"scenes":[],"extra":{}}""", false)]
+    [InlineData("""{"packs":[],"files":[{"name":"a","files":["x"]}],"scenes":[]}""", false)]
+    [InlineData("""{"packs":[],"files":[],"scenes":[],"files":[{"name":"b"}]}""", false)]
+    [InlineData("""{"packs":[],"files":[{"name":"a","size":0,"checksum":-0}],"scenes":[]}""", false)]
+    // ...and every refusal, so the reason is worded by the general reader.
+    [InlineData("""{"packs":[],"files":[{"name":"a","size":01}],"scenes":[]}""", false)]
+    [InlineData("""{"packs":[],"files":[{"name":"a","size":1.0}],"scenes":[]}""", false)]
+    [InlineData("""{"packs":[],"files":[{"name":"a","size":1e2}],"scenes":[]}""", false)]
+    [InlineData("""{"packs":[],"files":[{"name":"a","size":4294967296}],"scenes":[]}""", false)]
+    [InlineData("""{"packs":[],"files":[{"name":"a","location":2147483648}],"scenes":[]}""", false)]
+    [InlineData("""{"packs":[],"files":[{"name":"a\tb"}],"scenes":[]}""", false)]
+    [InlineData("{\"packs\":[],\"files\":[{\"name\":\"a\tb\"}],\"scenes\":[]}", false)]
+    [InlineData("""{"packs":[],"files":[{"name":"a",}],"scenes":[]}""", false)]
+    [InlineData("""{"packs":[],"files":[{"name":"a"},],"scenes":[]}""", false)]
+    [InlineData("""{"packs":[],"files":[{"name":"a" "size":1}],"scenes":[]}""", false)]
+    [InlineData("""{"packs":[],"files":[{"name":"a","sha256":nul}],"scenes":[]}""", false)]
+    [InlineData("""{"packs":[],"files":[{"name":null}],"scenes":[]}""", false)]
+    [InlineData("""{"packs":[],"files":[{"name":"a"},{"name":"a"}],"scenes":[]}""", false)]
+    [InlineData("""{"packs":[],"files":[],"scenes":[]} x""", false)]
+    [InlineData("""{"packs":[],"files":[],"scenes":[]}/**/""", false)]
+    [InlineData("""{"packs":[],"files":[],"scenes":[]""", false)]
+    [InlineData("""{"packs":[],"files":[{"name":"a","size":12""", false)]
+    public void Fast_path_reads_only_the_plain_subset_and_agrees_with_the_general_reader(string text, bool plain)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        var fast = FatSerializer.TryReadPlain(bytes);
+        Assert.Equal(plain, fast is not null);
+        var readOk = FatSerializer.TryRead(bytes, out var read, out var readError);
+        var generalOk = FatSerializer.TryReadGeneral(bytes, out var general, out var generalError);
+        Assert.Equal(generalOk, readOk);
+        Assert.Equal(generalError, readError);
+        if (generalOk)
+        {
+            Assert.Equal(FatSerializer.Write(general!, false), FatSerializer.Write(read!, false));
+        }
+    }
+
+    [Fact]
+    public void Invalid_utf8_in_a_name_is_refused_as_before()
+    {
+        var bytes = "{\"packs\":[],\"files\":[{\"name\":\"a?\"}],\"scenes\":[]}"u8.ToArray();
+        bytes[Array.IndexOf(bytes, (byte)'?')] = 0xC3;
+        Assert.Null(FatSerializer.TryReadPlain(bytes));
+        Assert.False(FatSerializer.TryRead(bytes, out _, out var error));
+        Assert.False(string.IsNullOrEmpty(error));
+    }
 }
