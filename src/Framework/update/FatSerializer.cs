@@ -14,6 +14,10 @@ public static partial class FatSerializer
 {
     private static readonly JsonReaderOptions ReaderOptions = new() { MaxDepth = 16 };
 
+    /// <summary>The UTF-8 byte order mark. (A u8 literal of "\xEF\xBB\xBF" would be the UTF-8
+    /// of three Latin-1 characters, six bytes, not the mark.)</summary>
+    internal static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
     public static bool TryRead(string? text, out XFat.XFatInfo? info, out string? error)
     {
         if (string.IsNullOrEmpty(text))
@@ -37,7 +41,7 @@ public static partial class FatSerializer
     /// <summary>Reads a catalogue from its UTF-8 bytes (a leading byte order mark is tolerated).</summary>
     public static bool TryRead(ReadOnlySpan<byte> utf8, out XFat.XFatInfo? info, out string? error)
     {
-        if (utf8.StartsWith("\xEF\xBB\xBF"u8))
+        if (utf8.StartsWith(Utf8Bom))
         {
             utf8 = utf8[3..];
         }

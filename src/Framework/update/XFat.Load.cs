@@ -10,13 +10,15 @@ public partial class XFat
     public IEnumerator Initialize()
     {
         var packageAddress = PackageFatAddress();
-        string? text = null;
+        // The catalogue stays in UTF-8 from the file to the reader: decoding tens of megabytes
+        // to a string only to encode them back costs more than reading them.
+        byte[]? text = null;
         var writableFat = UpdateFolders.WritablePath(name);
         if (System.IO.File.Exists(writableFat))
         {
-            text = ReadTextOrEmpty(writableFat);
+            text = ReadBytesOrNull(writableFat);
             Debug.LogFormat("...Load FAT in ext path: {0}...", writableFat);
-            if (string.IsNullOrEmpty(text))
+            if (text is null || text.Length == 0 || text.AsSpan().SequenceEqual(FatSerializer.Utf8Bom))
             {
                 Debug.LogFormat("...ext FAT damaged, delete now: {0}...", writableFat);
                 AtomicFile.TryDelete(writableFat);
@@ -36,10 +38,10 @@ public partial class XFat
             }
             else
             {
-                text = fetch.text;
+                text = fetch.bytes;
             }
         }
-        if (string.IsNullOrEmpty(text))
+        if (text is null || text.Length == 0)
         {
             Debug.Log("...FAT not exist...");
             yield break;
@@ -63,11 +65,11 @@ public partial class XFat
         return UpdateFolders.IsAndroid || address.Contains("://", StringComparison.Ordinal) ? address : GetLocalFileUrl(address);
     }
 
-    private static string? ReadTextOrEmpty(string path)
+    private static byte[]? ReadBytesOrNull(string path)
     {
         try
         {
-            return System.IO.File.ReadAllText(path);
+            return System.IO.File.ReadAllBytes(path);
         }
         catch (IOException e)
         {

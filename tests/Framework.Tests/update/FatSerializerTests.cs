@@ -19,7 +19,7 @@ public class FatSerializerTests
         foreach (var pretty in new[] { false, true })
         {
             var bytes = FatSerializer.Write(info, pretty);
-            Assert.False(bytes.AsSpan().StartsWith("\xEF\xBB\xBF"u8));
+            Assert.False(bytes.AsSpan().StartsWith(FatSerializer.Utf8Bom));
             Assert.True(FatSerializer.TryRead(bytes, out var back, out var error), error);
             var pack = back!.packs[0];
             Assert.Equal((4294967295u, 4294967295u, 2, XFat.CacheType.AllTime, XFat.CompressionType.Zip, XFat.Location.Data),
@@ -182,5 +182,15 @@ public class FatSerializerTests
         Assert.Null(FatSerializer.TryReadPlain(bytes));
         Assert.False(FatSerializer.TryRead(bytes, out _, out var error));
         Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Fact]
+    public void A_leading_byte_order_mark_is_tolerated()
+    {
+        var bytes = FatSerializer.Write(Fat.Info(Fat.File("lua/main.txt", crc: 5)), pretty: true);
+        byte[] marked = [0xEF, 0xBB, 0xBF, .. bytes];
+        Assert.True(FatSerializer.TryRead(marked, out var info, out var error), error);
+        Assert.Equal(5u, info!.files[0].checksum);
+        Assert.NotNull(XFat.XFatInfo.Parse("\uFEFF" + System.Text.Encoding.UTF8.GetString(bytes)));
     }
 }
