@@ -243,23 +243,28 @@ public partial class ProcessPackRes
             Debug.LogError("[ProcessPackRes] refused member name: " + entry.FullName);
             return null;
         }
+        var partial = output + PartialSuffix;
         try
         {
-            using var source = entry.Open();
-            using var target = new FileStream(output, FileMode.Create, FileAccess.Write);
-            int read;
-            while ((read = source.Read(Buffer, 0, Buffer.Length)) > 0)
+            using (var source = entry.Open())
+            using (var target = new FileStream(partial, FileMode.Create, FileAccess.Write))
             {
-                target.Write(Buffer, 0, read);
+                int read;
+                while ((read = source.Read(Buffer, 0, Buffer.Length)) > 0)
+                {
+                    target.Write(Buffer, 0, read);
+                }
+                if (flush)
+                {
+                    target.Flush(flushToDisk: true);
+                }
             }
-            if (flush)
-            {
-                target.Flush(flushToDisk: true);
-            }
+            System.IO.File.Move(partial, output, overwrite: true);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
+            AtomicFile.TryDelete(partial);
             return e;
         }
     }

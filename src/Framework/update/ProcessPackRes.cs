@@ -14,6 +14,11 @@ public partial class ProcessPackRes
     public const int MAX_LZMA_COUNT = 50;
     public const int CopyBufferSize = 1232896;
 
+    /// <summary>Suffix of a cache file while it is written: a copy reaches its name only whole,
+    /// so an extraction cut short (the app killed) never leaves a truncated pack that the
+    /// integrity check would count as present.</summary>
+    public const string PartialSuffix = ".part";
+
     public static string BundleZipName = "bundlezip";
     public static string BundleLZMASubfix = "_boom";
     public static string _packPathPrefix = "";
@@ -127,14 +132,18 @@ public partial class ProcessPackRes
             var member = zip.GetEntry(fileName);
             if (member is not null && !member.FullName.EndsWith('/'))
             {
-                using var source = member.Open();
-                using var target = new FileStream(output, FileMode.Create, FileAccess.Write);
-                int read;
-                while ((read = source.Read(Buffer, 0, Buffer.Length)) > 0)
+                var partial = output + PartialSuffix;
+                using (var source = member.Open())
+                using (var target = new FileStream(partial, FileMode.Create, FileAccess.Write))
                 {
-                    target.Write(Buffer, 0, read);
-                    yield return null;
+                    int read;
+                    while ((read = source.Read(Buffer, 0, Buffer.Length)) > 0)
+                    {
+                        target.Write(Buffer, 0, read);
+                        yield return null;
+                    }
                 }
+                System.IO.File.Move(partial, output, overwrite: true);
             }
         }
         callback?.Invoke(output);
@@ -192,11 +201,12 @@ public partial class ProcessPackRes
             callback?.Invoke(output);
             yield break;
         }
-        using (var stream = new FileStream(output, FileMode.Create, FileAccess.Write))
+        using (var stream = new FileStream(output + PartialSuffix, FileMode.Create, FileAccess.Write))
         {
             stream.Write(fetch.bytes);
             yield return null;
         }
+        System.IO.File.Move(output + PartialSuffix, output, overwrite: true);
         callback?.Invoke(output);
     }
 

@@ -99,6 +99,31 @@ public sealed class ProcessPackResTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_cut_short_leaves_no_file_under_the_pack_name_and_the_next_run_copies_it_whole()
+    {
+        // Three chunks: the copy gives the frame back after each one.
+        var big = new byte[(ProcessPackRes.CopyBufferSize * 2) + 1000];
+        new System.Random(7).NextBytes(big);
+        new ApkBuilder().Member("assets/fat", "{}").Member("assets/p0.ab", big).WriteTo(_app["game.apk"]);
+        Catalogue(1);
+        var entry = XFat.Instance.GetPack("p0.ab")!;
+
+        // The process dies after the first chunk: the routine is never resumed.
+        var outer = ProcessPackRes.Instance.ExternalZipFile(entry, null, false);
+        Assert.True(outer.MoveNext());
+        var copy = Assert.IsAssignableFrom<System.Collections.IEnumerator>(outer.Current);
+        Assert.True(copy.MoveNext());
+        Assert.True(copy.MoveNext());
+        (copy as IDisposable)?.Dispose();
+        Assert.False(File.Exists(Cache("p0.ab")));
+
+        // The next start's copy (no forced replacement) finds nothing to keep and copies it all.
+        RoutineDriver.Run(ProcessPackRes.Instance.MoveResOutOfPackSync(Report));
+        Assert.Equal(big, File.ReadAllBytes(Cache("p0.ab")));
+        Assert.Equal(["fat", "p0.ab"], Directory.GetFiles(Cache("")).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
     public void A_copy_by_web_request_stores_the_body_unchanged_or_logs_why_not()
     {
         var source = _app.Write("remote/x/packed.zip", new byte[] { 80, 75, 1, 2 });
@@ -208,7 +233,7 @@ public sealed class ProcessPackResTests : IDisposable
         new ApkBuilder().Member("assets/fat", "{}").Member("assets/bundlezip", Packs(2)).WriteTo(_app["game.apk"]);
         Catalogue(2);
         Directory.CreateDirectory(Cache(""));
-        File.CreateSymbolicLink(Cache("p0.ab"), "/dev/full");
+        File.CreateSymbolicLink(Cache("p0.ab" + ProcessPackRes.PartialSuffix), "/dev/full");
         using var log = new LogCapture();
 
         RoutineDriver.Run(ProcessPackRes.Instance.MoveZipResOutOfPack(Report));
@@ -217,7 +242,7 @@ public sealed class ProcessPackResTests : IDisposable
         Assert.Contains(log.Errors, m => m.StartsWith("_InternalMoveResOutOfPack  Exception : ", StringComparison.Ordinal));
 
         _reports.Clear();
-        File.Delete(Cache("p0.ab"));
+        File.Delete(Cache("p0.ab" + ProcessPackRes.PartialSuffix));
         Directory.CreateDirectory(Cache("p0.ab"));
         RoutineDriver.Run(ProcessPackRes.Instance.MoveZipResOutOfPack(Report));
         Assert.Equal((Stage.Unknow, 0f), _reports[^1]);
