@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using Tools.ContentServer;
 
 namespace Game.Tests;
@@ -67,6 +68,9 @@ public sealed class EndToEndBootTests : IDisposable
         var saved = XFat.XFatInfo.Parse(File.ReadAllText(Path.Combine(data, "fat")))!;
         var remote = XFat.XFatInfo.Parse(File.ReadAllText(Path.Combine(GameOutput.RemoteTree, "linux", "fat")))!;
         Assert.Equal(remote.packs.Select(p => (p.name, p.checksum)), saved.packs.Select(p => (p.name, p.checksum)));
+        // Packs are plain files on the desktop: nothing is extracted.
+        Assert.False(Directory.Exists(Path.Combine(data, ProcessPackRes.ACT_CACHE)));
+        Assert.DoesNotContain("[Package]", output);
 
         var before = server.Requests.Count;
         (exitCode, output) = GameOutput.Run(options);
@@ -79,7 +83,7 @@ public sealed class EndToEndBootTests : IDisposable
     }
 
     [Fact]
-    public async Task The_simulated_android_package_is_updated_with_the_channel_id_and_reports_its_funnel_to_the_collector()
+    public async Task The_simulated_android_package_is_updated_with_the_channel_id_reports_its_funnel_and_extracts_its_packs_once()
     {
         await using var server = await ContentHost.StartAsync(GameOutput.RemoteTree);
         var data = Path.Combine(_temp, "data");
@@ -111,6 +115,50 @@ public sealed class EndToEndBootTests : IDisposable
         Assert.Contains(1, funnel);
         Assert.Contains(8, funnel);
         Assert.Contains(13, funnel);
+
+        // The scripts copied the shipped catalogue and packs out of the package.
+        var cache = Path.Combine(data, ProcessPackRes.ACT_CACHE);
+        var shipped = ShippedInApk();
+        Assert.Contains("[Package] shipped packs extracted to act_cache", output);
+        Assert.Equal(shipped.Keys.Order(), Directory.EnumerateFiles(cache).Select(Path.GetFileName).Order());
+        foreach (var (name, bytes) in shipped)
+        {
+            Assert.True(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(cache, name))), name + " differs from the package's copy");
+        }
+
+        // The next start finds every pack in the cache and copies nothing.
+        var written = Directory.EnumerateFiles(cache).ToDictionary(f => f, File.GetLastWriteTimeUtc);
+        quit = GameOutput.QuitAfterFrames(_temp, 30, 7);
+        (exitCode, output) = GameOutput.Run(environment, "--headless", "--platform", "android", "--data-dir", data, "--gateway", server.BaseUrl, "--run-lua", quit);
+
+        Assert.True(exitCode == 7, output);
+        Assert.Contains("[Package] integrity check done", output);
+        Assert.DoesNotContain("Unpacking game data", output);
+        Assert.DoesNotContain("[Package] shipped packs extracted", output);
+        Assert.Equal(written, Directory.EnumerateFiles(cache).ToDictionary(f => f, File.GetLastWriteTimeUtc));
+    }
+
+    /// <summary>What the package ships for the cache: its catalogue as "fat" and the pack files
+    /// inside its "bundlezip" member, by file name.</summary>
+    private static Dictionary<string, byte[]> ShippedInApk()
+    {
+        using var apk = ZipFile.OpenRead(Path.Combine(GameOutput.Folder, Engine.Application.AndroidPackageName));
+        var shipped = new Dictionary<string, byte[]> { [XFat.name] = ReadAll(apk.GetEntry("assets/" + XFat.name)!) };
+        using var bundles = new ZipArchive(apk.GetEntry("assets/" + ProcessPackRes.BundleZipName)!.Open(), ZipArchiveMode.Read);
+        foreach (var entry in bundles.Entries)
+        {
+            shipped.Add(Path.GetFileName(entry.FullName), ReadAll(entry));
+        }
+        Assert.True(shipped.Count > 1, "the package ships no packs in bundlezip");
+        return shipped;
+    }
+
+    private static byte[] ReadAll(ZipArchiveEntry entry)
+    {
+        using var stream = entry.Open();
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
     }
 
     /// <summary>The events of a collector batch: an array of events or an object holding one.</summary>
