@@ -169,6 +169,34 @@ public sealed class UpdaterTests : IDisposable
         Assert.Equal(1000000, _world.StoredVersion);
     }
 
+    [Theory]
+    [InlineData("package copy missing", "[MergeLocalFat] streamingAssetsPath:")]
+    [InlineData("package copy not JSON", "[MergeLocalFat] apkfat or cachefat is null")]
+    [InlineData("local copy cut", "[MergeLocalFat] apkfat or cachefat is null")]
+    public void A_merge_that_cannot_read_both_catalogues_deletes_the_local_ones(string fault, string logged)
+    {
+        _world.Package(Ui1);
+        var text = File.ReadAllText(_world.Streaming["fat"]);
+        File.WriteAllText(_world.Writable["fat"], fault == "local copy cut" ? text[..(text.Length / 2)] : text);
+        _world.Writable.Write("act_cache/fat", Encoding.UTF8.GetBytes(text));
+        if (fault == "package copy missing")
+        {
+            File.Delete(_world.Streaming["fat"]);
+        }
+        else if (fault == "package copy not JSON")
+        {
+            File.WriteAllText(_world.Streaming["fat"], "<html>");
+        }
+
+        RoutineDriver.Run(Updater.FetchLocalVersion());
+
+        Assert.Contains(_log.Errors, m => m.StartsWith(logged, StringComparison.Ordinal));
+        Assert.False(_log.Info("[MergeLocalFat] success"));
+        Assert.False(File.Exists(_world.Writable["fat"]));
+        Assert.False(File.Exists(_world.Writable["act_cache/fat"]));
+        Assert.Equal(1000000, _world.StoredVersion);
+    }
+
     public static TheoryData<string, int> GatewayFaults => new()
     {
         { "refused", 17 },
