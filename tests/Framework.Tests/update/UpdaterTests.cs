@@ -477,6 +477,25 @@ public sealed class UpdaterTests : IDisposable
         Assert.Equal(5, _world.Server.Hits(path));
         Assert.Single(_world.Dialogs);
         Assert.Equal(1000001, _world.StoredVersion);
+        // The bytes of every failed try count as downloaded: five tries of the only entry.
+        Assert.Equal(5f, _world.Reports.Where(r => r.stage == Stage.DownloadRes).Max(r => r.progress), 3);
+    }
+
+    [Fact]
+    public void An_empty_download_list_still_saves_the_catalogue_and_the_version()
+    {
+        _world.Package(Main1);
+        _world.Remote(1, [Main1]);
+
+        _world.Run();
+
+        Assert.Equal(0, _world.EntryRequests);
+        Assert.True(_log.Info("UpdateResource: nothing to update!"));
+        Assert.Equal([2, 3, 5], _world.Funnel);
+        Assert.NotNull(_world.SavedCatalogue);
+        Assert.Equal(1000001, _world.StoredVersion);
+        Assert.Equal(1, GameConfig.version.SubVersion);
+        Assert.Equal([(Stage.DownloadRes, 1f, ""), (Stage.Finish, 0.8f, "")], _world.Reports[^2..]);
     }
 
     [SkippableTheory]
