@@ -10,7 +10,7 @@ using System.Text.Json;
 /// intermediate document. A text that lacks one of the three arrays, repeats a name within a
 /// kind, or holds a value of the wrong type is refused as a whole.
 /// </summary>
-public static partial class FatSerializer
+public static class FatSerializer
 {
     private static readonly JsonReaderOptions ReaderOptions = new() { MaxDepth = 16 };
 
@@ -45,19 +45,6 @@ public static partial class FatSerializer
         {
             utf8 = utf8[3..];
         }
-        var plain = TryReadPlain(utf8);
-        if (plain is not null)
-        {
-            info = plain;
-            error = null;
-            return true;
-        }
-        return TryReadGeneral(utf8, out info, out error);
-    }
-
-    /// <summary>The general reader: any JSON, every refusal worded.</summary>
-    internal static bool TryReadGeneral(ReadOnlySpan<byte> utf8, out XFat.XFatInfo? info, out string? error)
-    {
         info = null;
         try
         {
@@ -335,11 +322,7 @@ public static partial class FatSerializer
             }
             return Member.Unknown;
         }
-        return Identify(reader.ValueSpan);
-    }
-
-    private static Member Identify(ReadOnlySpan<byte> name)
-    {
+        var name = reader.ValueSpan;
         return name.Length switch
         {
             4 when name.SequenceEqual("name"u8) => Member.Name,
