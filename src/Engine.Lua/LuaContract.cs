@@ -27,7 +27,7 @@ public abstract class LuaContract
 
     // ---- the protocol the generated code calls ----------------------------------------------
 
-    /// <summary>Pushes handler, function and self; returns the old top. A missing function raises "no such function " + name.</summary>
+    /// <summary>Pushes handler, table, function and self (results land from top + 3); returns the old top. A missing function raises "no such function " + name.</summary>
     internal int Begin(int nameSlot, string name)
     {
         var env = _env;
@@ -44,7 +44,9 @@ public abstract class LuaContract
             LuaNative.lua_settop(l, top);
             throw new LuaException("no such function " + name);
         }
-        LuaNative.lua_rotate(l, top + 2, 1);
+        // handler, table, function, self: the table stays below until End, which is cheaper than
+        // moving the function under it.
+        LuaNative.lua_pushvalue(l, top + 2);
         return top;
     }
 

@@ -168,7 +168,7 @@ internal sealed class ContractFactory(LuaEnv env)
         il.Emit(OpCodes.Ldloc, top);
         il.Emit(OpCodes.Call, s_call);
 
-        int resultSlot = 2;
+        int resultSlot = 3;
         if (result is not null)
         {
             EmitRead(il, top, resultSlot++, m.ReturnType, m.Name);
