@@ -388,7 +388,7 @@ public sealed class UpdaterTests : IDisposable
         Assert.Equal((Stage.Finish, 0.8f, ""), _world.Reports[^1]);
     }
 
-    public static TheoryData<string> EntryFaults => ["crc", "sha", "status", "cut", "stall", "refused"];
+    public static TheoryData<string> EntryFaults => ["crc", "sha", "compression", "status", "cut", "stall", "refused"];
 
     [Theory]
     [MemberData(nameof(EntryFaults))]
@@ -404,6 +404,10 @@ public sealed class UpdaterTests : IDisposable
                 if (fault == "sha")
                 {
                     info.files[0].sha256 = new string('0', 64);
+                }
+                else if (fault == "compression")
+                {
+                    info.files[0].compressionType = (XFat.CompressionType)2;
                 }
             });
             var bytes = Main2.Bytes;
@@ -449,7 +453,11 @@ public sealed class UpdaterTests : IDisposable
             // Retry after the server is mended: the line gets through and the update completes.
             _world.Restart();
             _world.Server.Route(path, Reply.Ok(bytes));
-            if (fault == "sha")
+            if (fault == "compression")
+            {
+                Assert.True(_log.Error("UpdateResource: lua/main.txt compressionType error ."));
+            }
+            if (fault is "sha" or "compression")
             {
                 _world.Remote(2, [Ui2, Main2]);
             }
