@@ -46,6 +46,9 @@ public sealed class UpdateWorld : IDisposable
 
     public UpdateWorld(string appVersion = "1.0.0")
     {
+        // Dialogs are asserted by their text keys: a text table left loaded by an earlier test
+        // (the boot and region tests load the built-in one) would translate them.
+        Region.textLocaliztion_ = null;
         Application.SetPersistentDataPath(Writable.Path);
         Application.SetStreamingAssetsPath(Streaming.Path);
         Application.SimulatePlatform(RuntimePlatform.LinuxPlayer);
@@ -189,6 +192,7 @@ public sealed class UpdateWorld : IDisposable
         Application.SimulatePlatform(null);
         Application.SimulateReachability(null);
         GamePrefs.Clear();
+        Region.textLocaliztion_ = null;
         XFat.ResetInstance();
         Updater.Reset();
         Server.Dispose();
