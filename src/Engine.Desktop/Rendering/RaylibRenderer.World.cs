@@ -71,6 +71,7 @@ public sealed unsafe partial class RaylibRenderer
         Raylib.BeginMode3D(camera);
         _batch.depthWrites = false;
         _batch.depthTest = false;
+        _batch.BeginView(view.ClearColor);
         var dir = Mirror(view.LightDirection);
         var lightColor = new NVector3(view.LightColor.r, view.LightColor.g, view.LightColor.b);
         var ambient = new NVector3(view.AmbientColor.r, view.AmbientColor.g, view.AmbientColor.b);
@@ -89,7 +90,7 @@ public sealed unsafe partial class RaylibRenderer
         {
             return;
         }
-        _batch.Flush();
+        _batch.EndView();
         _batch.depthWrites = true;
         _batch.depthTest = true;
         _inWorld = false;
@@ -107,9 +108,8 @@ public sealed unsafe partial class RaylibRenderer
         {
             return;
         }
-        _batch.Flush();
         // From now on quads in this view can be hidden by solid meshes.
-        _batch.depthTest = true;
+        _batch.BeforeSolid();
         _material.Maps[(int)MaterialMapIndex.Diffuse].Texture = new Raylib_cs.Texture2D { Id = TextureId(texture), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _material.Maps[(int)MaterialMapIndex.Diffuse].Color = ToRl(color);
         var os = new System.Numerics.Vector4(textureOffsetScale.x, textureOffsetScale.y, textureOffsetScale.z, textureOffsetScale.w);
