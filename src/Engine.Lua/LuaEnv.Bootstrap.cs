@@ -66,16 +66,6 @@ public sealed partial class LuaEnv
           sethook(raiser, 'r')
         end
 
-        function B.index(methods, getters, resolve)
-          return function(o, k)
-            local m = methods[k]
-            if m ~= nil then return m end
-            local g = getters[k]
-            if g ~= nil then return g(o) end
-            return resolve(o, k)
-          end
-        end
-
         function B.newindex(setters, resolve)
           return function(o, k, v)
             local s = setters[k]
@@ -106,7 +96,7 @@ public sealed partial class LuaEnv
         """;
 
     private int[] _opRefs = [];
-    private int _handlerRef, _armRef, _indexRef, _newIndexRef, _staticIndexRef, _staticNewIndexRef;
+    private int _handlerRef, _armRef, _newIndexRef, _staticIndexRef, _staticNewIndexRef;
 
     private unsafe void Bootstrap()
     {
@@ -125,7 +115,6 @@ public sealed partial class LuaEnv
             throw new InvalidOperationException("binding bootstrap failed: " + LuaStrings.Read(l, -1));
         _handlerRef = RefField(l, "handler");
         _armRef = RefField(l, "arm");
-        _indexRef = RefField(l, "index");
         _newIndexRef = RefField(l, "newindex");
         _staticIndexRef = RefField(l, "sindex");
         _staticNewIndexRef = RefField(l, "snewindex");
@@ -211,18 +200,6 @@ public sealed partial class LuaEnv
             Debug.LogError("[LuaEnv] a .NET error could not be raised in Lua: " + inner.Message);
         }
         return 0;
-    }
-
-    /// <summary>Pushes an instance __index made of the methods and getters tables at the given indices.</summary>
-    internal void PushIndexer(IntPtr l, int methods, int getters, LuaCallback resolve)
-    {
-        methods = LuaNative.lua_absindex(l, methods);
-        getters = LuaNative.lua_absindex(l, getters);
-        LuaNative.lua_rawgeti(l, LuaNative.RegistryIndex, _indexRef);
-        LuaNative.lua_pushvalue(l, methods);
-        LuaNative.lua_pushvalue(l, getters);
-        resolve.PushRaw(l);
-        CallHelper(l, 3);
     }
 
     internal void PushNewIndexer(IntPtr l, int setters, LuaCallback resolve, bool isStatic)

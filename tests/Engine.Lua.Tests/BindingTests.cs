@@ -109,6 +109,23 @@ public sealed class BindingTests : IDisposable
         Assert.Contains("has no field or property 'Count'", write.Message);
     }
 
+    [Theory]
+    [InlineData("F.Holder()", "Nope", "'Engine.Lua.Tests.Fixtures.Holder' has no member 'Nope'")]
+    [InlineData("F.Holder()", "Broken", "System.InvalidOperationException: broken getter")]
+    [InlineData("F.Ticker()", "Nope", "'Engine.Lua.Tests.Fixtures.Ticker' has no member 'Nope'")]
+    [InlineData("F.Point(1, 2)", "z", "'Engine.Lua.Tests.Fixtures.Point' has no member 'z'")]
+    public void Member_read_errors_carry_the_script_position_first_time_and_cached(string make, string member, string expected)
+    {
+        // The second read goes through what the first one cached.
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            var e = Assert.Throws<LuaException>(() => _env.DoString($"local o = {make}\nreturn o.{member}"));
+            Assert.StartsWith("[string \"chunk\"]:2:", e.Message);
+            Assert.Contains(expected, e.Message);
+        }
+        Assert.Equal(7L, Eval("(function() local h = F.Holder() h.Value = 7 return h.Value end)()"));
+    }
+
     [Fact]
     public void Out_and_ref_parameters_come_back_as_extra_results()
     {

@@ -143,6 +143,8 @@ public class Holder
     public Holder() => Created.Add(new WeakReference(this));
 
     public int Value { get; set; }
+
+    public int Broken => throw new InvalidOperationException("broken getter");
 }
 
 /// <summary>Methods and an event but no readable field or property: its members need no receiver to look up.</summary>

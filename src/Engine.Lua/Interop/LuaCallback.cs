@@ -28,7 +28,8 @@ internal abstract class LuaCallback
 
     /// <summary>
     /// Stack level whose source position prefixes this callback's error messages: 1 for
-    /// functions scripts call themselves, 2 for those the binding's __index/__newindex calls.
+    /// functions scripts call themselves or the VM calls as metamethods, 2 for those a binding
+    /// helper written in Lua calls (such as the setters behind __newindex).
     /// </summary>
     public int ErrorLevel { get; init; } = 1;
 

@@ -6,8 +6,9 @@ namespace Engine.Lua.Interop;
 
 /// <summary>
 /// What Lua sees of one .NET type: the metatable shared by its instances (methods, getters and
-/// setters resolved on first use and cached in Lua tables, so later accesses never leave Lua
-/// until the call itself) and its type table <c>CS.Namespace.Type</c> for static members,
+/// setters resolved on first use and cached in Lua tables; a type with nothing but methods and
+/// events has its methods table as __index, any other type one .NET __index that serves cached
+/// methods and getters in place) and its type table <c>CS.Namespace.Type</c> for static members,
 /// nested types and construction.
 /// </summary>
 internal sealed partial class TypeBinding
@@ -23,6 +24,7 @@ internal sealed partial class TypeBinding
     ];
 
     private readonly ObjectTranslator _tr;
+    private readonly List<Func<IntPtr, int>> _getters = [];
     private int _metatableRef, _methodsRef, _gettersRef, _settersRef;
     private int _typeTableRef, _staticGettersRef, _staticSettersRef;
 
@@ -61,7 +63,9 @@ internal sealed partial class TypeBinding
         LuaEnv.SetField(l, mt, "__name");
         if (NeedsReceiverToIndex())
         {
-            Env.PushIndexer(l, methods, getters, new DelegateCallback(Env, IndexMissing) { ErrorLevel = 2 });
+            // One .NET function does the whole lookup: the VM calls it straight from the script
+            // (error level 1), and a cached getter runs in place without a second call through Lua.
+            new DelegateCallback(Env, Index) { ErrorLevel = 1 }.PushRaw(l);
         }
         else
         {
@@ -132,6 +136,27 @@ internal sealed partial class TypeBinding
         return false;
     }
 
+    /// <summary>
+    /// __index of types whose members may need the object: a cached method, else a cached getter
+    /// (stored in the getters table as its number in <see cref="_getters"/>), else the first lookup.
+    /// </summary>
+    private int Index(IntPtr l)
+    {
+        LuaNative.lua_rawgeti(l, LuaNative.RegistryIndex, _methodsRef);
+        LuaNative.lua_pushvalue(l, 2);
+        if (LuaNative.lua_rawget(l, 3) != LuaNative.TNil) return 1;
+        LuaNative.lua_rawgeti(l, LuaNative.RegistryIndex, _gettersRef);
+        LuaNative.lua_pushvalue(l, 2);
+        if (LuaNative.lua_rawget(l, 5) == LuaNative.TNumber)
+        {
+            var getter = _getters[(int)LuaNative.ToInteger(l, 6)];
+            LuaNative.lua_settop(l, 2);
+            return getter(l);
+        }
+        LuaNative.lua_settop(l, 2);
+        return IndexMissing(l);
+    }
+
     private int IndexMissing(IntPtr l)
     {
         int kt = LuaNative.lua_type(l, 2);
@@ -161,9 +186,12 @@ internal sealed partial class TypeBinding
         {
             if (member is PropertyInfo { CanRead: false })
                 throw new LuaArgumentException(2, $"'{Name}.{name}' is write-only");
-            var getter = new DelegateCallback(Env, MemberCompiler.Getter(_tr, member, Type)) { ErrorLevel = 2 };
-            Store(l, _gettersRef, name, getter.PushRaw);
-            return getter.Invoke(l);
+            var getter = MemberCompiler.Getter(_tr, member, Type);
+            int slot = _getters.Count;
+            _getters.Add(getter);
+            Store(l, _gettersRef, name, lua => LuaNative.lua_pushinteger(lua, slot));
+            LuaNative.Pop(l, 1);
+            return getter(l);
         }
         if (Type.GetEvent(name, InstanceFlags) is { } evt)
         {
