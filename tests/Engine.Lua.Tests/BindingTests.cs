@@ -110,8 +110,8 @@ public sealed class BindingTests : IDisposable
     }
 
     [Theory]
-    [InlineData("F.Holder()", "Nope", "'Engine.Lua.Tests.Fixtures.Holder' has no member 'Nope'")]
-    [InlineData("F.Holder()", "Broken", "System.InvalidOperationException: broken getter")]
+    [InlineData("F.Gauge()", "Nope", "'Engine.Lua.Tests.Fixtures.Gauge' has no member 'Nope'")]
+    [InlineData("F.Gauge()", "Broken", "System.InvalidOperationException: broken getter")]
     [InlineData("F.Ticker()", "Nope", "'Engine.Lua.Tests.Fixtures.Ticker' has no member 'Nope'")]
     [InlineData("F.Point(1, 2)", "z", "'Engine.Lua.Tests.Fixtures.Point' has no member 'z'")]
     public void Member_read_errors_carry_the_script_position_first_time_and_cached(string make, string member, string expected)
@@ -123,7 +123,7 @@ public sealed class BindingTests : IDisposable
             Assert.StartsWith("[string \"chunk\"]:2:", e.Message);
             Assert.Contains(expected, e.Message);
         }
-        Assert.Equal(7L, Eval("(function() local h = F.Holder() h.Value = 7 return h.Value end)()"));
+        Assert.Equal(7L, Eval("(function() local h = F.Gauge() h.Value = 7 return h.Value end)()"));
     }
 
     [Fact]

@@ -143,6 +143,12 @@ public class Holder
     public Holder() => Created.Add(new WeakReference(this));
 
     public int Value { get; set; }
+}
+
+/// <summary>A property type whose getter fails.</summary>
+public class Gauge
+{
+    public int Value { get; set; }
 
     public int Broken => throw new InvalidOperationException("broken getter");
 }
