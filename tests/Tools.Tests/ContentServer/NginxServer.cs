@@ -27,6 +27,8 @@ public sealed class NginxServer : IDisposable
         Port = FreePort();
         var config = Path.Combine(_prefix, "nginx.conf");
         File.WriteAllText(config, $$"""
+            # One process: a killed master would otherwise leave its workers serving.
+            master_process off;
             worker_processes 1;
             pid {{_prefix}}/nginx.pid;
             error_log {{_prefix}}/error.log warn;
@@ -103,7 +105,7 @@ public sealed class NginxServer : IDisposable
         {
             if (!_process.HasExited)
             {
-                _process.Kill();
+                _process.Kill(entireProcessTree: true);
                 _process.WaitForExit(5000);
             }
         }
