@@ -40,11 +40,12 @@ if (options.logFile is not null && logFile is null)
 var contentServer = Game.LocalContentServer.Start(options);
 
 BackendFactory.TryRegisterFrom("Engine.Desktop");
-using var host = new GameHost(BackendFactory.Create(options.headless, new BackendOptions { title = "Game" }))
+using var host = new GameHost(BackendFactory.Create(options.headless, new BackendOptions { title = WindowTitle() }))
 {
     screenshotPath = options.screenshot,
 };
-Debug.Log($"Starting on the {host.backends.window.name} back-end" +
+host.backends.window.title = WindowTitle();
+Debug.Log($"Starting on the {host.backends.window.name} back-end, window '{host.backends.window.title}'" +
           (options.frames > 0 ? $" for {options.frames} frames" : "") +
           (options.fixedDeltaTime is { } dt ? $", {dt} s per frame" : ""));
 Game.ScriptHooks.Attach(options.runLua);
@@ -56,6 +57,9 @@ if (contentServer is not null)
     await contentServer.DisposeAsync();
 }
 return exitCode;
+
+// The window title is a deployment setting, so a team renames its game without a rebuild.
+static string WindowTitle() => DeploymentSettings.WindowTitle is { Length: > 0 } title ? title : "Game";
 
 static FileLogSink? OpenLog(string? path)
 {

@@ -34,6 +34,7 @@ public sealed class LauncherTests
             var (exitCode, output) = RunGame("--headless", "--frames", "30", "--fixed-dt", "0.02", "--log", log);
             Assert.Equal(0, exitCode);
             Assert.Contains("Scene 'Boot' started at frame 2", output);
+            Assert.Contains("window 'Starlit Realm'", output);
             Assert.Contains("Load gamePrefs path:", output);
             Assert.Contains("Stopped after 30 frames with exit code 0", output);
             Assert.Contains("Quitting at frame 30, 0.60 s of game time", File.ReadAllText(log));

@@ -22,6 +22,9 @@ public static class DeploymentSettings
     private static readonly object Gate = new();
     private static Dictionary<string, string>? s_values;
 
+    /// <summary>The title of the desktop window.</summary>
+    public static string WindowTitle => Get("windowTitle");
+
     public static string GatewayRelease => Get("gatewayRelease");
 
     public static string GatewayDebug => Get("gatewayDebug");
