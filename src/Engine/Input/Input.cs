@@ -135,9 +135,19 @@ public static class Input
         touchesFromDevice = false;
     }
 
+    // Scratch collections of BuildTouches, kept so that sampling input allocates nothing per frame.
+    private static readonly Dictionary<int, Touch> s_previousTouches = [];
+    private static readonly HashSet<int> s_seenTouches = [];
+    private static readonly List<(int id, Vector2 last)> s_liftedTouches = [];
+
     private static void BuildTouches(float deltaTime)
     {
-        var previousTouches = s_touches.ToDictionary(t => t.fingerId);
+        var previousTouches = s_previousTouches;
+        previousTouches.Clear();
+        foreach (var touch in s_touches)
+        {
+            previousTouches[touch.fingerId] = touch;
+        }
         touchesFromDevice = s_current.touches.Count > 0 || s_lastTouchPositions.Count > 0;
         s_touches.Clear();
         var points = s_current.touches;
@@ -161,7 +171,8 @@ public static class Input
             });
             return;
         }
-        var seen = new HashSet<int>();
+        var seen = s_seenTouches;
+        seen.Clear();
         foreach (var point in points)
         {
             seen.Add(point.Id);
@@ -178,7 +189,15 @@ public static class Input
             });
             s_lastTouchPositions[point.Id] = point.Position;
         }
-        foreach (var (id, last) in s_lastTouchPositions.Where(p => !seen.Contains(p.Key)).ToList())
+        s_liftedTouches.Clear();
+        foreach (var (id, last) in s_lastTouchPositions)
+        {
+            if (!seen.Contains(id))
+            {
+                s_liftedTouches.Add((id, last));
+            }
+        }
+        foreach (var (id, last) in s_liftedTouches)
         {
             // A lifted finger is reported once more, as ended, then forgotten.
             if (previousTouches.TryGetValue(id, out var prev) && prev.phase is not (TouchPhase.Ended or TouchPhase.Canceled))

@@ -36,6 +36,29 @@ public sealed class InputTests : EngineTest
     }
 
     [Fact]
+    public void Sampling_held_and_lifted_touches_allocates_nothing_per_frame()
+    {
+        // Warm the lists up with two fingers down, one lifted, then measure the steady frames.
+        _devices.SetTouch(1, new Vector2(5, 5));
+        _devices.SetTouch(2, new Vector2(9, 9));
+        Engine.Input.Update(0.016f);
+        _devices.ReleaseTouch(2);
+        Engine.Input.Update(0.016f);
+        Engine.Input.Update(0.016f);
+        _devices.SetTouch(2, new Vector2(9, 9));
+        Engine.Input.Update(0.016f);
+        _devices.ReleaseTouch(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Engine.Input.Update(0.016f);
+        Engine.Input.Update(0.016f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1, Engine.Input.touchCount);
+    }
+
+    [Fact]
     public void The_left_button_stands_in_for_the_first_touch_through_its_phases()
     {
         var phases = new List<TouchPhase>();
