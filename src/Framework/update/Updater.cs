@@ -36,8 +36,20 @@ public static partial class Updater
 
     private static string Text(string key) => UpdateHooks.Text(key);
 
-    private static string Format(string format, params object?[] args) =>
-        string.Format(CultureInfo.InvariantCulture, format, args);
+    /// <summary>Formats a text of the text table; a translation with a broken placeholder is
+    /// logged and shown with its values appended, instead of ending the update.</summary>
+    internal static string Format(string format, params object?[] args)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, args);
+        }
+        catch (FormatException)
+        {
+            Debug.LogError($"[Updater] text has a broken placeholder: {format}");
+            return format + " " + string.Join(" ", args);
+        }
+    }
 
     /// <summary>Frame routine: the whole update of package <paramref name="packageType"/>.</summary>
     public static IEnumerator DoUpdate(int packageType, Action<UpdateStage, float, string>? progressCallback)

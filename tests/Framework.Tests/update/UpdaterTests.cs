@@ -723,6 +723,25 @@ public sealed class UpdaterTests : IDisposable
     }
 
     [Fact]
+    public void A_translation_with_a_broken_placeholder_still_asks_and_is_logged()
+    {
+        var text = UpdateHooks.Text;
+        UpdateHooks.Text = key => key == "LG_WIFI_TIPS" ? "Download {1} MB?" : key;
+        try
+        {
+            _world.Answers.Enqueue(true);
+            RoutineDriver.Run(Updater.DealDownloadSize(120f));
+            Assert.Equal(["Download {1} MB? 120"], _world.Dialogs);
+            Assert.Equal(0, _world.Quits);
+            Assert.True(_log.Error("[Updater] text has a broken placeholder: Download {1} MB?"));
+        }
+        finally
+        {
+            UpdateHooks.Text = text;
+        }
+    }
+
+    [Fact]
     public void A_resource_update_without_a_gateway_answer_fetches_nothing()
     {
         var reports = new List<(Stage, float, string)>();
