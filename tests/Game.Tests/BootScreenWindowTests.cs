@@ -63,7 +63,7 @@ public sealed class BootScreenWindowTests : IDisposable
             return;
         }
         Assert.True(File.Exists(reference), $"no reference image at {reference}; run once with UPDATE_REFERENCE=1");
-        var fraction = DifferingFraction(Load(reference), Load(shot));
+        var fraction = ReferenceImage.DifferingFraction(reference, shot);
         Assert.True(fraction <= 0.01, $"{fraction:P2} of the pixels differ from the reference; frame: {shot}");
     }
 
@@ -85,32 +85,5 @@ public sealed class BootScreenWindowTests : IDisposable
         canvas.transform.SetParent(root.transform, false);
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>().referenceResolution = new Vector2(720, 1280);
-    }
-
-    private static Texture2D Load(string path)
-    {
-        var texture = new Texture2D(1, 1);
-        Assert.True(texture.LoadImage(File.ReadAllBytes(path)), path + " is not an image");
-        return texture;
-    }
-
-    /// <summary>The share of pixels with a channel more than 32 off (text edges may move a little).</summary>
-    private static double DifferingFraction(Texture2D expected, Texture2D actual)
-    {
-        if (expected.width != actual.width || expected.height != actual.height)
-        {
-            return 1;
-        }
-        var e = expected.rawData;
-        var a = actual.rawData;
-        var differing = 0;
-        for (var i = 0; i < e.Length; i += 4)
-        {
-            if (Math.Abs(e[i] - a[i]) > 32 || Math.Abs(e[i + 1] - a[i + 1]) > 32 || Math.Abs(e[i + 2] - a[i + 2]) > 32)
-            {
-                differing++;
-            }
-        }
-        return (double)differing / (e.Length / 4);
     }
 }
