@@ -44,6 +44,15 @@ public class CatalogueLoadBenchmarks
         return info!.packs.Count;
     }
 
+    [Benchmark(Description = "whole load: TryRead + XFat.Load into a new catalogue")]
+    public int WholeLoad()
+    {
+        FatSerializer.TryRead(_text, out var info, out _);
+        var fat = new XFat();
+        fat.Load(info!);
+        return fat.GetFastIndex().Count;
+    }
+
     [Benchmark(Description = "Find (one map access)", OperationsPerInvoke = 1000)]
     public int Find()
     {

@@ -6,11 +6,13 @@ using System.Text.Json;
 /// <summary>
 /// Reads and writes the catalogue file "fat". The framework's loader, the updater and the
 /// packer all go through this one class, so the writer and the reader cannot drift apart.
-/// Reading is a single forward pass of <see cref="Utf8JsonReader"/>: no reflection and no
-/// intermediate document. A text that lacks one of the three arrays, repeats a name within a
-/// kind, or holds a value of the wrong type is refused as a whole.
+/// Reading first tries a scanner specialised to the catalogue's shape (FatSerializer.Scanner.cs);
+/// any form it does not take itself (escapes, numbers with a fraction or exponent, any error)
+/// sends the text through the general single forward pass of <see cref="Utf8JsonReader"/>,
+/// which gives the verdict and the error. A text that lacks one of the three arrays, repeats a
+/// name within a kind, or holds a value of the wrong type is refused as a whole.
 /// </summary>
-public static class FatSerializer
+public static partial class FatSerializer
 {
     private static readonly JsonReaderOptions ReaderOptions = new() { MaxDepth = 16 };
 
@@ -45,6 +47,17 @@ public static class FatSerializer
         {
             utf8 = utf8[3..];
         }
+        if (TryScan(utf8, out info))
+        {
+            error = null;
+            return true;
+        }
+        return TryReadGeneral(utf8, out info, out error);
+    }
+
+    /// <summary>The general reader alone: every valid form, and the error of an invalid one.</summary>
+    internal static bool TryReadGeneral(ReadOnlySpan<byte> utf8, out XFat.XFatInfo? info, out string? error)
+    {
         info = null;
         try
         {

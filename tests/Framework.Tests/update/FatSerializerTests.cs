@@ -116,4 +116,119 @@ public class FatSerializerTests
         Assert.Equal(5u, info!.files[0].checksum);
         Assert.NotNull(XFat.XFatInfo.Parse("\uFEFF" + System.Text.Encoding.UTF8.GetString(bytes)));
     }
+    // The fast scanner and the general reader must agree on every text: the same verdict, the
+    // same error, the same values. Each case is one form the scanner either takes itself or
+    // must hand over untouched.
+    [Theory]
+    [InlineData("""{"packs":[],"files":[],"scenes":[]}""")]
+    [InlineData(" \t\r\n{ \"scenes\" :[ ] ,\r\n\t\"files\":\n[],\"packs\" : [ ] } \n")]
+    [InlineData("""{"files":[{"size":3,"name":"a.txt","checksum":4294967295,"location":-2147483648,"cacheType":2147483647,"packageType":-0,"compressionType":1,"sha256":null}],"packs":[],"scenes":[]}""")]
+    [InlineData("""{"packs":[{"dependencies":null,"name":"p","files":[],"bundle":"ignored"}],"files":[{"name":"f","files":["ignored"],"bundle":null}],"scenes":[{"bundle":"p","name":"s","files":null}]}""")]
+    [InlineData("""{"x":{"a":[1,-0.5,2e-3,1E+9,true,false,null,{"b":{}}],"c":""},"packs":[{"name":"p","u":[[]],"files":["a","b","c","d","e","f","g","h","i","j","k","l","m","n","o","p","q","r"]}],"files":[],"scenes":[],"y":-1}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"first","name":"second","checksum":1,"checksum":2}],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"old"}],"files":[{"name":"new"}],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"été/戦.txt","sha256":"ÀÉ"}],"scenes":[{"name":"s","bundle":"日本"}]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"a\u0062\"\\.txt"}],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[{"n\u0061me":"a","sha256":"\u00e9"}],"scenes":[],"\u0070acks":[{"name":"p"}]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"a","checksum":1.0}],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"a","checksum":1e2}],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"a","checksum":01}],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"a","checksum":-0}],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"a","checksum":99999999999}],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"a","location":2147483648}],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"a","location":-2147483649}],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"a","location":-}],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"a","size":"1"}],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"a","size":true}],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":null}],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":1}],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"a","sha256":5}],"scenes":[]}""")]
+    [InlineData("""{"packs":[{"name":"p","files":[null]}],"files":[],"scenes":[]}""")]
+    [InlineData("""{"packs":[{"name":"p","files":"a"}],"files":[],"scenes":[]}""")]
+    [InlineData("""{"packs":[{"name":"p","dependencies":["a",]}],"files":[],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"a",}],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"a"},],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[],"scenes":[],}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"a" "size":1}],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"a","size":nul}],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"a","x":tru}],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"a","x":.5}],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"a","x":1.}],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"a","x":+1}],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"a","x":[[[[[[[[[[[[[[[[[[1]]]]]]]]]]]]]]]]]]}],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"a","x":[[[[[[[[[1]]]]]]]]]}],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[{"name":"a\u0001"}],"scenes":[]}""")]
+    [InlineData("{\"packs\":[],\"files\":[{\"name\":\"tab\there\"}],\"scenes\":[]}")]
+    [InlineData("""{"packs":[],"files":[{"name":"a"}],"scenes":[]} x""")]
+    [InlineData("""{"packs":[],"files":[{"name":"a"}],"scenes":[]}/**/""")]
+    [InlineData("""{"packs":[],"files":[{"name":"a"},{"name":"b"},{"name":"a"}],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":{"name":"a"},"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[["a"]],"scenes":[]}""")]
+    [InlineData("""{"packs":[],"files":[],"scenes":null}""")]
+    [InlineData("""{"packs":[],"files":[]}""")]
+    [InlineData("""{}""")]
+    [InlineData("""[]""")]
+    [InlineData("""{"packs":[],"files":[],"scenes":[]""")]
+    public void Scanner_and_general_reader_agree(string text) => AssertSameReading(System.Text.Encoding.UTF8.GetBytes(text));
+
+    [Fact]
+    public void Scanner_and_general_reader_agree_on_every_cut_and_on_bad_utf8()
+    {
+        var whole = FatSerializer.Write(Fat.Info(
+            Fat.Pack("ui.ab", crc: 3, files: ["ui/main.png"], deps: []),
+            Fat.File("lua/é.txt", crc: 4294967295),
+            Fat.Scene("battle", bundle: "ui.ab")), pretty: true);
+        for (var cut = 0; cut <= whole.Length; cut++)
+        {
+            AssertSameReading(whole[..cut]);
+        }
+        var name = System.Text.Encoding.UTF8.GetBytes("""{"packs":[],"files":[{"name":"a_"}],"scenes":[]}""");
+        var unknown = System.Text.Encoding.UTF8.GetBytes("""{"packs":[],"files":[{"name":"a","x":"_"}],"scenes":[]}""");
+        foreach (var bad in new byte[][] { [0xFF], [0xC3], [0xED, 0xA0, 0x80], [0xC0, 0xAF] })
+        {
+            AssertSameReading(Splice(name, bad));
+            AssertSameReading(Splice(unknown, bad));
+        }
+
+        static byte[] Splice(byte[] text, byte[] bad)
+        {
+            var at = Array.IndexOf(text, (byte)'_');
+            return [.. text[..at], .. bad, .. text[(at + 1)..]];
+        }
+    }
+
+    [Fact]
+    public void The_writers_output_is_read_by_the_scanner_itself()
+    {
+        // Falling back would still read correctly, only several times slower: the texts the
+        // framework and the packer write must stay on the fast path.
+        var info = Fat.Info(
+            Fat.Pack("bundle/ui.ab", crc: 4294967295, size: 7, pkg: 2, files: ["ui/main.png", "ui/戦.txt"], deps: ["base.ab"]),
+            Fat.Pack("empty.ab", files: null, deps: []),
+            Fat.File("lua/main.txt", crc: 0, size: 4294967295, location: XFat.Location.Streaming),
+            Fat.Scene("battle", bundle: "bundle/ui.ab"),
+            Fat.Scene("menu", bundle: null));
+        info.files[0].sha256 = new string('c', 64);
+        info.packs[0].cacheType = XFat.CacheType.InScene;
+        info.packs[0].compressionType = XFat.CompressionType.Zip;
+        foreach (var pretty in new[] { false, true })
+        {
+            var bytes = FatSerializer.Write(info, pretty);
+            Assert.True(FatSerializer.TryScan(bytes, out var scanned));
+            Assert.Equal(bytes, FatSerializer.Write(scanned!, pretty));
+        }
+    }
+
+    private static void AssertSameReading(byte[] text)
+    {
+        var expected = FatSerializer.TryReadGeneral(text, out var general, out var generalError);
+        var ok = FatSerializer.TryRead(text, out var read, out var error);
+        var shown = System.Text.Encoding.UTF8.GetString(text);
+        Assert.True(expected == ok, $"general reader {expected}, reader {ok}: {shown}");
+        Assert.Equal(generalError, error);
+        if (ok)
+        {
+            Assert.Equal(FatSerializer.Write(general!, pretty: false), FatSerializer.Write(read!, pretty: false));
+        }
+    }
 }
