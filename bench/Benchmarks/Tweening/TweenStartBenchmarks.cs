@@ -31,7 +31,7 @@ public class TweenStartBenchmarks
         TweenTargets.KillAndRecycle();
     }
 
-    [GlobalSetup(Targets = [nameof(EngineStart), nameof(NaiveStart)])]
+    [GlobalSetup(Targets = [nameof(EngineStart), nameof(EngineTypedStart), nameof(NaiveStart)])]
     public void SetupTweens()
     {
         _targets = new TweenTargets();
@@ -57,6 +57,10 @@ public class TweenStartBenchmarks
     [Benchmark(Description = "start 64k: engine")]
     [InvocationCount(1)]
     public void EngineStart() => _targets.StartEngineTweens();
+
+    [Benchmark(Description = "start 64k typed: engine")]
+    [InvocationCount(1)]
+    public void EngineTypedStart() => _targets.StartEngineTypedTweens();
 
     [Benchmark(Description = "start 64k: naive peer", Baseline = true)]
     [InvocationCount(1)]

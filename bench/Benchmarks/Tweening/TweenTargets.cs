@@ -13,6 +13,14 @@ public sealed class TweenTargets
         public float value;
     }
 
+    /// <summary>What the typed form of the engine reads and writes: a target's value.</summary>
+    public readonly struct TargetValue : ITweenAccessor<Target, float>
+    {
+        public float Get(Target target) => target.value;
+
+        public void Set(Target target, float value) => target.value = value;
+    }
+
     public readonly Target[] targets = new Target[Count];
     public readonly Func<float>[] getters = new Func<float>[Count];
     public readonly Action<float>[] setters = new Action<float>[Count];
@@ -32,6 +40,15 @@ public sealed class TweenTargets
         for (var i = 0; i < Count; i++)
         {
             TweenEngine.To(getters[i], setters[i], 1f, 1000f);
+        }
+    }
+
+    /// <summary>The same tweens in the engine's typed form: no delegates at all.</summary>
+    public void StartEngineTypedTweens()
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            TweenEngine.To<Target, TargetValue>(targets[i], 1f, 1000f);
         }
     }
 

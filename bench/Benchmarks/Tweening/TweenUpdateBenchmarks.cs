@@ -5,7 +5,9 @@ namespace Benchmarks.Tweening;
 
 /// <summary>
 /// Playing 64,000 float tweens for 300 frames (the first frame reads the start values): the
-/// engine against the naive runner, and the floor that every runner has to pay.
+/// engine, through getters and setters and in its typed form, against the naive runner, and
+/// the floors of the two forms: what any runner pays to ease and call a setter, or to ease
+/// and write the field.
 /// </summary>
 [MemoryDiagnoser]
 [WarmupCount(3)]
@@ -41,6 +43,13 @@ public class TweenUpdateBenchmarks
         _targets.StartEngineTweens();
     }
 
+    [IterationSetup(Target = nameof(EngineTypedUpdate))]
+    public void PrepareEngineTyped()
+    {
+        TweenTargets.KillAndRecycle();
+        _targets.StartEngineTypedTweens();
+    }
+
     [IterationSetup(Target = nameof(NaiveUpdate))]
     public void PrepareNaive()
     {
@@ -57,6 +66,10 @@ public class TweenUpdateBenchmarks
             TweenEngine.Update(UpdateType.Normal, Step, Step);
         }
     }
+
+    [Benchmark(Description = "update 64k x 300 frames: engine typed")]
+    [InvocationCount(1)]
+    public void EngineTypedUpdate() => EngineUpdate();
 
     [Benchmark(Description = "update 64k x 300 frames: naive peer", Baseline = true)]
     [InvocationCount(1)]
@@ -78,7 +91,7 @@ public class TweenUpdateBenchmarks
 
     private PlainState[] _floor = null!;
 
-    [IterationSetup(Target = nameof(HandWrittenFloor))]
+    [IterationSetup(Targets = [nameof(HandWrittenFloor), nameof(HandWrittenTypedFloor)])]
     public void PrepareFloor() => _floor = Enumerable.Repeat(new PlainState { duration = 1000f, change = 1f }, TweenTargets.Count).ToArray();
 
     /// <summary>The limit: a hand-written loop over an array of structs that only eases and
@@ -97,6 +110,25 @@ public class TweenUpdateBenchmarks
                 state.position += Step;
                 var t = state.position / state.duration;
                 setters[i](state.start + state.change * (-t * (t - 2f)));
+            }
+        }
+    }
+
+    /// <summary>The limit of the typed form: the same loop writing each target's field.</summary>
+    [Benchmark(Description = "update 64k x 300 frames: hand-written typed floor")]
+    [InvocationCount(1)]
+    public void HandWrittenTypedFloor()
+    {
+        var states = _floor;
+        var targets = _targets.targets;
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            for (var i = 0; i < states.Length; i++)
+            {
+                ref var state = ref states[i];
+                state.position += Step;
+                var t = state.position / state.duration;
+                targets[i].value = state.start + state.change * (-t * (t - 2f));
             }
         }
     }

@@ -1,9 +1,19 @@
 namespace Engine.Tweening;
 
 /// <summary>Floats, optionally snapped to whole numbers.</summary>
-public sealed class FloatInterpolator : ValueInterpolator<float, float>
+public class FloatInterpolator : ValueInterpolator<float, float>
 {
-    public static readonly FloatInterpolator Instance = new();
+    public static readonly FloatInterpolator Instance = new(0);
+
+    public FloatInterpolator()
+    {
+    }
+
+    /// <summary>An interpolator whose running tweens the given lane plays.</summary>
+    internal FloatInterpolator(int lane)
+    {
+        laneKind = lane;
+    }
 
     public override float ConvertToStart(Tweener<float, float> tween, float value) => value;
 
@@ -23,7 +33,7 @@ public sealed class FloatInterpolator : ValueInterpolator<float, float>
         {
             value = MathF.Round(value);
         }
-        tween.setter!(value);
+        Write(tween, value);
     }
 
     public override bool TryConvertEndValue(object value, out float result)

@@ -192,7 +192,9 @@ public abstract partial class Tween
 
     /// <summary>True when the target is an engine object that has been destroyed (a component
     /// counts as destroyed with its scene object).</summary>
-    internal bool IsTargetDestroyed() => target is Object engineObject && IsGone(engineObject);
+    internal bool IsTargetDestroyed() => IsGoneTarget(target);
+
+    internal static bool IsGoneTarget(object? target) => target is Object engineObject && IsGone(engineObject);
 
     private static bool IsGone(Object engineObject) =>
         engineObject.isDestroyed || (engineObject is Component component && component.IsOwnerDestroyed);

@@ -398,11 +398,15 @@ public static partial class TweenEngine
     }
 
     /// <summary>A float tween that the lane can play: started and running forwards with no
-    /// callbacks, target, loops, snapping or custom ease, not at its end.</summary>
+    /// callbacks, loops, snapping or custom ease, not at its end, of a kind that has a lane,
+    /// and with no target (a typed tween: its target is the object it writes, which the lane
+    /// checks for destruction).</summary>
     private static bool IsPlainRunningFloat(Tweener<float, float> tween)
     {
+        var kind = tween.interpolator.laneKind;
         return tween.active && tween.isPlaying && tween.delayComplete && tween.playedOnce && !tween.playEventPending && !tween.hasCallbacks
-            && !tween.isBackwards && !tween.isComplete && !tween.snapping && tween.loops == 1 && tween.target is null
+            && !tween.isBackwards && !tween.isComplete && !tween.snapping && tween.loops == 1
+            && (kind == 0 ? tween.target is null : kind > 0 && ReferenceEquals(tween.target, tween.extra))
             && tween.easeType != Ease.INTERNAL_Custom && tween.listedIn >= 0;
     }
 

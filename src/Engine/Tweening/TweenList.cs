@@ -7,20 +7,24 @@ namespace Engine.Tweening;
 /// The tweens one update type drives, in creation order. Removal empties the slot (so removing
 /// during an update is safe); the holes are closed after the update.
 /// Beside each slot lies a lane entry: a plain float tween that is running (started, no
-/// callbacks, target, loops or options) is played from its entry alone, without touching the
-/// tween object, which keeps the per-frame memory traffic near that of a bare loop. Whatever
-/// else touches such a tween takes it out of the lane first (<see cref="Tween.LeaveLane"/>).
+/// callbacks, loops or options, and no target, or a typed tween whose target is what it
+/// writes) is played from its entry alone, without touching the tween object, which keeps the
+/// per-frame memory traffic near that of a bare loop. Whatever else touches such a tween takes
+/// it out of the lane first (<see cref="Tween.LeaveLane"/>). Entries are played in slot order
+/// whatever their kind, so writes land in the order the general path makes them.
 /// </summary>
 internal sealed class TweenList
 {
     /// <summary>What each frame reads and writes of a lane entry, kept apart from the settings
-    /// only some entries need, so that the walk streams as few bytes as a bare loop.</summary>
+    /// only some entries need, so that the walk streams as few bytes as a bare loop. The sink
+    /// is the setter of a plain entry, the target of a typed one.</summary>
     private struct LaneState
     {
         public float position;
         public float duration;
         public float start;
         public float change;
+        public object? sink;
     }
 
     private struct LaneSettings
@@ -32,9 +36,10 @@ internal sealed class TweenList
         public bool independent;
     }
 
-    /// <summary>How a slot's lane entry plays. The two common cases (game time at scale 1 with
-    /// a linear or the default ease) need nothing but the state.</summary>
-    private enum LaneMode : byte
+    /// <summary>How a slot's lane entry eases (the low bits of its mode; the bits above name
+    /// its lane kind). The two common cases (game time at scale 1 with a linear or the default
+    /// ease) need nothing but the state.</summary>
+    private enum LaneMode : ushort
     {
         Off,
         Linear,
@@ -42,12 +47,16 @@ internal sealed class TweenList
         Settings,
     }
 
+    public const int KindShift = 2;
+    private const int EaseMask = (1 << KindShift) - 1;
+
     private readonly int _listId;
     private Tween?[] _items = new Tween?[256];
-    private LaneMode[] _laneModes = new LaneMode[256];
+    /// <summary>Per slot: 0 when off the lane, else the lane kind above <see cref="KindShift"/>
+    /// and the <see cref="LaneMode"/> below.</summary>
+    private ushort[] _laneModes = new ushort[256];
     private LaneState[] _laneStates = new LaneState[256];
     private LaneSettings[] _laneSettings = new LaneSettings[256];
-    private Action<float>?[] _laneSetters = new Action<float>?[256];
     private int _count;
     private bool _dirty;
 
@@ -76,7 +85,6 @@ internal sealed class TweenList
             Array.Resize(ref _items, size);
             Array.Resize(ref _laneStates, size);
             Array.Resize(ref _laneSettings, size);
-            Array.Resize(ref _laneSetters, size);
             // Last: the lane walk watches this array to notice that the list grew.
             Array.Resize(ref _laneModes, size);
         }
@@ -107,19 +115,23 @@ internal sealed class TweenList
         _dirty = true;
     }
 
-    /// <summary>Puts a plain float tween into its lane entry (see the class summary).</summary>
+    /// <summary>Puts a plain float tween into its lane entry (see the class summary): its
+    /// interpolator names the lane kind, the sink is its setter or its target.</summary>
     public void EnterLane(Tweener<float, float> tween)
     {
         var index = tween.listIndex;
+        var kind = tween.interpolator.laneKind;
         ref var state = ref _laneStates[index];
         state.position = tween.fullPosition;
         state.duration = tween.duration;
         state.start = tween.startValue;
         state.change = tween.changeValue;
+        state.sink = kind == 0 ? tween.setter : tween.extra;
         var ease = tween.easeType;
+        LaneMode mode;
         if (tween.timeScale == 1f && !tween.isIndependentUpdate && ease is Ease.Linear or Ease.OutQuad or Ease.Unset)
         {
-            _laneModes[index] = ease == Ease.Linear ? LaneMode.Linear : LaneMode.OutQuad;
+            mode = ease == Ease.Linear ? LaneMode.Linear : LaneMode.OutQuad;
         }
         else
         {
@@ -129,9 +141,9 @@ internal sealed class TweenList
             settings.period = tween.easePeriod;
             settings.ease = ease;
             settings.independent = tween.isIndependentUpdate;
-            _laneModes[index] = LaneMode.Settings;
+            mode = LaneMode.Settings;
         }
-        _laneSetters[index] = tween.setter;
+        _laneModes[index] = (ushort)((kind << KindShift) | (int)mode);
         tween.inLane = true;
     }
 
@@ -143,9 +155,10 @@ internal sealed class TweenList
             return;
         }
         var index = tween.listIndex;
-        tween.fullPosition = _laneStates[index].position;
-        _laneModes[index] = LaneMode.Off;
-        _laneSetters[index] = null;
+        ref var state = ref _laneStates[index];
+        tween.fullPosition = state.position;
+        state.sink = null;
+        _laneModes[index] = 0;
         tween.inLane = false;
     }
 
@@ -162,13 +175,21 @@ internal sealed class TweenList
             {
                 while (index < end)
                 {
-                    var stop = AdvanceLaneEntries(ref index, end, deltaTime, unscaledDeltaTime);
-                    if (stop)
+                    var code = _laneModes[index];
+                    if (code == 0)
                     {
                         return index;
                     }
-                    // The setter of the previous slot started tweens and the list grew: go on
-                    // in the new arrays.
+                    // Each walk plays the consecutive entries of one kind; a run of another
+                    // kind, or a list that grew under the walk, goes round again.
+                    var kind = code >> KindShift;
+                    var walk = kind == 0
+                        ? AdvanceEntries<Action<float>, SetterAccessor>(ref index, end, 0, false, deltaTime, unscaledDeltaTime)
+                        : FloatLanes.Get(kind).Advance(this, ref index, end, deltaTime, unscaledDeltaTime);
+                    if (walk == LaneWalk.Stop)
+                    {
+                        return index;
+                    }
                 }
                 return index;
             }
@@ -185,31 +206,55 @@ internal sealed class TweenList
         }
     }
 
-    /// <summary>The walk itself, over the arrays as they are when it starts. True when it
-    /// stopped at a slot that the general path must play; false when the arrays were replaced
-    /// (index is then the next slot to play) or the end was reached.</summary>
-    private bool AdvanceLaneEntries(ref int index, int end, float deltaTime, float unscaledDeltaTime)
+    /// <summary>Plain entries: the sink is the tween's setter, written by calling it (the
+    /// lane never reads a value).</summary>
+    private readonly struct SetterAccessor : ITweenAccessor<Action<float>, float>
+    {
+        public float Get(Action<float> target) => throw new NotSupportedException();
+
+        public void Set(Action<float> target, float value) => target(value);
+    }
+
+    /// <summary>
+    /// The walk itself over the consecutive entries of one lane kind, compiled for the kind's
+    /// accessor (its sinks are <typeparamref name="TSink"/>s), over the arrays as they are when
+    /// it starts. <paramref name="index"/> always
+    /// names the entry being played (the caller ends a throwing entry's tween by it). With
+    /// <paramref name="checkGone"/> a target that has been destroyed sends its entry to the
+    /// general path, which kills the tween.
+    /// </summary>
+    internal LaneWalk AdvanceEntries<TSink, TAccessor>(ref int index, int end, int kind, bool checkGone, float deltaTime, float unscaledDeltaTime)
+        where TSink : class
+        where TAccessor : struct, ITweenAccessor<TSink, float>
     {
         var modes = _laneModes;
         var states = _laneStates;
-        var setters = _laneSetters;
         // Every lane array has the list's capacity and end lies within the count: checked
         // once here rather than on each access.
-        if ((uint)end > (uint)modes.Length || states.Length != modes.Length || setters.Length != modes.Length)
+        if ((uint)end > (uint)modes.Length || states.Length != modes.Length)
         {
             throw new InvalidOperationException("Tween lane arrays out of step");
         }
         ref var mode0 = ref MemoryMarshal.GetArrayDataReference(modes);
         ref var state0 = ref MemoryMarshal.GetArrayDataReference(states);
-        ref var setter0 = ref MemoryMarshal.GetArrayDataReference(setters);
         for (var i = index; i < end; i = ++index)
         {
-            var mode = Unsafe.Add(ref mode0, i);
-            if (mode == LaneMode.Off)
+            int code = Unsafe.Add(ref mode0, i);
+            if (code == 0)
             {
-                return true;
+                return LaneWalk.Stop;
+            }
+            if (code >> KindShift != kind)
+            {
+                return LaneWalk.Switch;
             }
             ref var state = ref Unsafe.Add(ref state0, i);
+            if (checkGone && Tween.IsGoneTarget(state.sink))
+            {
+                LeaveLane(_items[i]!);
+                return LaneWalk.Stop;
+            }
+            var mode = (LaneMode)(code & EaseMask);
             float eased;
             if (mode != LaneMode.Settings)
             {
@@ -218,7 +263,7 @@ internal sealed class TweenList
                 if (!(position < state.duration) || position < 0f)
                 {
                     LeaveLane(_items[i]!);
-                    return true;
+                    return LaneWalk.Stop;
                 }
                 state.position = position;
                 var t = position / state.duration;
@@ -231,7 +276,7 @@ internal sealed class TweenList
                 if (!(position < state.duration) || position < 0f)
                 {
                     LeaveLane(_items[i]!);
-                    return true;
+                    return LaneWalk.Stop;
                 }
                 state.position = position;
                 switch (settings.ease)
@@ -250,14 +295,15 @@ internal sealed class TweenList
                         break;
                 }
             }
-            Unsafe.Add(ref setter0, i)!(state.start + state.change * eased);
+            // Called on the accessor type itself, so the write is inlined.
+            default(TAccessor).Set(Unsafe.As<TSink>(state.sink!), state.start + state.change * eased);
             if (!ReferenceEquals(modes, _laneModes))
             {
                 index++;
-                return false;
+                return LaneWalk.Replaced;
             }
         }
-        return false;
+        return LaneWalk.End;
     }
 
     /// <summary>Closes the holes left by removals, keeping the order (lane entries move along).</summary>
@@ -281,14 +327,13 @@ internal sealed class TweenList
                 _laneModes[write] = _laneModes[read];
                 _laneStates[write] = _laneStates[read];
                 _laneSettings[write] = _laneSettings[read];
-                _laneSetters[write] = _laneSetters[read];
                 _items[write] = tween;
             }
             tween.listIndex = write;
             write++;
         }
         Array.Clear(_items, write, _count - write);
-        Array.Clear(_laneSetters, write, _count - write);
+        Array.Clear(_laneStates, write, _count - write);
         Array.Clear(_laneModes, write, _count - write);
         _count = write;
     }

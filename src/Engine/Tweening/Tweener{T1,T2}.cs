@@ -32,6 +32,20 @@ public sealed class Tweener<T1, T2> : Tweener
         duration = seconds < 0f ? 0f : seconds;
     }
 
+    /// <summary>A float tween through an accessor: no delegates, the accessed object kept as
+    /// <see cref="extra"/> and as the target.</summary>
+    internal void SetupTyped(ValueInterpolator<T1, T2> valueInterpolator, object accessed, T2 end, float seconds)
+    {
+        if (!ReferenceEquals(interpolator, valueInterpolator))
+        {
+            interpolator = valueInterpolator;
+        }
+        extra = accessed;
+        target = accessed;
+        endValue = end;
+        duration = seconds < 0f ? 0f : seconds;
+    }
+
     internal override bool Startup()
     {
         if (IsTargetDestroyed())
@@ -40,7 +54,7 @@ public sealed class Tweener<T1, T2> : Tweener
         }
         if (!valuesFixed)
         {
-            startValue = interpolator.ConvertToStart(this, getter!());
+            startValue = interpolator.ConvertToStart(this, interpolator.Read(this));
             if (isRelative)
             {
                 interpolator.SetRelativeEndValue(this);
@@ -113,7 +127,7 @@ public sealed class Tweener<T1, T2> : Tweener
         }
         if (snapStartValue && !IsTargetDestroyed())
         {
-            startValue = interpolator.ConvertToStart(this, getter!());
+            startValue = interpolator.ConvertToStart(this, interpolator.Read(this));
         }
         interpolator.SetChangeValue(this);
         fullPosition = 0f;

@@ -8,6 +8,17 @@ namespace Engine.Tweening;
 /// </summary>
 public abstract class ValueInterpolator<T1, T2>
 {
+    /// <summary>Which lane of the engine's update lists plays running tweens of this kind:
+    /// 0 for plain floats through their setter, above 0 for floats through an accessor (see
+    /// <see cref="TweenEngine.To{TTarget, TAccessor}"/>), -1 for none.</summary>
+    internal int laneKind = -1;
+
+    /// <summary>The target's current value.</summary>
+    internal virtual T1 Read(Tweener<T1, T2> tween) => tween.getter!();
+
+    /// <summary>Hands a value to the target.</summary>
+    internal virtual void Write(Tweener<T1, T2> tween, T1 value) => tween.setter!(value);
+
     /// <summary>The start value from the target's current value.</summary>
     public abstract T2 ConvertToStart(Tweener<T1, T2> tween, T1 value);
 
@@ -28,7 +39,7 @@ public abstract class ValueInterpolator<T1, T2>
     /// current value the end. False when the kind has no From (the tween stays as it is).</summary>
     public virtual bool SetFrom(Tweener<T1, T2> tween, bool relative)
     {
-        var current = ConvertToStart(tween, tween.getter!());
+        var current = ConvertToStart(tween, Read(tween));
         var given = tween.endValue;
         tween.endValue = current;
         tween.startValue = given;

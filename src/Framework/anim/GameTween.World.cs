@@ -55,8 +55,7 @@ public static partial class GameTween
         Tween? tween = null;
         if (IsExactly<AudioSource>(obj))
         {
-            var source = (AudioSource)obj;
-            tween = TweenEngine.To(() => source.volume, v => source.volume = v, to, duration);
+            tween = TweenEngine.To<AudioSource, TweenAccessors.AudioSourceVolume>((AudioSource)obj, to, duration);
         }
         else if (obj is Material material)
         {
@@ -69,8 +68,7 @@ public static partial class GameTween
         }
         else if (IsExactly<CanvasGroup>(obj))
         {
-            var group = (CanvasGroup)obj;
-            tween = TweenEngine.To(() => group.alpha, v => group.alpha = v, to, duration);
+            tween = TweenEngine.To<CanvasGroup, TweenAccessors.CanvasGroupAlpha>((CanvasGroup)obj, to, duration);
         }
         else if (obj is Graphic graphic)
         {

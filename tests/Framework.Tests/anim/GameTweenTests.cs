@@ -1,6 +1,8 @@
 using Engine;
+using Engine.Audio;
 using Engine.Hosting;
 using Engine.Tweening;
+using Engine.UI;
 
 namespace Framework.Tests.anim;
 
@@ -164,6 +166,34 @@ public sealed class GameTweenTests : IDisposable
         _host.Step(0.1); // destroyed at the end of this frame
         _host.Step(0.1);
         Assert.True(killed);
+        Assert.Equal(0, TweenEngine.TotalActiveTweens());
+    }
+
+    [Fact]
+    public void Float_property_tweens_stop_with_their_object_and_are_reached_by_their_target()
+    {
+        var panel = new SceneObject("panel", typeof(RectTransform));
+        var group = panel.AddComponent<CanvasGroup>();
+        var image = panel.AddComponent<Image>();
+        var audio = new SceneObject("sound").AddComponent<AudioSource>();
+        audio.volume = 1f;
+        GameTween.DOFade(group, 0f, 1f);
+        GameTween.DOFillAmount(image, 0f, 1f);
+        GameTween.DOFade(audio, 0f, 1f);
+        Play(0.3f);
+        Assert.InRange(group.alpha, 0.1f, 0.9f);
+        Assert.True(TweenEngine.IsTweening(image));
+
+        Assert.Equal(1, GameTween.Kill(audio));
+        var volume = audio.volume;
+        Object.Destroy(panel);
+        _host.Step(0.05); // destroyed at the end of this frame
+        var alpha = group.alpha;
+        var fill = image.fillAmount;
+        Play(0.3f);
+        Assert.Equal(alpha, group.alpha);
+        Assert.Equal(fill, image.fillAmount);
+        Assert.Equal(volume, audio.volume);
         Assert.Equal(0, TweenEngine.TotalActiveTweens());
     }
 }
