@@ -73,6 +73,16 @@ public sealed partial class LuaEnv
           end
         end
 
+        function B.index(methods, getters, resolve)
+          return function(o, k)
+            local m = methods[k]
+            if m ~= nil then return m end
+            local g = getters[k]
+            if g ~= nil then return g(o) end
+            return resolve(o, k)
+          end
+        end
+
         function B.sindex(getters, resolve)
           return function(t, k)
             local g = getters[k]
@@ -96,7 +106,7 @@ public sealed partial class LuaEnv
         """;
 
     private int[] _opRefs = [];
-    private int _handlerRef, _armRef, _newIndexRef, _staticIndexRef, _staticNewIndexRef;
+    private int _handlerRef, _armRef, _indexRef, _newIndexRef, _staticIndexRef, _staticNewIndexRef;
 
     private unsafe void Bootstrap()
     {
@@ -115,6 +125,7 @@ public sealed partial class LuaEnv
             throw new InvalidOperationException("binding bootstrap failed: " + LuaStrings.Read(l, -1));
         _handlerRef = RefField(l, "handler");
         _armRef = RefField(l, "arm");
+        _indexRef = RefField(l, "index");
         _newIndexRef = RefField(l, "newindex");
         _staticIndexRef = RefField(l, "sindex");
         _staticNewIndexRef = RefField(l, "snewindex");
@@ -209,6 +220,22 @@ public sealed partial class LuaEnv
         LuaNative.lua_pushvalue(l, setters);
         resolve.PushRaw(l);
         CallHelper(l, 2);
+    }
+
+    /// <summary>
+    /// The __index of instances whose members may need the object: a Lua function over the
+    /// methods and getters tables, so a cached method costs a table hit in the VM and only
+    /// getters and first lookups enter .NET.
+    /// </summary>
+    internal void PushInstanceIndexer(IntPtr l, int methods, int getters, LuaCallback resolve)
+    {
+        methods = LuaNative.lua_absindex(l, methods);
+        getters = LuaNative.lua_absindex(l, getters);
+        LuaNative.lua_rawgeti(l, LuaNative.RegistryIndex, _indexRef);
+        LuaNative.lua_pushvalue(l, methods);
+        LuaNative.lua_pushvalue(l, getters);
+        resolve.PushRaw(l);
+        CallHelper(l, 3);
     }
 
     internal void PushStaticIndexer(IntPtr l, int getters, LuaCallback resolve)

@@ -112,6 +112,7 @@ public sealed class BindingTests : IDisposable
     [Theory]
     [InlineData("F.Gauge()", "Nope", "'Engine.Lua.Tests.Fixtures.Gauge' has no member 'Nope'")]
     [InlineData("F.Gauge()", "Broken", "System.InvalidOperationException: broken getter")]
+    [InlineData("F.Gauge()", "Sink", "'Engine.Lua.Tests.Fixtures.Gauge.Sink' is write-only")]
     [InlineData("F.Ticker()", "Nope", "'Engine.Lua.Tests.Fixtures.Ticker' has no member 'Nope'")]
     [InlineData("F.Point(1, 2)", "z", "'Engine.Lua.Tests.Fixtures.Point' has no member 'z'")]
     public void Member_read_errors_carry_the_script_position_first_time_and_cached(string make, string member, string expected)
@@ -124,6 +125,30 @@ public sealed class BindingTests : IDisposable
             Assert.Contains(expected, e.Message);
         }
         Assert.Equal(7L, Eval("(function() local h = F.Gauge() h.Value = 7 return h.Value end)()"));
+    }
+
+    /// <summary>
+    /// Instances of types with data members: every kind of member read through their __index,
+    /// on the first lookup and again through what it cached.
+    /// </summary>
+    [Theory]
+    [InlineData("c:Twice(21)", 42L)]
+    [InlineData("type(c.Twice)", "function")]
+    [InlineData("(function() local a, b = F.Calculator(), F.Calculator() a.Calls = 3 return a.Calls * 10 + b.Calls end)()", 30L)]
+    [InlineData("(function() c.Label = 'x' return c.Label end)()", "x")]
+    [InlineData("c.Label", null)]
+    [InlineData("c.Favourite", 7L)]
+    [InlineData("(function() local o = F.Calculator() o:Changed('+', function() end) return o.ChangedCount end)()", 1L)]
+    [InlineData("c:Names()[1]", "b")]
+    [InlineData("c:Names().Count", 2L)]
+    [InlineData("c:Names():Contains('a')", true)]
+    [InlineData("c:Numbers().Length", 3L)]
+    [InlineData("F.Point(3, 4).Length", 5.0)]
+    [InlineData("F.Point(3, 4).y", 4.0)]
+    [InlineData("F.Calculator.Inner():Hello()", "inner")]
+    public void Instances_with_data_members_serve_every_member_kind(string expr, object? expected)
+    {
+        for (int attempt = 0; attempt < 2; attempt++) Assert.Equal(expected, Eval(expr));
     }
 
     [Fact]

@@ -151,6 +151,10 @@ public class Gauge
     public int Value { get; set; }
 
     public int Broken => throw new InvalidOperationException("broken getter");
+
+#pragma warning disable CA1044 // a write-only property is what the read error is about
+    public int Sink { set { } }
+#pragma warning restore CA1044
 }
 
 /// <summary>Methods and an event but no readable field or property: its members need no receiver to look up.</summary>

@@ -7,8 +7,8 @@ namespace Engine.Lua.Interop;
 /// <summary>
 /// What Lua sees of one .NET type: the metatable shared by its instances (methods, getters and
 /// setters resolved on first use and cached in Lua tables; a type with nothing but methods and
-/// events has its methods table as __index, any other type one .NET __index that serves cached
-/// methods and getters in place) and its type table <c>CS.Namespace.Type</c> for static members,
+/// events has its methods table as __index, any other type a Lua __index that looks in the
+/// methods table and then calls the cached getter) and its type table <c>CS.Namespace.Type</c> for static members,
 /// nested types and construction.
 /// </summary>
 internal sealed partial class TypeBinding
@@ -24,7 +24,6 @@ internal sealed partial class TypeBinding
     ];
 
     private readonly ObjectTranslator _tr;
-    private readonly List<Func<IntPtr, int>> _getters = [];
     private int _metatableRef, _methodsRef, _gettersRef, _settersRef;
     private int _typeTableRef, _staticGettersRef, _staticSettersRef;
 
@@ -63,9 +62,10 @@ internal sealed partial class TypeBinding
         LuaEnv.SetField(l, mt, "__name");
         if (NeedsReceiverToIndex())
         {
-            // One .NET function does the whole lookup: the VM calls it straight from the script
-            // (error level 1), and a cached getter runs in place without a second call through Lua.
-            new DelegateCallback(Env, Index) { ErrorLevel = 1 }.PushRaw(l);
+            // A Lua function looks in the methods table, then calls the member's cached getter,
+            // then resolves the first lookup; the VM calls the getters and the resolver from
+            // that helper, hence error level 2.
+            Env.PushInstanceIndexer(l, methods, getters, new DelegateCallback(Env, IndexMissing) { ErrorLevel = 2 });
         }
         else
         {
@@ -136,27 +136,6 @@ internal sealed partial class TypeBinding
         return false;
     }
 
-    /// <summary>
-    /// __index of types whose members may need the object: a cached method, else a cached getter
-    /// (stored in the getters table as its number in <see cref="_getters"/>), else the first lookup.
-    /// </summary>
-    private int Index(IntPtr l)
-    {
-        LuaNative.lua_rawgeti(l, LuaNative.RegistryIndex, _methodsRef);
-        LuaNative.lua_pushvalue(l, 2);
-        if (LuaNative.lua_rawget(l, 3) != LuaNative.TNil) return 1;
-        LuaNative.lua_rawgeti(l, LuaNative.RegistryIndex, _gettersRef);
-        LuaNative.lua_pushvalue(l, 2);
-        if (LuaNative.lua_rawget(l, 5) == LuaNative.TNumber)
-        {
-            var getter = _getters[(int)LuaNative.ToInteger(l, 6)];
-            LuaNative.lua_settop(l, 2);
-            return getter(l);
-        }
-        LuaNative.lua_settop(l, 2);
-        return IndexMissing(l);
-    }
-
     private int IndexMissing(IntPtr l)
     {
         int kt = LuaNative.lua_type(l, 2);
@@ -186,12 +165,10 @@ internal sealed partial class TypeBinding
         {
             if (member is PropertyInfo { CanRead: false })
                 throw new LuaArgumentException(2, $"'{Name}.{name}' is write-only");
-            var getter = MemberCompiler.Getter(_tr, member, Type);
-            int slot = _getters.Count;
-            _getters.Add(getter);
-            Store(l, _gettersRef, name, lua => LuaNative.lua_pushinteger(lua, slot));
+            var getter = new DelegateCallback(Env, MemberCompiler.Getter(_tr, member, Type)) { ErrorLevel = 2 };
+            Store(l, _gettersRef, name, getter.PushRaw);
             LuaNative.Pop(l, 1);
-            return getter(l);
+            return getter.Invoke(l);
         }
         if (Type.GetEvent(name, InstanceFlags) is { } evt)
         {
