@@ -151,6 +151,33 @@ public sealed class BindingTests : IDisposable
         for (int attempt = 0; attempt < 2; attempt++) Assert.Equal(expected, Eval(expr));
     }
 
+    /// <summary>Single-overload methods are called through generated entry points: visibility, virtual dispatch and boxes as in C#.</summary>
+    [Theory]
+    [InlineData("F.Hideout.Internal():Twice(4)", 8L)]
+    [InlineData("F.Hideout.Private():Twice(5)", 10L)]
+    [InlineData("F.Dog():Sound()", "woof")]
+    [InlineData("F.Dog():Describe()", "I say woof")]
+    [InlineData("F.Animal():Describe()", "I say ...")]
+    [InlineData("F.Point(3, 4):ToString()", "(3, 4)")]
+    [InlineData("F.Point(3, 4):GetHashCode() == F.Point(3, 4):GetHashCode()", true)]
+    [InlineData("(function() local p = F.Point(1, 1) p:Scale(3) return p.x end)()", 3.0)]
+    public void Methods_keep_their_csharp_semantics(string expr, object expected)
+    {
+        Assert.Equal(expected, Eval(expr));
+    }
+
+    [Theory]
+    [InlineData("F.Hideout.Private():Twice('x')", "bad argument #1 to '", "(integer expected, got string)")]
+    [InlineData("F.Dog().Sound(F.Animal())", "Engine.Lua.Tests.Fixtures.Dog expected as receiver", "use ':'")]
+    [InlineData("F.Dog():Sound(1)", "no overload of 'Engine.Lua.Tests.Fixtures.Dog.Sound' takes (integer)", "candidates: ()")]
+    public void Call_errors_name_the_method_and_the_script_position(string expr, string part, string other)
+    {
+        var e = Assert.Throws<LuaException>(() => _env.DoString("local r = 0\nr = " + expr));
+        Assert.StartsWith("[string \"chunk\"]:2:", e.Message);
+        Assert.Contains(part, e.Message);
+        Assert.Contains(other, e.Message);
+    }
+
     [Fact]
     public void Out_and_ref_parameters_come_back_as_extra_results()
     {

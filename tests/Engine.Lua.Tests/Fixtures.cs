@@ -175,3 +175,33 @@ public class Ticker
 
     public string Describe(string prefix) => prefix + _count;
 }
+
+/// <summary>Instances of non-public types that scripts receive through a public factory.</summary>
+public static class Hideout
+{
+    public static object Internal() => new InternalWorker();
+
+    public static object Private() => new PrivateWorker();
+
+    private sealed class PrivateWorker
+    {
+        public int Twice(int v) => v * 2;
+    }
+}
+
+internal sealed class InternalWorker
+{
+    public int Twice(int v) => v * 2;
+}
+
+public class Animal
+{
+    public virtual string Sound() => "...";
+
+    public string Describe() => "I say " + Sound();
+}
+
+public sealed class Dog : Animal
+{
+    public override string Sound() => "woof";
+}

@@ -12,12 +12,7 @@ namespace Engine.Lua.Interop;
 /// </summary>
 internal sealed class ContractFactory(LuaEnv env)
 {
-    private static readonly Lock s_lock = new();
     private static readonly Dictionary<Type, (Type Generated, string[] Names)> s_generated = [];
-    private static ModuleBuilder? s_module;
-    private static readonly HashSet<string> s_trusted = [];
-    private static AssemblyBuilder? s_assembly;
-    private static int s_counter;
 
     private static readonly MethodInfo s_begin = Helper(nameof(LuaContract.Begin));
     private static readonly MethodInfo s_call = Helper(nameof(LuaContract.Call));
@@ -59,13 +54,9 @@ internal sealed class ContractFactory(LuaEnv env)
 
     private static (Type, string[]) Generate(Type contract)
     {
-        lock (s_lock)
+        lock (DynamicCode.Sync)
         {
             if (s_generated.TryGetValue(contract, out var known)) return known;
-            s_assembly ??= AssemblyBuilder.DefineDynamicAssembly(new AssemblyName("Engine.Lua.Contracts"), AssemblyBuilderAccess.Run);
-            s_module ??= s_assembly.DefineDynamicModule("Engine.Lua.Contracts");
-            Trust(typeof(LuaContract).Assembly);
-            Trust(contract.Assembly);
 
             var names = new List<string>();
             int Slot(string name)
@@ -75,8 +66,9 @@ internal sealed class ContractFactory(LuaEnv env)
                 return i;
             }
 
-            var tb = s_module.DefineType($"LuaContract_{contract.Name}_{++s_counter}",
+            var tb = DynamicCode.DefineType("LuaContract_" + contract.Name,
                 TypeAttributes.Public | TypeAttributes.Sealed | TypeAttributes.Class, typeof(LuaContract), [contract]);
+            DynamicCode.Trust(contract.Assembly);
             var baseCtor = typeof(LuaContract).GetConstructor(BindingFlags.Instance | BindingFlags.NonPublic, [typeof(LuaTable), typeof(int[])])!;
             var ctor = tb.DefineConstructor(MethodAttributes.Public, CallingConventions.Standard, [typeof(LuaTable), typeof(int[])]);
             var cil = ctor.GetILGenerator();
@@ -111,14 +103,6 @@ internal sealed class ContractFactory(LuaEnv env)
             s_generated.Add(contract, result);
             return result;
         }
-    }
-
-    private static void Trust(Assembly assembly)
-    {
-        var name = assembly.GetName().Name!;
-        if (!s_trusted.Add(name)) return;
-        var attr = typeof(IgnoresAccessChecksToAttribute).GetConstructor([typeof(string)])!;
-        s_assembly!.SetCustomAttribute(new CustomAttributeBuilder(attr, [name]));
     }
 
     private static MethodBuilder Define(TypeBuilder tb, MethodInfo m)

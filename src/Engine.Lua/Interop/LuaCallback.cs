@@ -36,12 +36,18 @@ internal abstract class LuaCallback
     /// <summary>Runs the callback with its arguments on the stack of <paramref name="l"/>; returns the number of results.</summary>
     public abstract int Invoke(IntPtr l);
 
-    /// <summary>Pushes this callback as a C closure (raw: errors come back as the marker pair).</summary>
-    internal unsafe void PushRaw(IntPtr l)
+    /// <summary>
+    /// The native function Lua calls for this callback: the shared entry point, unless a
+    /// subclass has one of its own that reaches its work more directly.
+    /// </summary>
+    protected virtual unsafe IntPtr NativeEntry => (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Entry;
+
+    /// <summary>Pushes this callback as a C closure whose first upvalue is its slot.</summary>
+    internal void PushRaw(IntPtr l)
     {
         if (Slot < 0) Register();
         LuaNative.lua_pushinteger(l, Slot);
-        LuaNative.lua_pushcclosure(l, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Entry, 1);
+        LuaNative.lua_pushcclosure(l, NativeEntry, 1);
     }
 
     private void Register()
@@ -78,11 +84,13 @@ internal abstract class LuaCallback
         }
     }
 
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int Entry(IntPtr l)
+    /// <summary>The callback of the running C closure (null once its environment has closed).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static LuaCallback? FromUpvalue(IntPtr l) => s_all[(int)LuaNative.ToInteger(l, LuaNative.UpvalueIndex(1))];
+
+    /// <summary>Runs the callback; a failure is armed to be raised in Lua as the callback returns.</summary>
+    internal static int InvokeGuarded(LuaCallback callback, IntPtr l)
     {
-        var callback = s_all[(int)LuaNative.ToInteger(l, LuaNative.UpvalueIndex(1))];
-        if (callback is null) return 0;
         try
         {
             return callback.Invoke(l);
@@ -91,5 +99,12 @@ internal abstract class LuaCallback
         {
             return callback.Env.RaiseOnReturn(l, e, callback.ErrorLevel);
         }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int Entry(IntPtr l)
+    {
+        var callback = FromUpvalue(l);
+        return callback is null ? 0 : InvokeGuarded(callback, l);
     }
 }

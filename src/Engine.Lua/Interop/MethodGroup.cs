@@ -17,6 +17,7 @@ internal sealed class MethodGroup : LuaCallback
     private readonly int _firstArg;
     private Func<IntPtr, int, int>? _direct;
     private int _directArgc = -1;
+    private IntPtr _entry;
 
     public MethodGroup(ObjectTranslator tr, Type receiver, string displayName, IEnumerable<MethodBase> methods, int firstArg)
         : base(tr.Env)
@@ -34,6 +35,29 @@ internal sealed class MethodGroup : LuaCallback
     public bool IsEmpty => _candidates.Length == 0 && DefaultValueBody is null;
 
     public IReadOnlyList<MethodBase> Methods => [.. _candidates.Select(c => c.Method)];
+
+    /// <summary>One plain overload gets an entry point of its own; anything else the shared one.</summary>
+    protected override IntPtr NativeEntry
+    {
+        get
+        {
+            if (_entry == 0)
+            {
+                IntPtr own = 0;
+                if (_candidates.Length == 1 && DefaultValueBody is null && _candidates[0].IsSimple)
+                    own = NativeEntries.For(_candidates[0].Method, _receiver, _firstArg);
+                _entry = own != 0 ? own : base.NativeEntry;
+            }
+            return _entry;
+        }
+    }
+
+    /// <summary>A failure of a generated entry point: argument errors name the method, as on the general path.</summary>
+    internal static int FailDirect(LuaCallback callback, IntPtr l, Exception e)
+    {
+        if (e is LuaArgumentException argument && callback is MethodGroup group) e = group.Located(argument);
+        return callback.Env.RaiseOnReturn(l, e, callback.ErrorLevel);
+    }
 
     public override int Invoke(IntPtr l)
     {

@@ -1,0 +1,194 @@
+using System.Reflection;
+using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Engine.Lua.Native;
+
+namespace Engine.Lua.Interop;
+
+/// <summary>
+/// Native entry points of their own for methods with one plain overload: Lua calls straight into
+/// generated code that reads the arguments typed, calls the method and pushes the result, with no
+/// shared dispatcher, virtual call or delegate in between. A call with another argument count, and
+/// every failure, goes the way of any other callback (its method group reports the error).
+/// Entries depend on the method only, so environments share them; the environment comes from the
+/// closure's slot upvalue.
+/// </summary>
+internal static class NativeEntries
+{
+    private static readonly Dictionary<(MethodBase Method, Type Receiver, int FirstArg), IntPtr> s_made = [];
+
+    private static readonly MethodInfo s_fromUpvalue = typeof(LuaCallback).GetMethod(nameof(LuaCallback.FromUpvalue), BindingFlags.Static | BindingFlags.NonPublic)!;
+    private static readonly MethodInfo s_invokeGuarded = typeof(LuaCallback).GetMethod(nameof(LuaCallback.InvokeGuarded), BindingFlags.Static | BindingFlags.NonPublic)!;
+    private static readonly MethodInfo s_env = typeof(LuaCallback).GetProperty(nameof(LuaCallback.Env))!.GetMethod!;
+    private static readonly MethodInfo s_translator = typeof(LuaEnv).GetProperty(nameof(LuaEnv.Translator), BindingFlags.Instance | BindingFlags.NonPublic)!.GetMethod!;
+    private static readonly MethodInfo s_getTop = typeof(LuaNative).GetMethod(nameof(LuaNative.lua_gettop))!;
+    private static readonly MethodInfo s_read = typeof(LuaValues).GetMethod(nameof(LuaValues.Read))!;
+    private static readonly MethodInfo s_push = typeof(LuaValues).GetMethod(nameof(LuaValues.Push))!;
+    private static readonly MethodInfo s_self = typeof(ObjectTranslator).GetMethod(nameof(ObjectTranslator.Self))!;
+    private static readonly MethodInfo s_selfBox = typeof(ObjectTranslator).GetMethod(nameof(ObjectTranslator.SelfBox))!;
+    private static readonly MethodInfo s_typeFromHandle = typeof(Type).GetMethod(nameof(Type.GetTypeFromHandle))!;
+    private static readonly MethodInfo s_fail = typeof(MethodGroup).GetMethod(nameof(MethodGroup.FailDirect), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    /// <summary>
+    /// The entry for <paramref name="method"/> called with exactly its parameters from Lua index
+    /// <paramref name="firstArg"/> on, or zero when it needs the general path (ref parameters,
+    /// inherited members of value types, types generated code cannot name).
+    /// </summary>
+    public static IntPtr For(MethodBase method, Type receiver, int firstArg)
+    {
+        var key = (method, receiver, firstArg);
+        lock (DynamicCode.Sync)
+        {
+            if (s_made.TryGetValue(key, out var known)) return known;
+            IntPtr made = 0;
+            if (Supported(method, receiver))
+            {
+                try
+                {
+                    made = Emit(method, receiver, firstArg);
+                }
+                catch (Exception e) when (e is NotSupportedException or TypeLoadException or ArgumentException or InvalidOperationException)
+                {
+                    made = 0;
+                }
+            }
+            s_made.Add(key, made);
+            return made;
+        }
+    }
+
+    private static bool Supported(MethodBase method, Type receiver)
+    {
+        if (method.ContainsGenericParameters || receiver.ContainsGenericParameters) return false;
+        foreach (var t in Involved(method, receiver))
+            if (t.IsByRef || t.IsPointer || t.IsByRefLike || t.Assembly.IsCollectible) return false;
+        // Members a value type inherits from object need a constrained call: left to the general path.
+        if (method is MethodInfo { IsStatic: false } && receiver.IsValueType && method.DeclaringType != receiver) return false;
+        return true;
+    }
+
+    private static IEnumerable<Type> Involved(MethodBase method, Type receiver)
+    {
+        yield return receiver;
+        yield return method.DeclaringType!;
+        if (method is MethodInfo mi) yield return mi.ReturnType;
+        foreach (var p in method.GetParameters()) yield return p.ParameterType;
+    }
+
+    private static IntPtr Emit(MethodBase method, Type receiver, int firstArg)
+    {
+        var ps = method.GetParameters();
+        int argc = firstArg - 1 + ps.Length;
+        var tb = DynamicCode.DefineType("LuaEntry_" + receiver.Name + "_" + method.Name,
+            TypeAttributes.Public | TypeAttributes.Sealed | TypeAttributes.Abstract | TypeAttributes.Class);
+        foreach (var t in Involved(method, receiver)) DynamicCode.Trust(t.Assembly);
+        var mb = tb.DefineMethod("Entry", MethodAttributes.Public | MethodAttributes.Static, typeof(int), [typeof(IntPtr)]);
+        var callersOnly = typeof(UnmanagedCallersOnlyAttribute);
+        mb.SetCustomAttribute(new CustomAttributeBuilder(callersOnly.GetConstructor(Type.EmptyTypes)!, [],
+            [callersOnly.GetField(nameof(UnmanagedCallersOnlyAttribute.CallConvs))!], [new[] { typeof(CallConvCdecl) }]));
+
+        // The work runs in a method of its own: calls to native code inside a protected region
+        // are not inlined by the JIT, so the entry keeps only the handler around one call.
+        var body = tb.DefineMethod("Body", MethodAttributes.Private | MethodAttributes.Static, typeof(int), [typeof(IntPtr), typeof(LuaEnv)]);
+        body.SetImplementationFlags(MethodImplAttributes.NoInlining);
+        EmitBody(body.GetILGenerator(), method, receiver, firstArg, ps);
+
+        var il = mb.GetILGenerator();
+        var callback = il.DeclareLocal(typeof(LuaCallback));
+        var status = il.DeclareLocal(typeof(int));
+        var failure = il.DeclareLocal(typeof(Exception));
+        var have = il.DefineLabel();
+        var fast = il.DefineLabel();
+
+        // Nothing outside the protected region may throw: an exception must never leave an entry point.
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Call, s_fromUpvalue);
+        il.Emit(OpCodes.Stloc, callback);
+        il.Emit(OpCodes.Ldloc, callback);
+        il.Emit(OpCodes.Brtrue, have);
+        il.Emit(OpCodes.Ldc_I4_0);
+        il.Emit(OpCodes.Ret);
+        il.MarkLabel(have);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Call, s_getTop);
+        il.Emit(OpCodes.Ldc_I4, argc);
+        il.Emit(OpCodes.Beq, fast);
+        il.Emit(OpCodes.Ldloc, callback);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Call, s_invokeGuarded);
+        il.Emit(OpCodes.Ret);
+
+        il.MarkLabel(fast);
+        il.BeginExceptionBlock();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Ldloc, callback);
+        il.Emit(OpCodes.Call, s_env);
+        il.Emit(OpCodes.Call, body);
+        il.Emit(OpCodes.Stloc, status);
+        il.BeginCatchBlock(typeof(Exception));
+        il.Emit(OpCodes.Stloc, failure);
+        il.Emit(OpCodes.Ldloc, callback);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Ldloc, failure);
+        il.Emit(OpCodes.Call, s_fail);
+        il.Emit(OpCodes.Stloc, status);
+        il.EndExceptionBlock();
+        il.Emit(OpCodes.Ldloc, status);
+        il.Emit(OpCodes.Ret);
+
+        var entry = tb.CreateType().GetMethod("Entry")!;
+        return entry.MethodHandle.GetFunctionPointer();
+    }
+
+    /// <summary>Body(L, env): receiver and arguments read typed, the call, the result pushed; returns the result count.</summary>
+    private static void EmitBody(ILGenerator il, MethodBase method, Type receiver, int firstArg, ParameterInfo[] ps)
+    {
+        var result = method is ConstructorInfo ? method.DeclaringType! : ((MethodInfo)method).ReturnType;
+        bool pushes = result != typeof(void);
+        if (pushes)
+        {
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Ldarg_0);
+        }
+        bool instance = method is MethodInfo { IsStatic: false };
+        if (instance)
+        {
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Call, s_translator);
+            il.Emit(OpCodes.Ldarg_0);
+            if (receiver.IsValueType)
+            {
+                // The box Lua holds, so that mutating methods change it.
+                il.Emit(OpCodes.Ldtoken, receiver);
+                il.Emit(OpCodes.Call, s_typeFromHandle);
+                il.Emit(OpCodes.Call, s_selfBox);
+                il.Emit(OpCodes.Unbox, receiver);
+            }
+            else
+            {
+                il.Emit(OpCodes.Call, s_self.MakeGenericMethod(receiver));
+            }
+        }
+        for (int i = 0; i < ps.Length; i++)
+        {
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldc_I4, firstArg + i);
+            il.Emit(OpCodes.Call, s_read.MakeGenericMethod(ps[i].ParameterType));
+        }
+        if (method is ConstructorInfo ctor) il.Emit(OpCodes.Newobj, ctor);
+        else if (instance && !receiver.IsValueType) il.Emit(OpCodes.Callvirt, (MethodInfo)method);
+        else il.Emit(OpCodes.Call, (MethodInfo)method);
+        if (pushes)
+        {
+            il.Emit(OpCodes.Call, s_push.MakeGenericMethod(result));
+            il.Emit(OpCodes.Ldc_I4_1);
+        }
+        else
+        {
+            il.Emit(OpCodes.Ldc_I4_0);
+        }
+        il.Emit(OpCodes.Ret);
+    }
+}
