@@ -27,15 +27,20 @@ public abstract class LuaContract
 
     // ---- the protocol the generated code calls ----------------------------------------------
 
-    /// <summary>Pushes handler, table, function and self (results land from top + 3); returns the old top. A missing function raises "no such function " + name.</summary>
-    internal int Begin(int nameSlot, string name)
+    /// <summary>
+    /// Pushes handler, table, function and self (results land from top + 3); returns the old top.
+    /// <paramref name="slots"/> is the stack room the whole call needs. A missing function raises
+    /// "no such function " + name.
+    /// </summary>
+    internal int Begin(int nameSlot, string name, int slots)
     {
         var env = _env;
         var l = env.L;
         env.ThrowIfDisposed();
-        // Room for handler, function, self and the arguments of any ordinary operation.
-        LuaNative.EnsureStack(l, 40);
         int top = LuaNative.lua_gettop(l);
+        // Every frame .NET runs in (the main state at rest, a callback, a hook) starts with
+        // LUA_MINSTACK free slots, so a call that fits below that needs no stack check.
+        if (top + slots > LuaNative.MinStack) LuaNative.EnsureStack(l, slots);
         env.PushHandler(l);
         Table.Push(l);
         LuaNative.lua_rawgeti(l, LuaNative.RegistryIndex, _names[nameSlot]);

@@ -22,6 +22,7 @@ public sealed partial class LuaEnv : IDisposable
         L = LuaNative.luaL_newstate();
         if (L == IntPtr.Zero) throw new InvalidOperationException("Lua state could not be created (out of memory)");
         LuaNative.luaL_openlibs(L);
+        ReserveRefs(L);
         Translator = new ObjectTranslator(this);
         Delegates = new DelegateFactory(this);
         Contracts = new ContractFactory(this);
@@ -31,6 +32,28 @@ public sealed partial class LuaEnv : IDisposable
     }
 
     [ThreadStatic] private static List<LuaEnv>? t_live;
+
+    /// <summary>Registry slots made ready for handles before any is taken.</summary>
+    private const int ReservedRefs = 2048;
+
+    /// <summary>
+    /// A new reference lands in the registry's hash part until a rehash moves it to the array
+    /// part, and a hash lookup of an integer key costs a division: handles pushed on every call
+    /// (functions, contract tables, operation names, metatables) would pay it for as long as the
+    /// registry does not grow. Taking the first slots once and freeing them again sizes the array
+    /// part up front; later references reuse those slots, so pushing one is a plain array read.
+    /// </summary>
+    private static void ReserveRefs(IntPtr l)
+    {
+        var refs = new int[ReservedRefs];
+        for (int i = 0; i < refs.Length; i++)
+        {
+            LuaNative.lua_pushboolean(l, 0);
+            refs[i] = LuaNative.luaL_ref(l, LuaNative.RegistryIndex);
+        }
+        // Freed last, the lowest slot is handed out first.
+        for (int i = refs.Length - 1; i >= 0; i--) LuaNative.luaL_unref(l, LuaNative.RegistryIndex, refs[i]);
+    }
 
     /// <summary>
     /// The environment created last on this thread and not yet disposed (the game runs one, on

@@ -124,10 +124,15 @@ internal sealed class ContractFactory(LuaEnv env)
         var ps = m.GetParameters();
         var top = il.DeclareLocal(typeof(int));
         var result = m.ReturnType == typeof(void) ? null : il.DeclareLocal(m.ReturnType);
+        int pushed = ps.Count(p => !(p.ParameterType.IsByRef && p.IsOut));
+        int returned = (result is null ? 0 : 1) + ps.Count(p => p.ParameterType.IsByRef);
+        // Handler and table, then the function, self and arguments, which the results replace.
+        int slots = 2 + Math.Max(2 + pushed, returned);
 
         il.Emit(OpCodes.Ldarg_0);
         il.Emit(OpCodes.Ldc_I4, slot);
         il.Emit(OpCodes.Ldstr, m.Name);
+        il.Emit(OpCodes.Ldc_I4, slots);
         il.Emit(OpCodes.Call, s_begin);
         il.Emit(OpCodes.Stloc, top);
         il.BeginExceptionBlock();

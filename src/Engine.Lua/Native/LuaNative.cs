@@ -17,6 +17,9 @@ internal static unsafe partial class LuaNative
     public const int RidxGlobals = 2;
     public const int MultiReturn = -1;
 
+    /// <summary>LUA_MINSTACK: free slots guaranteed to every C function and to the main state at rest.</summary>
+    public const int MinStack = 20;
+
     public const int TNone = -1, TNil = 0, TBoolean = 1, TLightUserData = 2, TNumber = 3, TString = 4,
         TTable = 5, TFunction = 6, TUserData = 7, TThread = 8;
 
