@@ -1,18 +1,18 @@
 using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
-using System.Text;
 using System.Text.Unicode;
 
+/// <summary>
+/// The catalogue scanner: a strict forward pass over the UTF-8 text specialised to the
+/// catalogue's shape. Member names are matched by their bytes, string ends found by a
+/// vectorised search, integers parsed in place (FatSerializer.Tokens.cs). It follows JSON's
+/// grammar exactly for what it takes (any member order, any whitespace, unknown members
+/// skipped) and gives up on the rest. The position travels as a local and a return value
+/// rather than a field, so the hot loops keep it in a register.
+/// </summary>
 public static partial class FatSerializer
 {
-    /// <summary>Bytes that end the plain part of a string: its closing quote, an escape, or a
-    /// control character (which JSON forbids raw).</summary>
-    private static readonly SearchValues<byte> StringStops = SearchValues.Create(
-        [(byte)'"', (byte)'\\', 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31]);
-
-    private static readonly SearchValues<byte> Whitespace = SearchValues.Create(" \t\r\n"u8);
-
     /// <summary>Deepest nesting the scanner follows in a skipped value; deeper texts go to the
     /// general reader, which applies its own limit.</summary>
     private const int MaxSkipDepth = 8;
@@ -32,10 +32,10 @@ public static partial class FatSerializer
         {
             return false;
         }
-        var scanner = new Scanner(utf8);
+        var strings = new StringScratch();
         try
         {
-            info = scanner.ReadRoot();
+            info = ScanRoot(utf8, strings);
             return true;
         }
         catch (NotPlainException)
@@ -44,7 +44,7 @@ public static partial class FatSerializer
         }
         finally
         {
-            scanner.Dispose();
+            strings.Dispose();
         }
     }
 
@@ -53,554 +53,329 @@ public static partial class FatSerializer
     {
     }
 
-    /// <summary>
-    /// A strict forward scanner of the catalogue's UTF-8 text: member names matched by their
-    /// bytes, string ends found by a vectorised search, integers parsed in place. It follows
-    /// JSON's grammar exactly for what it takes (any member order, any whitespace, unknown
-    /// members skipped) and gives up on the rest.
-    /// </summary>
-    private ref struct Scanner
+    [DoesNotReturn]
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void NotPlain() => throw new NotPlainException();
+
+    /// <summary>Pooled room for the elements of one string list while it is read.</summary>
+    private sealed class StringScratch : IDisposable
     {
-        private readonly ReadOnlySpan<byte> _text;
-        private int _pos;
-        private string[] _strings;
+        public string[] Items = ArrayPool<string>.Shared.Rent(16);
 
-        public Scanner(ReadOnlySpan<byte> text)
+        public void Grow()
         {
-            _text = text;
-            _strings = ArrayPool<string>.Shared.Rent(16);
+            var larger = ArrayPool<string>.Shared.Rent(Items.Length * 2);
+            Items.AsSpan().CopyTo(larger);
+            ArrayPool<string>.Shared.Return(Items, clearArray: true);
+            Items = larger;
         }
 
-        public void Dispose()
+        public void Dispose() => ArrayPool<string>.Shared.Return(Items, clearArray: true);
+    }
+
+    private static XFat.XFatInfo ScanRoot(ReadOnlySpan<byte> text, StringScratch strings)
+    {
+        var pos = SkipWhitespace(text, 0);
+        pos = Take(text, pos, (byte)'{');
+        List<XFat.Pack>? packs = null;
+        List<XFat.File>? files = null;
+        List<XFat.Scene>? scenes = null;
+        pos = SkipWhitespace(text, pos);
+        if (At(text, pos, (byte)'}'))
         {
-            if (_strings is not null)
-            {
-                ArrayPool<string>.Shared.Return(_strings, clearArray: true);
-                _strings = null!;
-            }
+            NotPlain();
         }
-
-        [DoesNotReturn]
-        [MethodImpl(MethodImplOptions.NoInlining)]
-        private static void NotPlain() => throw new NotPlainException();
-
-        public XFat.XFatInfo ReadRoot()
+        while (true)
         {
-            SkipWhitespace();
-            Expect((byte)'{');
-            List<XFat.Pack>? packs = null;
-            List<XFat.File>? files = null;
-            List<XFat.Scene>? scenes = null;
-            SkipWhitespace();
-            if (!TryTake((byte)'}'))
-            {
-                while (true)
-                {
-                    Expect((byte)'"');
-                    var member = RootMember();
-                    SkipWhitespace();
-                    Expect((byte)':');
-                    SkipWhitespace();
-                    switch (member)
-                    {
-                        case 1:
-                            packs = ReadEntries(static () => new XFat.Pack());
-                            break;
-                        case 2:
-                            files = ReadEntries(static () => new XFat.File());
-                            break;
-                        case 3:
-                            scenes = ReadEntries(static () => new XFat.Scene());
-                            break;
-                        default:
-                            SkipValue(1);
-                            break;
-                    }
-                    if (!NextMember((byte)'}'))
-                    {
-                        break;
-                    }
-                }
-            }
-            SkipWhitespace();
-            if (_pos != _text.Length || packs is null || files is null || scenes is null)
-            {
-                NotPlain();
-            }
-            return new XFat.XFatInfo { packs = packs, files = files, scenes = scenes };
-        }
-
-        /// <summary>After a member or element: true at a comma (whitespace after it skipped),
-        /// false at <paramref name="close"/> (taken).</summary>
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        private bool NextMember(byte close)
-        {
-            SkipWhitespace();
-            if (TryTake((byte)','))
-            {
-                SkipWhitespace();
-                return true;
-            }
-            Expect(close);
-            return false;
-        }
-
-        /// <summary>1 packs, 2 files, 3 scenes, 0 any other name; the closing quote taken.</summary>
-        private int RootMember()
-        {
-            var rest = _text[_pos..];
+            pos = Take(text, pos, (byte)'"');
+            var rest = text[pos..];
             var member = rest.StartsWith("packs\""u8) ? 1 : rest.StartsWith("files\""u8) ? 2 : rest.StartsWith("scenes\""u8) ? 3 : 0;
-            if (member != 0)
+            pos = member switch
             {
-                _pos += member == 3 ? 7 : 6;
-                return member;
-            }
-            SkipStringBody();
-            return 0;
-        }
-
-        private List<T> ReadEntries<T>(Func<T> create)
-            where T : XFat.Entry
-        {
-            Expect((byte)'[');
-            var entries = EntryBuffer<T>.Create();
-            try
-            {
-                SkipWhitespace();
-                if (!TryTake((byte)']'))
-                {
-                    do
-                    {
-                        Expect((byte)'{');
-                        var entry = create();
-                        ReadEntry(entry);
-                        if (!entries.TryAdd(entry))
-                        {
-                            // The general reader names the repeat in its message.
-                            NotPlain();
-                        }
-                    }
-                    while (NextMember((byte)']'));
-                }
-                return entries.ToList();
-            }
-            finally
-            {
-                entries.Dispose();
-            }
-        }
-
-        private void ReadEntry(XFat.Entry entry)
-        {
-            string? name = null;
-            SkipWhitespace();
-            if (!TryTake((byte)'}'))
-            {
-                do
-                {
-                    Expect((byte)'"');
-                    var member = EntryMember();
-                    SkipWhitespace();
-                    Expect((byte)':');
-                    SkipWhitespace();
-                    switch (member)
-                    {
-                        case Member.Name:
-                            name = ReadStringOrNull();
-                            break;
-                        case Member.Checksum:
-                            entry.checksum = ReadUInt();
-                            break;
-                        case Member.Size:
-                            entry.size = ReadUInt();
-                            break;
-                        case Member.Location:
-                            entry.location = (XFat.Location)ReadInt();
-                            break;
-                        case Member.CacheType:
-                            entry.cacheType = (XFat.CacheType)ReadInt();
-                            break;
-                        case Member.PackageType:
-                            entry.packageType = ReadInt();
-                            break;
-                        case Member.CompressionType:
-                            entry.compressionType = (XFat.CompressionType)ReadInt();
-                            break;
-                        case Member.Sha256:
-                            entry.sha256 = ReadStringOrNull();
-                            break;
-                        case Member.Files when entry is XFat.Pack pack:
-                            pack.files = ReadStrings();
-                            break;
-                        case Member.Dependencies when entry is XFat.Pack pack:
-                            pack.dependencies = ReadStrings();
-                            break;
-                        case Member.Bundle when entry is XFat.Scene scene:
-                            scene.bundle = ReadStringOrNull();
-                            break;
-                        default:
-                            SkipValue(3);
-                            break;
-                    }
-                }
-                while (NextMember((byte)'}'));
-            }
-            if (name is null)
-            {
-                NotPlain();
-            }
-            entry.name = name;
-        }
-
-        /// <summary>The member named at the position (just after its opening quote), its
-        /// closing quote taken. Known names are matched with their closing quote, so a longer
-        /// name that starts like one is not taken for it.</summary>
-        private Member EntryMember()
-        {
-            var rest = _text[_pos..];
-            var (member, length) = rest.IsEmpty ? (Member.Unknown, 0) : rest[0] switch
-            {
-                (byte)'n' when rest.StartsWith("name\""u8) => (Member.Name, 5),
-                (byte)'s' when rest.StartsWith("size\""u8) => (Member.Size, 5),
-                (byte)'s' when rest.StartsWith("sha256\""u8) => (Member.Sha256, 7),
-                (byte)'c' when rest.StartsWith("checksum\""u8) => (Member.Checksum, 9),
-                (byte)'c' when rest.StartsWith("cacheType\""u8) => (Member.CacheType, 10),
-                (byte)'c' when rest.StartsWith("compressionType\""u8) => (Member.CompressionType, 16),
-                (byte)'l' when rest.StartsWith("location\""u8) => (Member.Location, 9),
-                (byte)'p' when rest.StartsWith("packageType\""u8) => (Member.PackageType, 12),
-                (byte)'f' when rest.StartsWith("files\""u8) => (Member.Files, 6),
-                (byte)'d' when rest.StartsWith("dependencies\""u8) => (Member.Dependencies, 13),
-                (byte)'b' when rest.StartsWith("bundle\""u8) => (Member.Bundle, 7),
-                _ => (Member.Unknown, 0),
+                0 => SkipStringBody(text, pos),
+                3 => pos + 7,
+                _ => pos + 6,
             };
-            if (member == Member.Unknown)
+            pos = SkipWhitespace(text, pos);
+            pos = Take(text, pos, (byte)':');
+            pos = SkipWhitespace(text, pos);
+            switch (member)
             {
-                SkipStringBody();
+                case 1:
+                    (packs, pos) = ScanEntries(text, pos, strings, static () => new XFat.Pack());
+                    break;
+                case 2:
+                    (files, pos) = ScanEntries(text, pos, strings, static () => new XFat.File());
+                    break;
+                case 3:
+                    (scenes, pos) = ScanEntries(text, pos, strings, static () => new XFat.Scene());
+                    break;
+                default:
+                    pos = SkipValue(text, pos, 1);
+                    break;
             }
-            else
+            pos = SkipWhitespace(text, pos);
+            if (At(text, pos, (byte)','))
             {
-                _pos += length;
+                pos = SkipWhitespace(text, pos + 1);
+                continue;
             }
-            return member;
+            pos = Take(text, pos, (byte)'}');
+            break;
         }
-
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        private void SkipWhitespace()
+        if (SkipWhitespace(text, pos) != text.Length || packs is null || files is null || scenes is null)
         {
-            if ((uint)_pos < (uint)_text.Length && _text[_pos] > (byte)' ')
-            {
-                return;
-            }
-            SkipWhitespaceRun();
+            NotPlain();
         }
+        return new XFat.XFatInfo { packs = packs, files = files, scenes = scenes };
+    }
 
-        private void SkipWhitespaceRun()
+    private static (List<T> Entries, int Pos) ScanEntries<T>(ReadOnlySpan<byte> text, int pos, StringScratch strings, Func<T> create)
+        where T : XFat.Entry
+    {
+        pos = Take(text, pos, (byte)'[');
+        var entries = EntryBuffer<T>.Create();
+        try
         {
-            var rest = _text[_pos..];
-            // Indented text has short runs (a line break and a few spaces): a plain loop
-            // beats starting a vectorised search for them.
-            var i = 0;
-            while (i < rest.Length && i < 16)
+            pos = SkipWhitespace(text, pos);
+            if (At(text, pos, (byte)']'))
             {
-                var b = rest[i];
-                if (b != (byte)' ' && b != (byte)'\n' && b != (byte)'\r' && b != (byte)'\t')
+                return (entries.ToList(), pos + 1);
+            }
+            while (true)
+            {
+                pos = Take(text, pos, (byte)'{');
+                var entry = create();
+                pos = ScanEntry(text, pos, entry, strings);
+                if (!entries.TryAdd(entry))
                 {
-                    _pos += i;
-                    return;
-                }
-                i++;
-            }
-            var run = rest[i..].IndexOfAnyExcept(Whitespace);
-            _pos = run < 0 ? _text.Length : _pos + i + run;
-        }
-
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        private bool TryTake(byte b)
-        {
-            if ((uint)_pos < (uint)_text.Length && _text[_pos] == b)
-            {
-                _pos++;
-                return true;
-            }
-            return false;
-        }
-
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        private void Expect(byte b)
-        {
-            if (!TryTake(b))
-            {
-                NotPlain();
-            }
-        }
-
-        private bool TakeLiteral(ReadOnlySpan<byte> literal)
-        {
-            if (!_text[_pos..].StartsWith(literal))
-            {
-                return false;
-            }
-            _pos += literal.Length;
-            return true;
-        }
-
-        /// <summary>A string value, or null for the literal null.</summary>
-        private string? ReadStringOrNull()
-        {
-            if (TryTake((byte)'"'))
-            {
-                return ReadStringBody();
-            }
-            if (!TakeLiteral("null"u8))
-            {
-                NotPlain();
-            }
-            return null;
-        }
-
-        /// <summary>The string whose opening quote was just taken, its closing quote taken.</summary>
-        private string ReadStringBody()
-        {
-            var rest = _text[_pos..];
-            var end = rest.IndexOfAny(StringStops);
-            if (end < 0 || rest[end] != (byte)'"')
-            {
-                NotPlain();
-            }
-            _pos += end + 1;
-            // The whole text is known to be valid UTF-8, so this cannot meet a bad sequence.
-            return end == 0 ? "" : Encoding.UTF8.GetString(rest[..end]);
-        }
-
-        private void SkipStringBody()
-        {
-            var rest = _text[_pos..];
-            var end = rest.IndexOfAny(StringStops);
-            if (end < 0 || rest[end] != (byte)'"')
-            {
-                NotPlain();
-            }
-            _pos += end + 1;
-        }
-
-        /// <summary>An array of strings, or null for the literal null.</summary>
-        private string[]? ReadStrings()
-        {
-            if (!TryTake((byte)'['))
-            {
-                if (!TakeLiteral("null"u8))
-                {
+                    // The general reader names the repeat in its message.
                     NotPlain();
                 }
-                return null;
-            }
-            SkipWhitespace();
-            if (TryTake((byte)']'))
-            {
-                return [];
-            }
-            var count = 0;
-            do
-            {
-                Expect((byte)'"');
-                if (count == _strings.Length)
+                pos = SkipWhitespace(text, pos);
+                if (At(text, pos, (byte)','))
                 {
-                    var larger = ArrayPool<string>.Shared.Rent(count * 2);
-                    _strings.AsSpan().CopyTo(larger);
-                    ArrayPool<string>.Shared.Return(_strings, clearArray: true);
-                    _strings = larger;
+                    pos = SkipWhitespace(text, pos + 1);
+                    continue;
                 }
-                _strings[count++] = ReadStringBody();
+                pos = Take(text, pos, (byte)']');
+                return (entries.ToList(), pos);
             }
-            while (NextMember((byte)']'));
-            return _strings.AsSpan(0, count).ToArray();
         }
-
-        /// <summary>A JSON integer from 0 to 4294967295 written as plain digits; any other
-        /// number form goes to the general reader.</summary>
-        private uint ReadUInt()
+        finally
         {
-            var text = _text;
-            var pos = _pos;
-            if ((uint)pos >= (uint)text.Length)
+            entries.Dispose();
+        }
+    }
+
+    /// <summary>The members of one entry, its opening brace taken; gives the position after
+    /// its closing brace.</summary>
+    private static int ScanEntry(ReadOnlySpan<byte> text, int pos, XFat.Entry entry, StringScratch strings)
+    {
+        string? name = null;
+        pos = SkipWhitespace(text, pos);
+        if (At(text, pos, (byte)'}'))
+        {
+            NotPlain();
+        }
+        while (true)
+        {
+            pos = Take(text, pos, (byte)'"');
+            (var member, pos) = EntryMember(text, pos);
+            pos = SkipWhitespace(text, pos);
+            pos = Take(text, pos, (byte)':');
+            pos = SkipWhitespace(text, pos);
+            switch (member)
             {
-                NotPlain();
+                case Member.Name:
+                    (name, pos) = ScanStringOrNull(text, pos);
+                    break;
+                case Member.Checksum:
+                    (entry.checksum, pos) = ScanUInt(text, pos);
+                    break;
+                case Member.Size:
+                    (entry.size, pos) = ScanUInt(text, pos);
+                    break;
+                case Member.Location:
+                    int location;
+                    (location, pos) = ScanInt(text, pos);
+                    entry.location = (XFat.Location)location;
+                    break;
+                case Member.CacheType:
+                    int cacheType;
+                    (cacheType, pos) = ScanInt(text, pos);
+                    entry.cacheType = (XFat.CacheType)cacheType;
+                    break;
+                case Member.PackageType:
+                    (entry.packageType, pos) = ScanInt(text, pos);
+                    break;
+                case Member.CompressionType:
+                    int compressionType;
+                    (compressionType, pos) = ScanInt(text, pos);
+                    entry.compressionType = (XFat.CompressionType)compressionType;
+                    break;
+                case Member.Sha256:
+                    (entry._sha256, pos) = ScanSha256(text, pos);
+                    break;
+                case Member.Files when entry is XFat.Pack pack:
+                    (pack.files, pos) = ScanStrings(text, pos, strings);
+                    break;
+                case Member.Dependencies when entry is XFat.Pack pack:
+                    (pack.dependencies, pos) = ScanStrings(text, pos, strings);
+                    break;
+                case Member.Bundle when entry is XFat.Scene scene:
+                    (scene.bundle, pos) = ScanStringOrNull(text, pos);
+                    break;
+                default:
+                    pos = SkipValue(text, pos, 3);
+                    break;
             }
-            var digit = (uint)(text[pos] - '0');
-            if (digit > 9)
+            pos = SkipWhitespace(text, pos);
+            if (At(text, pos, (byte)','))
             {
-                NotPlain();
+                pos = SkipWhitespace(text, pos + 1);
+                continue;
             }
-            ulong value = digit;
+            pos = Take(text, pos, (byte)'}');
+            break;
+        }
+        entry.name = name ?? throw new NotPlainException();
+        return pos;
+    }
+
+    /// <summary>An array of strings, or null for the literal null.</summary>
+    private static (string[]? Items, int Pos) ScanStrings(ReadOnlySpan<byte> text, int pos, StringScratch strings)
+    {
+        if (!At(text, pos, (byte)'['))
+        {
+            return (null, TakeLiteral(text, pos, "null"u8));
+        }
+        pos = SkipWhitespace(text, pos + 1);
+        if (At(text, pos, (byte)']'))
+        {
+            return ([], pos + 1);
+        }
+        var count = 0;
+        while (true)
+        {
+            pos = Take(text, pos, (byte)'"');
+            if (count == strings.Items.Length)
+            {
+                strings.Grow();
+            }
+            (strings.Items[count++], pos) = ScanStringBody(text, pos);
+            pos = SkipWhitespace(text, pos);
+            if (At(text, pos, (byte)','))
+            {
+                pos = SkipWhitespace(text, pos + 1);
+                continue;
+            }
+            pos = Take(text, pos, (byte)']');
+            return (strings.Items.AsSpan(0, count).ToArray(), pos);
+        }
+    }
+
+    /// <summary>Skips any JSON value, checking its grammar.</summary>
+    private static int SkipValue(ReadOnlySpan<byte> text, int pos, int depth)
+    {
+        if ((uint)pos >= (uint)text.Length)
+        {
+            NotPlain();
+        }
+        switch (text[pos])
+        {
+            case (byte)'"':
+                return SkipStringBody(text, pos + 1);
+            case (byte)'{':
+                return SkipContainer(text, pos + 1, depth + 1, (byte)'}', keyed: true);
+            case (byte)'[':
+                return SkipContainer(text, pos + 1, depth + 1, (byte)']', keyed: false);
+            case (byte)'t':
+                return TakeLiteral(text, pos, "true"u8);
+            case (byte)'f':
+                return TakeLiteral(text, pos, "false"u8);
+            case (byte)'n':
+                return TakeLiteral(text, pos, "null"u8);
+            default:
+                return SkipNumber(text, pos);
+        }
+    }
+
+    private static int SkipContainer(ReadOnlySpan<byte> text, int pos, int depth, byte close, bool keyed)
+    {
+        if (depth > MaxSkipDepth)
+        {
+            NotPlain();
+        }
+        pos = SkipWhitespace(text, pos);
+        if (At(text, pos, close))
+        {
+            return pos + 1;
+        }
+        while (true)
+        {
+            if (keyed)
+            {
+                pos = Take(text, pos, (byte)'"');
+                pos = SkipStringBody(text, pos);
+                pos = SkipWhitespace(text, pos);
+                pos = Take(text, pos, (byte)':');
+                pos = SkipWhitespace(text, pos);
+            }
+            pos = SkipValue(text, pos, depth);
+            pos = SkipWhitespace(text, pos);
+            if (At(text, pos, (byte)','))
+            {
+                pos = SkipWhitespace(text, pos + 1);
+                continue;
+            }
+            return Take(text, pos, close);
+        }
+    }
+
+    /// <summary>-? (0 | [1-9][0-9]*) (. [0-9]+)? ([eE] [+-]? [0-9]+)?</summary>
+    private static int SkipNumber(ReadOnlySpan<byte> text, int pos)
+    {
+        if (At(text, pos, (byte)'-'))
+        {
             pos++;
-            if (digit != 0)
-            {
-                // Eleven digits overflow; ten fit in a ulong however large they are.
-                while ((uint)pos < (uint)text.Length && (digit = (uint)(text[pos] - '0')) <= 9)
-                {
-                    value = (value * 10) + digit;
-                    if (value > uint.MaxValue)
-                    {
-                        NotPlain();
-                    }
-                    pos++;
-                }
-            }
-            // A fraction, an exponent or a digit after a leading zero is not followed by a
-            // separator, so the caller's next step hands such a text over.
-            _pos = pos;
-            return (uint)value;
         }
-
-        /// <summary>A JSON integer within 32-bit signed range written as plain digits with an
-        /// optional minus sign.</summary>
-        private int ReadInt()
+        if (At(text, pos, (byte)'0'))
         {
-            var text = _text;
-            var pos = _pos;
-            var negative = (uint)pos < (uint)text.Length && text[pos] == (byte)'-';
-            if (negative)
+            pos++;
+        }
+        else
+        {
+            pos = SkipDigits(text, pos);
+        }
+        if (At(text, pos, (byte)'.'))
+        {
+            pos = SkipDigits(text, pos + 1);
+        }
+        if (At(text, pos, (byte)'e') || At(text, pos, (byte)'E'))
+        {
+            pos++;
+            if (At(text, pos, (byte)'+') || At(text, pos, (byte)'-'))
             {
                 pos++;
             }
-            if ((uint)pos >= (uint)text.Length)
-            {
-                NotPlain();
-            }
-            var digit = (uint)(text[pos] - '0');
-            if (digit > 9)
-            {
-                NotPlain();
-            }
-            long value = digit;
+            pos = SkipDigits(text, pos);
+        }
+        return pos;
+    }
+
+    /// <summary>One digit or more.</summary>
+    private static int SkipDigits(ReadOnlySpan<byte> text, int pos)
+    {
+        var start = pos;
+        while ((uint)pos < (uint)text.Length && (uint)(text[pos] - '0') <= 9)
+        {
             pos++;
-            if (digit != 0)
-            {
-                var limit = negative ? 2147483648L : int.MaxValue;
-                while ((uint)pos < (uint)text.Length && (digit = (uint)(text[pos] - '0')) <= 9)
-                {
-                    value = (value * 10) + digit;
-                    if (value > limit)
-                    {
-                        NotPlain();
-                    }
-                    pos++;
-                }
-            }
-            // A fraction, an exponent or a digit after a leading zero is not followed by a
-            // separator, so the caller's next step hands such a text over.
-            _pos = pos;
-            return (int)(negative ? -value : value);
         }
-
-        /// <summary>Skips any JSON value, checking its grammar.</summary>
-        private void SkipValue(int depth)
+        if (pos == start)
         {
-            if ((uint)_pos >= (uint)_text.Length)
-            {
-                NotPlain();
-            }
-            switch (_text[_pos])
-            {
-                case (byte)'"':
-                    _pos++;
-                    SkipStringBody();
-                    return;
-                case (byte)'{':
-                    _pos++;
-                    SkipContainer(depth + 1, (byte)'}', keyed: true);
-                    return;
-                case (byte)'[':
-                    _pos++;
-                    SkipContainer(depth + 1, (byte)']', keyed: false);
-                    return;
-                case (byte)'t':
-                    if (!TakeLiteral("true"u8))
-                    {
-                        NotPlain();
-                    }
-                    return;
-                case (byte)'f':
-                    if (!TakeLiteral("false"u8))
-                    {
-                        NotPlain();
-                    }
-                    return;
-                case (byte)'n':
-                    if (!TakeLiteral("null"u8))
-                    {
-                        NotPlain();
-                    }
-                    return;
-                default:
-                    SkipNumber();
-                    return;
-            }
+            NotPlain();
         }
-
-        private void SkipContainer(int depth, byte close, bool keyed)
-        {
-            if (depth > MaxSkipDepth)
-            {
-                NotPlain();
-            }
-            SkipWhitespace();
-            if (TryTake(close))
-            {
-                return;
-            }
-            do
-            {
-                if (keyed)
-                {
-                    Expect((byte)'"');
-                    SkipStringBody();
-                    SkipWhitespace();
-                    Expect((byte)':');
-                    SkipWhitespace();
-                }
-                SkipValue(depth);
-            }
-            while (NextMember(close));
-        }
-
-        /// <summary>-? (0 | [1-9][0-9]*) (. [0-9]+)? ([eE] [+-]? [0-9]+)?</summary>
-        private void SkipNumber()
-        {
-            TryTake((byte)'-');
-            if (TryTake((byte)'0'))
-            {
-                // A leading zero stands alone.
-            }
-            else if (SkipDigits() == 0)
-            {
-                NotPlain();
-            }
-            if (TryTake((byte)'.') && SkipDigits() == 0)
-            {
-                NotPlain();
-            }
-            if (TryTake((byte)'e') || TryTake((byte)'E'))
-            {
-                if (!TryTake((byte)'+'))
-                {
-                    TryTake((byte)'-');
-                }
-                if (SkipDigits() == 0)
-                {
-                    NotPlain();
-                }
-            }
-        }
-
-        private int SkipDigits()
-        {
-            var start = _pos;
-            while ((uint)_pos < (uint)_text.Length && (uint)(_text[_pos] - '0') <= 9)
-            {
-                _pos++;
-            }
-            return _pos - start;
-        }
+        return pos;
     }
 }

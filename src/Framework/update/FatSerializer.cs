@@ -507,9 +507,16 @@ public static partial class FatSerializer
         writer.WriteNumber("cacheType"u8, (int)entry.cacheType);
         writer.WriteNumber("packageType"u8, entry.packageType);
         writer.WriteNumber("compressionType"u8, (int)entry.compressionType);
-        if (entry.sha256 is not null)
+        switch (entry._sha256)
         {
-            writer.WriteString("sha256"u8, entry.sha256);
+            case XFat.Sha256Hex hex:
+                Span<byte> digits = stackalloc byte[XFat.Sha256Hex.TextLength];
+                hex.Format(digits);
+                writer.WriteString("sha256"u8, digits);
+                break;
+            case string text:
+                writer.WriteString("sha256"u8, text);
+                break;
         }
     }
 

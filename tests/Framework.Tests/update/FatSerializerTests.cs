@@ -172,6 +172,68 @@ public class FatSerializerTests
     public void Scanner_and_general_reader_agree(string text) => AssertSameReading(System.Text.Encoding.UTF8.GetBytes(text));
 
     [Fact]
+    public void Scanner_and_general_reader_agree_on_long_strings_and_runs()
+    {
+        // Strings and whitespace runs longer than one search block, with the interesting byte
+        // at every offset of the first blocks and of the tail.
+        var hex = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData([1, 2, 3]));
+        foreach (var odd in new[] { "é", "\\\"", "\\u0041", "\u0001", "戦" })
+        {
+            for (var at = 0; at < 80; at += 3)
+            {
+                var name = new string('a', at) + odd + new string('b', 7);
+                var gap = new string(' ', at) + "\r\n" + new string('\t', at % 5);
+                AssertSameReading(System.Text.Encoding.UTF8.GetBytes(
+                    $$"""{"packs":[],"files":[{{gap}}{"name":"{{name}}",{{gap}}"sha256":"{{hex}}"}],"scenes":[]}{{gap}}"""));
+            }
+        }
+        foreach (var digest in new[] { hex.ToUpperInvariant(), hex[..63], hex + "0", hex[..63] + "g", "" })
+        {
+            AssertSameReading(System.Text.Encoding.UTF8.GetBytes($$"""{"packs":[],"files":[{"name":"a","sha256":"{{digest}}"}],"scenes":[]}"""));
+        }
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("7")]
+    [InlineData("10")]
+    [InlineData("1234567")]
+    [InlineData("12345678")]
+    [InlineData("99999999")]
+    [InlineData("100000000")]
+    [InlineData("123456789")]
+    [InlineData("2147483647")]
+    [InlineData("2147483648")]
+    [InlineData("4294967295")]
+    [InlineData("4294967296")]
+    [InlineData("9999999999")]
+    [InlineData("10000000000")]
+    [InlineData("00")]
+    [InlineData("007")]
+    [InlineData("012345678")]
+    [InlineData("-0")]
+    [InlineData("-7")]
+    [InlineData("-2147483648")]
+    [InlineData("-2147483649")]
+    [InlineData("-")]
+    [InlineData("-01")]
+    [InlineData("1x")]
+    [InlineData("1.5")]
+    [InlineData("123456789.5")]
+    [InlineData("12e1")]
+    public void Scanner_and_general_reader_agree_on_integers(string number)
+    {
+        // Both integer kinds, with room after the number and at the very end of the text.
+        foreach (var member in new[] { "checksum", "location" })
+        {
+            AssertSameReading(System.Text.Encoding.UTF8.GetBytes(
+                $$"""{"packs":[],"files":[{"{{member}}":{{number}},"name":"a","size":1},{"name":"b"}],"scenes":[]}"""));
+            AssertSameReading(System.Text.Encoding.UTF8.GetBytes(
+                $$"""{"packs":[],"scenes":[],"files":[{"name":"a","{{member}}":{{number}}}]}"""));
+        }
+    }
+
+    [Fact]
     public void Scanner_and_general_reader_agree_on_every_cut_and_on_bad_utf8()
     {
         var whole = FatSerializer.Write(Fat.Info(
