@@ -1,7 +1,7 @@
 using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
-using System.Text.Unicode;
+using System.Text;
 
 /// <summary>
 /// The catalogue scanner: a strict forward pass over the UTF-8 text specialised to the
@@ -26,13 +26,7 @@ public static partial class FatSerializer
     internal static bool TryScan(ReadOnlySpan<byte> utf8, out XFat.XFatInfo? info)
     {
         info = null;
-        // One vectorised pass up front lets every string be decoded without a check of its own;
-        // a text with a bad sequence anywhere is left to the general reader's verdict.
-        if (!Utf8.IsValid(utf8))
-        {
-            return false;
-        }
-        var strings = new StringScratch();
+        var strings = new ScanState();
         try
         {
             info = ScanRoot(utf8, strings);
@@ -57,10 +51,13 @@ public static partial class FatSerializer
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void NotPlain() => throw new NotPlainException();
 
-    /// <summary>Pooled room for the elements of one string list while it is read.</summary>
-    private sealed class StringScratch : IDisposable
+    /// <summary>What a scan keeps across entries: pooled room for the elements of one string
+    /// list while it is read, and the packs read so far, whose names the dependencies and the
+    /// scenes' bundles share instead of holding copies of their own.</summary>
+    private sealed class ScanState : IDisposable
     {
         public string[] Items = ArrayPool<string>.Shared.Rent(16);
+        public EntryBuffer<XFat.Pack> Packs = EntryBuffer<XFat.Pack>.Create();
 
         public void Grow()
         {
@@ -70,10 +67,14 @@ public static partial class FatSerializer
             Items = larger;
         }
 
-        public void Dispose() => ArrayPool<string>.Shared.Return(Items, clearArray: true);
+        public void Dispose()
+        {
+            ArrayPool<string>.Shared.Return(Items, clearArray: true);
+            Packs.Dispose();
+        }
     }
 
-    private static XFat.XFatInfo ScanRoot(ReadOnlySpan<byte> text, StringScratch strings)
+    private static XFat.XFatInfo ScanRoot(ReadOnlySpan<byte> text, ScanState strings)
     {
         var pos = SkipWhitespace(text, 0);
         pos = Take(text, pos, (byte)'{');
@@ -102,13 +103,32 @@ public static partial class FatSerializer
             switch (member)
             {
                 case 1:
-                    (packs, pos) = ScanEntries(text, pos, strings, static () => new XFat.Pack());
+                    // A repeated member replaces the earlier array, as in the general reader.
+                    strings.Packs.Dispose();
+                    strings.Packs = EntryBuffer<XFat.Pack>.Create();
+                    (packs, pos) = ScanEntries(text, pos, strings, ref strings.Packs, static () => new XFat.Pack());
                     break;
                 case 2:
-                    (files, pos) = ScanEntries(text, pos, strings, static () => new XFat.File());
+                    var fileBuffer = EntryBuffer<XFat.File>.Create();
+                    try
+                    {
+                        (files, pos) = ScanEntries(text, pos, strings, ref fileBuffer, static () => new XFat.File());
+                    }
+                    finally
+                    {
+                        fileBuffer.Dispose();
+                    }
                     break;
                 case 3:
-                    (scenes, pos) = ScanEntries(text, pos, strings, static () => new XFat.Scene());
+                    var sceneBuffer = EntryBuffer<XFat.Scene>.Create();
+                    try
+                    {
+                        (scenes, pos) = ScanEntries(text, pos, strings, ref sceneBuffer, static () => new XFat.Scene());
+                    }
+                    finally
+                    {
+                        sceneBuffer.Dispose();
+                    }
                     break;
                 default:
                     pos = SkipValue(text, pos, 1);
@@ -130,47 +150,39 @@ public static partial class FatSerializer
         return new XFat.XFatInfo { packs = packs, files = files, scenes = scenes };
     }
 
-    private static (List<T> Entries, int Pos) ScanEntries<T>(ReadOnlySpan<byte> text, int pos, StringScratch strings, Func<T> create)
+    private static (List<T> Entries, int Pos) ScanEntries<T>(ReadOnlySpan<byte> text, int pos, ScanState strings, ref EntryBuffer<T> entries, Func<T> create)
         where T : XFat.Entry
     {
         pos = Take(text, pos, (byte)'[');
-        var entries = EntryBuffer<T>.Create();
-        try
+        pos = SkipWhitespace(text, pos);
+        if (At(text, pos, (byte)']'))
         {
-            pos = SkipWhitespace(text, pos);
-            if (At(text, pos, (byte)']'))
-            {
-                return (entries.ToList(), pos + 1);
-            }
-            while (true)
-            {
-                pos = Take(text, pos, (byte)'{');
-                var entry = create();
-                pos = ScanEntry(text, pos, entry, strings);
-                if (!entries.TryAdd(entry))
-                {
-                    // The general reader names the repeat in its message.
-                    NotPlain();
-                }
-                pos = SkipWhitespace(text, pos);
-                if (At(text, pos, (byte)','))
-                {
-                    pos = SkipWhitespace(text, pos + 1);
-                    continue;
-                }
-                pos = Take(text, pos, (byte)']');
-                return (entries.ToList(), pos);
-            }
+            return (entries.ToList(), pos + 1);
         }
-        finally
+        while (true)
         {
-            entries.Dispose();
+            pos = Take(text, pos, (byte)'{');
+            var entry = create();
+            pos = ScanEntry(text, pos, entry, strings);
+            if (!entries.TryAdd(entry))
+            {
+                // The general reader names the repeat in its message.
+                NotPlain();
+            }
+            pos = SkipWhitespace(text, pos);
+            if (At(text, pos, (byte)','))
+            {
+                pos = SkipWhitespace(text, pos + 1);
+                continue;
+            }
+            pos = Take(text, pos, (byte)']');
+            return (entries.ToList(), pos);
         }
     }
 
     /// <summary>The members of one entry, its opening brace taken; gives the position after
     /// its closing brace.</summary>
-    private static int ScanEntry(ReadOnlySpan<byte> text, int pos, XFat.Entry entry, StringScratch strings)
+    private static int ScanEntry(ReadOnlySpan<byte> text, int pos, XFat.Entry entry, ScanState strings)
     {
         string? name = null;
         pos = SkipWhitespace(text, pos);
@@ -218,13 +230,13 @@ public static partial class FatSerializer
                     (entry._sha256, pos) = ScanSha256(text, pos);
                     break;
                 case Member.Files when entry is XFat.Pack pack:
-                    (pack.files, pos) = ScanStrings(text, pos, strings);
+                    (pack.files, pos) = ScanStrings(text, pos, strings, share: false);
                     break;
                 case Member.Dependencies when entry is XFat.Pack pack:
-                    (pack.dependencies, pos) = ScanStrings(text, pos, strings);
+                    (pack.dependencies, pos) = ScanStrings(text, pos, strings, share: true);
                     break;
                 case Member.Bundle when entry is XFat.Scene scene:
-                    (scene.bundle, pos) = ScanStringOrNull(text, pos);
+                    (scene.bundle, pos) = At(text, pos, (byte)'"') ? ScanPackName(text, pos + 1, strings) : (null, TakeLiteral(text, pos, "null"u8));
                     break;
                 default:
                     pos = SkipValue(text, pos, 3);
@@ -244,7 +256,7 @@ public static partial class FatSerializer
     }
 
     /// <summary>An array of strings, or null for the literal null.</summary>
-    private static (string[]? Items, int Pos) ScanStrings(ReadOnlySpan<byte> text, int pos, StringScratch strings)
+    private static (string[]? Items, int Pos) ScanStrings(ReadOnlySpan<byte> text, int pos, ScanState strings, bool share)
     {
         if (!At(text, pos, (byte)'['))
         {
@@ -263,7 +275,7 @@ public static partial class FatSerializer
             {
                 strings.Grow();
             }
-            (strings.Items[count++], pos) = ScanStringBody(text, pos);
+            (strings.Items[count++], pos) = share ? ScanPackName(text, pos, strings) : ScanStringBody(text, pos);
             pos = SkipWhitespace(text, pos);
             if (At(text, pos, (byte)','))
             {
@@ -273,6 +285,21 @@ public static partial class FatSerializer
             pos = Take(text, pos, (byte)']');
             return (strings.Items.AsSpan(0, count).ToArray(), pos);
         }
+    }
+
+    /// <summary>A string that names a pack: the name string of a pack read before when there
+    /// is one, a string of its own otherwise.</summary>
+    private static (string Value, int Pos) ScanPackName(ReadOnlySpan<byte> text, int pos, ScanState strings)
+    {
+        var (end, ascii) = StringEnd(text, pos);
+        var body = text[pos..end];
+        if (body.IsEmpty || body.Length > 256)
+        {
+            return (Decode(body, ascii), end + 1);
+        }
+        Span<char> buffer = stackalloc char[256];
+        var chars = buffer[..(ascii ? Encoding.Latin1.GetChars(body, buffer) : Encoding.UTF8.GetChars(body, buffer))];
+        return (strings.Packs.FindName(chars) ?? new string(chars), end + 1);
     }
 
     /// <summary>Skips any JSON value, checking its grammar.</summary>

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using System.Text;
+using System.Text.Unicode;
 
 /// <summary>
 /// The scanner's tokens: whitespace, member names, strings and integers. Every helper takes
@@ -166,19 +167,21 @@ public static partial class FatSerializer
         return (value, end + 1);
     }
 
-    /// <summary>The whole text is known to be valid UTF-8, so decoding cannot meet a bad
-    /// sequence; plain ASCII only needs widening.</summary>
+    /// <summary>The string is known to be valid UTF-8, so decoding cannot meet a bad sequence;
+    /// plain ASCII only needs widening.</summary>
     private static string Decode(ReadOnlySpan<byte> body, bool ascii) =>
         body.IsEmpty ? "" : ascii ? Encoding.Latin1.GetString(body) : Encoding.UTF8.GetString(body);
 
     /// <summary>The position of the closing quote of the string that starts at
-    /// <paramref name="pos"/>, and whether the string is plain ASCII. An escape or a control
-    /// character (which JSON forbids raw) hands the text over.</summary>
+    /// <paramref name="pos"/>, and whether the string is plain ASCII. An escape, a control
+    /// character (which JSON forbids raw) or a bad UTF-8 sequence hands the text over. Every
+    /// byte of the text outside strings is a structural ASCII byte, so checking the strings
+    /// that are not plain ASCII checks the whole text.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static (int End, bool Ascii) StringEnd(ReadOnlySpan<byte> text, int pos)
     {
         var at = FindStringStop(text, pos, out var ascii);
-        if (!At(text, at, (byte)'"'))
+        if (!At(text, at, (byte)'"') || (!ascii && !Utf8.IsValid(text[pos..at])))
         {
             NotPlain();
         }
@@ -256,11 +259,14 @@ public static partial class FatSerializer
     /// as a number, and the position after them; more than ten digits hand the text over.
     /// Eight bytes are classified and converted at once where the text is long enough.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static (ulong Value, int Pos) ScanDigits(ReadOnlySpan<byte> text, int pos)
     {
-        if ((uint)(pos + 16) <= (uint)text.Length)
+        if (pos <= text.Length - 16)
         {
-            var first = MemoryMarshal.Read<ulong>(text[pos..]);
+            // Sixteen bytes from pos are inside the text: read them without further checks.
+            ref var at = ref Unsafe.Add(ref MemoryMarshal.GetReference(text), pos);
+            var first = Unsafe.ReadUnaligned<ulong>(ref at);
             var count = DigitCount(first);
             if (count < 8)
             {
@@ -274,7 +280,7 @@ public static partial class FatSerializer
             {
                 NotPlain();
             }
-            var second = MemoryMarshal.Read<ulong>(text[(pos + 8)..]);
+            var second = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref at, 8));
             var more = DigitCount(second);
             if (more > 2)
             {

@@ -197,6 +197,9 @@ public static partial class FatSerializer
             return true;
         }
 
+        /// <summary>The name of an entry already in that equals <paramref name="name"/>, or null.</summary>
+        public readonly string? FindName(ReadOnlySpan<char> name) => _names.Find(name, _items);
+
         public readonly List<T> ToList()
         {
             var list = new List<T>(_count);
@@ -235,7 +238,7 @@ public static partial class FatSerializer
             {
                 Grow();
             }
-            var hash = string.GetHashCode(name, StringComparison.Ordinal);
+            var hash = string.GetHashCode(name.AsSpan());
             var slot = hash & _mask;
             while (_slots![slot] != 0)
             {
@@ -249,6 +252,30 @@ public static partial class FatSerializer
             _hashes![slot] = hash;
             _used++;
             return true;
+        }
+
+        public readonly string? Find<T>(ReadOnlySpan<char> name, T[] entries)
+            where T : XFat.Entry
+        {
+            if (_slots is null)
+            {
+                return null;
+            }
+            var hash = string.GetHashCode(name);
+            var slot = hash & _mask;
+            while (_slots[slot] != 0)
+            {
+                if (_hashes![slot] == hash)
+                {
+                    var found = entries[_slots[slot] - 1].name;
+                    if (name.SequenceEqual(found))
+                    {
+                        return found;
+                    }
+                }
+                slot = (slot + 1) & _mask;
+            }
+            return null;
         }
 
         private void Grow()

@@ -125,6 +125,7 @@ public class FatSerializerTests
     [InlineData("""{"files":[{"size":3,"name":"a.txt","checksum":4294967295,"location":-2147483648,"cacheType":2147483647,"packageType":-0,"compressionType":1,"sha256":null}],"packs":[],"scenes":[]}""")]
     [InlineData("""{"packs":[{"dependencies":null,"name":"p","files":[],"bundle":"ignored"}],"files":[{"name":"f","files":["ignored"],"bundle":null}],"scenes":[{"bundle":"p","name":"s","files":null}]}""")]
     [InlineData("""{"x":{"a":[1,-0.5,2e-3,1E+9,true,false,null,{"b":{}}],"c":""},"packs":[{"name":"p","u":[[]],"files":["a","b","c","d","e","f","g","h","i","j","k","l","m","n","o","p","q","r"]}],"files":[],"scenes":[],"y":-1}""")]
+    [InlineData("""{"scenes":[{"name":"early","bundle":"a.ab"}],"packs":[{"name":"a.ab"},{"name":"é.ab","dependencies":["a.ab","a.a","a.abc","c.ab","é.ab",""]}],"files":[],"scenes":[{"name":"s","bundle":"é.ab"},{"name":"t","bundle":"a.a"},{"name":"u","bundle":""}]}""")]
     [InlineData("""{"packs":[],"files":[{"name":"first","name":"second","checksum":1,"checksum":2}],"scenes":[]}""")]
     [InlineData("""{"packs":[],"files":[{"name":"old"}],"files":[{"name":"new"}],"scenes":[]}""")]
     [InlineData("""{"packs":[],"files":[{"name":"été/戦.txt","sha256":"ÀÉ"}],"scenes":[{"name":"s","bundle":"日本"}]}""")]
@@ -246,10 +247,14 @@ public class FatSerializerTests
         }
         var name = System.Text.Encoding.UTF8.GetBytes("""{"packs":[],"files":[{"name":"a_"}],"scenes":[]}""");
         var unknown = System.Text.Encoding.UTF8.GetBytes("""{"packs":[],"files":[{"name":"a","x":"_"}],"scenes":[]}""");
-        foreach (var bad in new byte[][] { [0xFF], [0xC3], [0xED, 0xA0, 0x80], [0xC0, 0xAF] })
+        var member = System.Text.Encoding.UTF8.GetBytes("""{"packs":[],"files":[{"name":"a","x_":1}],"scenes":[]}""");
+        var outside = System.Text.Encoding.UTF8.GetBytes("""{"packs":[],"files":[{"name":"a"}_],"scenes":[]}""");
+        foreach (var bad in new byte[][] { [0xFF], [0xC3], [0xED, 0xA0, 0x80], [0xC0, 0xAF], [0xE6, 0x88], [0xC3, 0xA9] })
         {
-            AssertSameReading(Splice(name, bad));
-            AssertSameReading(Splice(unknown, bad));
+            foreach (var text in new[] { name, unknown, member, outside })
+            {
+                AssertSameReading(Splice(text, bad));
+            }
         }
 
         static byte[] Splice(byte[] text, byte[] bad)
