@@ -22,7 +22,7 @@ public class TweenStartBenchmarks
     private readonly NaiveTweenRunner _naive = new();
 
     // Each case warms the pools with what it starts (one process runs one case).
-    [GlobalSetup(Targets = [nameof(EngineSequenceStart), nameof(EngineEmptySequenceStart)])]
+    [GlobalSetup(Targets = [nameof(EngineSequenceStart), nameof(EngineEmptySequenceStart), nameof(EngineSequenceBesideTweenStart)])]
     public void SetupSequences()
     {
         _targets = new TweenTargets();
@@ -79,4 +79,9 @@ public class TweenStartBenchmarks
     [Benchmark(Description = "start 64k sequences of one tween: engine")]
     [InvocationCount(1)]
     public void EngineSequenceStart() => _targets.StartEngineSequences();
+
+    /// <summary>The floor of a sequence of one tween: the two objects it starts, unlinked.</summary>
+    [Benchmark(Description = "start 64k empty sequences and 64k tweens, unlinked: engine")]
+    [InvocationCount(1)]
+    public void EngineSequenceBesideTweenStart() => _targets.StartEngineSequencesBesideTweens();
 }

@@ -60,6 +60,17 @@ public sealed class TweenTargets
         }
     }
 
+    /// <summary>What a sequence of one tween has to start at least: a sequence and a tween,
+    /// left unlinked (the floor of <see cref="StartEngineSequences"/>).</summary>
+    public void StartEngineSequencesBesideTweens()
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            TweenEngine.Sequence();
+            TweenEngine.To(getters[i], setters[i], 1f, 1000f);
+        }
+    }
+
     /// <summary>The peer as a user writes it: fresh closures over each target.</summary>
     public void StartNaiveTweens(NaiveTweenRunner runner)
     {

@@ -67,14 +67,28 @@ public sealed class Sequence : Tween
         {
             return this;
         }
-        atPosition = MathF.Max(0f, atPosition);
+        atPosition = Later(0f, atPosition);
         Adopt(tween);
-        tween.sequencedStart += atPosition;
-        InsertSorted(tween, null, tween.sequencedStart);
-        duration = MathF.Max(duration, tween.sequencedStart + tween.FullDuration);
+        var start = tween.sequencedStart += atPosition;
+        if (_itemCount == 0 && _spilled is null)
+        {
+            // The first item (most sequences hold one or two): the first inline slot is clear.
+            _inline[0].tween = tween;
+            _inline[0].start = start;
+            _itemCount = 1;
+        }
+        else
+        {
+            InsertSorted(tween, null, start);
+        }
+        duration = Later(duration, start + tween.FullDuration);
         _lastInsertTime = atPosition;
         return this;
     }
+
+    /// <summary><see cref="MathF.Max(float, float)"/>, with the common case (an end later than
+    /// the timeline's) one comparison instead of its NaN and signed-zero handling.</summary>
+    private static float Later(float current, float candidate) => candidate > current ? candidate : MathF.Max(current, candidate);
 
     public Sequence AppendCallback(Action? callback) => InsertCallback(duration, callback);
 
@@ -88,7 +102,7 @@ public sealed class Sequence : Tween
         }
         atPosition = MathF.Max(0f, atPosition);
         InsertSorted(null, callback, atPosition);
-        duration = MathF.Max(duration, atPosition);
+        duration = Later(duration, atPosition);
         return this;
     }
 
@@ -116,7 +130,7 @@ public sealed class Sequence : Tween
     {
         if (!startupDone)
         {
-            duration = MathF.Max(duration, child.sequencedStart + child.FullDuration);
+            duration = Later(duration, child.sequencedStart + child.FullDuration);
         }
     }
 

@@ -117,6 +117,9 @@ public abstract partial class Tween
     internal bool delayComplete;
     internal float elapsedDelay;
     internal float fullPosition;
+    /// <summary>The engine state (of the thread) that started the tween: its lists and pools.
+    /// Kept so that work on a live tween finds them without looking up the thread again.</summary>
+    internal TweenEngineState? engineState;
     /// <summary>Which engine list holds the tween, or -1.</summary>
     internal int listedIn = -1;
     internal int listIndex = -1;

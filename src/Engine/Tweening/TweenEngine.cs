@@ -95,9 +95,12 @@ public static partial class TweenEngine
         return TweenPool<Tweener<T1, T2>>.Get();
     }
 
-    internal static void ReturnFloat(Tweener<float, float> tween) => State.floats.Return(tween);
+    internal static void ReturnFloat(Tweener<float, float> tween) => StateOf(tween).floats.Return(tween);
 
-    internal static void ReturnSequence(Sequence sequence) => State.sequences.Return(sequence);
+    internal static void ReturnSequence(Sequence sequence) => StateOf(sequence).sequences.Return(sequence);
+
+    /// <summary>The state a tween was started in (every live or killed tween has one).</summary>
+    private static TweenEngineState StateOf(Tween tween) => tween.engineState ?? State;
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static TweenEngineState StateOfThisThread()
@@ -113,6 +116,11 @@ public static partial class TweenEngine
         tween.isPlaying = true;
         tween.playEventPending = true;
         tween.delayComplete = true;
+        if (!ReferenceEquals(tween.engineState, state))
+        {
+            // Pooled tweens come back to the state that made them: mostly no store.
+            tween.engineState = state;
+        }
         state.lists[(int)tween.updateType].Add(tween);
     }
 
@@ -120,7 +128,7 @@ public static partial class TweenEngine
     {
         if (tween.listedIn >= 0)
         {
-            s_lists[tween.listedIn].Remove(tween);
+            StateOf(tween).lists[tween.listedIn].Remove(tween);
         }
     }
 
@@ -128,8 +136,9 @@ public static partial class TweenEngine
     {
         if (tween.listedIn >= 0)
         {
-            s_lists[tween.listedIn].Remove(tween);
-            s_lists[(int)tween.updateType].Add(tween);
+            var lists = StateOf(tween).lists;
+            lists[tween.listedIn].Remove(tween);
+            lists[(int)tween.updateType].Add(tween);
         }
     }
 
@@ -161,7 +170,7 @@ public static partial class TweenEngine
         }
         if (tween.isRecyclable && !tween.isSequenced)
         {
-            s_toRecycle.Add(tween);
+            StateOf(tween).toRecycle.Add(tween);
         }
     }
 
@@ -414,7 +423,7 @@ public static partial class TweenEngine
     {
         if (tween.listedIn >= 0)
         {
-            s_lists[tween.listedIn].LeaveLane(tween);
+            StateOf(tween).lists[tween.listedIn].LeaveLane(tween);
         }
     }
 
