@@ -237,8 +237,43 @@ internal sealed class TweenList
         }
         ref var mode0 = ref MemoryMarshal.GetArrayDataReference(modes);
         ref var state0 = ref MemoryMarshal.GetArrayDataReference(states);
+        var linear = (kind << KindShift) | (int)LaneMode.Linear;
+        var outQuad = (kind << KindShift) | (int)LaneMode.OutQuad;
         for (var i = index; i < end; i = ++index)
         {
+            if (!checkGone)
+            {
+                // The common entries (game time at scale 1, linear or the default ease, not at
+                // their end) in a loop that calls nothing but the inlined write, so that it
+                // keeps its values in registers. Anything else is played below.
+                while (true)
+                {
+                    int fast = Unsafe.Add(ref mode0, i);
+                    if (fast != linear && fast != outQuad)
+                    {
+                        break;
+                    }
+                    ref var entry = ref Unsafe.Add(ref state0, i);
+                    var next = entry.position + deltaTime;
+                    if (!(next < entry.duration) || next < 0f)
+                    {
+                        break;
+                    }
+                    entry.position = next;
+                    var k = next / entry.duration;
+                    default(TAccessor).Set(Unsafe.As<TSink>(entry.sink!), entry.start + entry.change * (fast == linear ? k : -k * (k - 2f)));
+                    if (!ReferenceEquals(modes, _laneModes))
+                    {
+                        index++;
+                        return LaneWalk.Replaced;
+                    }
+                    index = ++i;
+                    if (i >= end)
+                    {
+                        return LaneWalk.End;
+                    }
+                }
+            }
             int code = Unsafe.Add(ref mode0, i);
             if (code == 0)
             {
