@@ -1,54 +1,128 @@
+using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
+
 /// <summary>
-/// The periodic catalogue save of an update, off the main thread: the catalogue is captured as
-/// bytes at the moment of the save, then the files it names are made durable and the bytes
-/// written, while the next downloads go on. One save at a time; an I/O failure is logged on the
-/// main thread when the save is next observed.
+/// The background writing of an update, off the main thread and in order: every installed file
+/// is made durable as soon as it is in place, while the next downloads go on, and a periodic
+/// catalogue save (captured as bytes at the moment of the save) runs after the flushes of all
+/// the files it names, with their folders flushed first. Jobs run one at a time in the order
+/// they were given, so saves never overlap and never overtake a flush queued before them, and
+/// the routine never waits for the disk in the middle of an update.
+/// An I/O failure is logged on the main thread when the work is next observed; a file whose
+/// flush failed blocks the periodic saves and is flushed again at the end, where a failure
+/// decides the update. Any other failure stops the work and is rethrown when observed.
 /// </summary>
-internal sealed class CatalogueSaveTask
+internal sealed class CatalogueSaveTask : IDisposable
 {
-    private Task? _pending;
+    private Task _tail = Task.CompletedTask;
+    private volatile bool _stopped;
+    private volatile Exception? _fatal;
+    private readonly ConcurrentQueue<string> _warnings = new();
 
-    public bool Busy => _pending is { IsCompleted: false };
+    // Touched by one job at a time, and by the main thread only once the work is idle.
+    private readonly HashSet<string> _folders = new(StringComparer.Ordinal);
+    private readonly List<string> _unflushed = [];
 
-    /// <summary>Starts a save of <paramref name="fat"/> as it is now. Call when not busy.</summary>
-    public void Start(XFat fat, List<string> notDurable)
+    public bool Busy => !_tail.IsCompleted;
+
+    /// <summary>Makes <paramref name="file"/>, just moved into place, durable in the background.</summary>
+    public void Flush(string file)
     {
         Observe();
-        var text = FatSerializer.Write(fat.ToInfo(), pretty: true);
-        var files = notDurable.ToArray();
-        notDurable.Clear();
-        var folder = UpdateFolders.Writable;
-        var path = UpdateFolders.WritablePath(XFat.name);
-        _pending = Task.Run(() =>
+        Enqueue(() =>
         {
-            Durability.Flush(folder, files);
-            XFat.WriteCatalogue(path, text);
+            try
+            {
+                if (Durability.FlushFile(file))
+                {
+                    _folders.Add(Path.GetDirectoryName(Path.GetFullPath(file))!);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _unflushed.Add(file);
+                _warnings.Enqueue("[Updater] flushing an installed file failed: " + e.Message);
+            }
         });
     }
 
-    /// <summary>Starts making the files moved in so far durable, without a save, so that little
-    /// is left to flush when the next save or the end comes. Call when not busy.</summary>
-    public void StartFlush(List<string> notDurable)
+    /// <summary>Queues a save of <paramref name="fat"/> as it is now, behind the flushes queued so far.</summary>
+    public void Start(XFat fat)
     {
         Observe();
-        var files = notDurable.ToArray();
-        notDurable.Clear();
-        var folder = UpdateFolders.Writable;
-        _pending = Task.Run(() => Durability.Flush(folder, files));
+        var text = FatSerializer.Write(fat.ToInfo(), pretty: true);
+        var path = UpdateFolders.WritablePath(XFat.name);
+        Enqueue(() =>
+        {
+            if (_unflushed.Count > 0)
+            {
+                // The previous catalogue stays; the closing save comes after a second flush.
+                _warnings.Enqueue("[Updater] periodic catalogue save failed: an installed file is not on the disk yet");
+                return;
+            }
+            try
+            {
+                Durability.FlushFolders(_folders);
+                _folders.Clear();
+                XFat.WriteCatalogue(path, text);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Saves are atomic: the previous catalogue is whole. The closing save of the
+                // update decides whether the update ends well.
+                _warnings.Enqueue("[Updater] periodic catalogue save failed: " + e.Message);
+            }
+        });
     }
 
-    /// <summary>Logs the failure of a finished save, if any. Call when not busy. A periodic save
-    /// that fails leaves the previous catalogue whole (saves are atomic); the closing save of
-    /// the update decides whether the update ends well.</summary>
+    /// <summary>The last flush before the closing save, on the calling thread; call when not
+    /// busy. Flushes again the files whose background flush failed, then the folders of the
+    /// files flushed since the last save; throws what the disk reports.</summary>
+    public void FlushRest()
+    {
+        Durability.Flush(_unflushed);
+        _unflushed.Clear();
+        Durability.FlushFolders(_folders);
+        _folders.Clear();
+    }
+
+    /// <summary>Logs the I/O failures of finished work and rethrows any other failure.</summary>
     public void Observe()
     {
-        var pending = _pending;
-        _pending = null;
-        if (pending is { IsFaulted: true } && pending.Exception!.GetBaseException() is IOException or UnauthorizedAccessException)
+        while (_warnings.TryDequeue(out var warning))
         {
-            Engine.Debug.LogWarning("[Updater] periodic catalogue save failed: " + pending.Exception.GetBaseException().Message);
-            return;
+            Engine.Debug.LogWarning(warning);
         }
-        pending?.GetAwaiter().GetResult();
+        if (_fatal is { } fatal)
+        {
+            _fatal = null;
+            _stopped = true;
+            ExceptionDispatchInfo.Throw(fatal);
+        }
     }
+
+    /// <summary>Drops the work not yet begun and waits for the job that runs, so nothing of
+    /// an update that ended (or died) touches its files afterwards.</summary>
+    public void Dispose()
+    {
+        _stopped = true;
+        _tail.Wait();
+    }
+
+    private void Enqueue(Action job) =>
+        _tail = _tail.ContinueWith(_ =>
+        {
+            if (_stopped || _fatal is not null)
+            {
+                return;
+            }
+            try
+            {
+                job();
+            }
+            catch (Exception e)
+            {
+                _fatal = e;
+            }
+        }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
 }

@@ -132,9 +132,7 @@ public static partial class Updater
                 notifyDelta = 5,
             };
             var failures = new Dictionary<XFat.EntryDiff, int>();
-            var notDurable = new List<string>();
-            var saver = new CatalogueSaveTask();
-            double flushedSince = 0;
+            using var saver = new CatalogueSaveTask();
             var requireSha = !string.IsNullOrWhiteSpace(DeploymentSettings.CatalogPublicKey);
 
             while (queue.Count > 0)
@@ -264,13 +262,7 @@ public static partial class Updater
                                  && TryPlace(verified, finalPath, remote))
                         {
                             TakeIn(fat, line);
-                            notDurable.Add(finalPath);
-                            flushedSince += entrySize;
-                            if (flushedSince >= totalBytes * 0.05 && !saver.Busy)
-                            {
-                                flushedSince = 0;
-                                saver.StartFlush(notDurable);
-                            }
+                            saver.Flush(finalPath);
                             AtomicFile.TryDelete(temporaryPath);
                             FaultPoints.Hit(FaultPoints.AfterDownload, remote.name);
                             if (Verbose)
@@ -287,11 +279,7 @@ public static partial class Updater
                         if (savedSince >= saveThreshold)
                         {
                             savedSince = 0;
-                            while (saver.Busy)
-                            {
-                                yield return null;
-                            }
-                            saver.Start(fat, notDurable);
+                            saver.Start(fat);
                         }
                     }
                 }
@@ -352,7 +340,7 @@ public static partial class Updater
                 yield return null;
             }
             saver.Observe();
-            if (!TrySaveStep(() => Durability.Flush(UpdateFolders.Writable, notDurable), callback))
+            if (!TrySaveStep(saver.FlushRest, callback))
             {
                 yield break;
             }
