@@ -8,11 +8,15 @@ using System.Net.Http.Headers;
 /// </summary>
 public sealed class Downloader : IDisposable
 {
-    private const int BufferSize = 128 * 1024;
+    // The body is received into a ring of chunks; a chunk is written at once and checksummed
+    // on another thread while the next ones arrive, so hashing does not slow the transfer.
+    private const int ChunkSize = 256 * 1024;
+    private const int Chunks = 4;
 
     private readonly HttpClient _client;
     private readonly Action<int>? _progressCallback;
     private readonly Action<bool>? _completeCallback;
+    private readonly byte[][] _chunks = new byte[Chunks][];
     private volatile bool _downloading;
     private volatile bool _finish;
     private volatile int _progress;
@@ -120,36 +124,67 @@ public sealed class Downloader : IDisposable
         using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1);
         using var sha = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
         var crc = new System.IO.Hashing.Crc32();
-        var buffer = new byte[BufferSize];
-        long received = 0;
-        while (true)
+        var hashed = new Task[Chunks];
+        Array.Fill(hashed, Task.CompletedTask);
+        var hashing = Task.CompletedTask;
+        try
         {
-            stall.CancelAfter(stallTimeout);
-            var read = await body.ReadAsync(buffer, stall.Token).ConfigureAwait(false);
-            if (read == 0)
+            long received = 0;
+            var slot = 0;
+            var ended = false;
+            while (!ended)
             {
-                break;
+                // The chunk is free once its bytes are hashed.
+                await hashed[slot].ConfigureAwait(false);
+                var chunk = _chunks[slot] ??= new byte[ChunkSize];
+                var filled = 0;
+                while (filled < chunk.Length)
+                {
+                    stall.CancelAfter(stallTimeout);
+                    var read = await body.ReadAsync(chunk.AsMemory(filled), stall.Token).ConfigureAwait(false);
+                    if (read == 0)
+                    {
+                        ended = true;
+                        break;
+                    }
+                    filled += read;
+                    received += read;
+                    if (received > maxBytes)
+                    {
+                        throw new InvalidDataException($"the body exceeds the expected {maxBytes} bytes");
+                    }
+                    ReceivedBytes = received;
+                    if (length > 0)
+                    {
+                        OnProgress((int)(received * 100 / length.Value));
+                    }
+                }
+                if (filled == 0)
+                {
+                    continue;
+                }
+                file.Write(chunk, 0, filled);
+                // Chained, so the chunks are hashed in the order they arrived.
+                hashing = hashing.ContinueWith(_ =>
+                {
+                    crc.Append(chunk.AsSpan(0, filled));
+                    sha.AppendData(chunk, 0, filled);
+                }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+                hashed[slot] = hashing;
+                slot = (slot + 1) % Chunks;
             }
-            received += read;
-            if (received > maxBytes)
+            if (length is not null && received != length)
             {
-                throw new InvalidDataException($"the body exceeds the expected {maxBytes} bytes");
-            }
-            file.Write(buffer, 0, read);
-            crc.Append(buffer.AsSpan(0, read));
-            sha.AppendData(buffer, 0, read);
-            ReceivedBytes = received;
-            if (length > 0)
-            {
-                OnProgress((int)(received * 100 / length.Value));
+                throw new IOException($"the body ended after {received} of {length} bytes");
             }
         }
-        if (length is not null && received != length)
+        finally
         {
-            throw new IOException($"the body ended after {received} of {length} bytes");
+            // Also on failure: the chunks and the hashes are not released while still in use.
+            await hashing.ConfigureAwait(false);
         }
-        // Complete in the file system; the updater makes a batch of downloads durable before
-        // it saves a catalogue that names them.
+        // Complete in the file system; the updater makes each download durable once it is in
+        // place, before it saves a catalogue that names it.
         file.Flush(flushToDisk: false);
         ReceivedCrc32 = crc.GetCurrentHashAsUInt32();
         ReceivedSha256 = Convert.ToHexStringLower(sha.GetHashAndReset());

@@ -12,11 +12,17 @@ public static partial class Durability
     private const int ReadOnlyDirectory = 0x10000; // O_RDONLY | O_DIRECTORY on Linux
     private const int ReadOnlyDirectoryMac = 0x100000; // O_RDONLY | O_DIRECTORY on macOS
 
+    private const uint SyncFileRangeWrite = 2;
+
     private static bool s_nativeMissing;
 
     /// <summary>Flushes every file that still exists, then their folders.</summary>
     public static void Flush(IReadOnlyCollection<string> files)
     {
+        foreach (var file in files)
+        {
+            StartWriting(file);
+        }
         var folders = new HashSet<string>(StringComparer.Ordinal);
         foreach (var file in files)
         {
@@ -26,6 +32,30 @@ public static partial class Durability
             }
         }
         FlushFolders(folders);
+    }
+
+    /// <summary>Starts writing the data of <paramref name="file"/> to the disk without waiting
+    /// (Linux), so that when a batch of files is then flushed one by one, one journal commit
+    /// covers them all instead of one commit each. Best effort: the flush that follows is what
+    /// makes the file durable.</summary>
+    public static void StartWriting(string file)
+    {
+        if (!OperatingSystem.IsLinux() || s_nativeMissing)
+        {
+            return;
+        }
+        try
+        {
+            using var handle = System.IO.File.OpenHandle(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            _ = sync_file_range(handle.DangerousGetHandle().ToInt32(), 0, 0, SyncFileRangeWrite);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            s_nativeMissing = true;
+        }
     }
 
     /// <summary>Writes the data of <paramref name="file"/> to the disk; false when the file is
@@ -102,6 +132,9 @@ public static partial class Durability
 
     [LibraryImport("libc", SetLastError = true)]
     private static partial int fsync(int fd);
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int sync_file_range(int fd, long offset, long count, uint flags);
 
     [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int open(string path, int flags);

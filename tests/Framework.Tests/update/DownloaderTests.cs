@@ -11,7 +11,9 @@ public sealed class DownloaderTests : IDisposable
 {
     private readonly FaultyHttpServer _server = new();
     private readonly TempFolder _folder = new();
-    private static readonly byte[] Body = RandomNumberGenerator.GetBytes(700_000);
+    // Several times what the downloader holds in its receive buffers at once, so a buffer
+    // overwritten before its bytes were hashed, or hashed out of order, shows in the hashes.
+    private static readonly byte[] Body = RandomNumberGenerator.GetBytes(2_700_000);
 
     public void Dispose()
     {
