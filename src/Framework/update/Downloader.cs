@@ -10,8 +10,9 @@ public sealed class Downloader : IDisposable
 {
     // The body is received into a ring of chunks; a chunk is written at once and checksummed
     // on another thread while the next ones arrive, so hashing does not slow the transfer.
-    private const int ChunkSize = 256 * 1024;
-    private const int Chunks = 4;
+    // Small chunks keep short what is left to hash after the last byte has arrived.
+    private const int ChunkSize = 64 * 1024;
+    private const int Chunks = 8;
 
     private readonly HttpClient _client;
     private readonly Action<int>? _progressCallback;

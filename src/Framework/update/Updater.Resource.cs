@@ -115,6 +115,9 @@ public static partial class Updater
             double savedSince = 0;
             double downloaded = 0;
             var progress = 0f;
+            // The text of the per-frame report changes only with the speed text: made when that
+            // changes, not every frame.
+            var downloadText = Format("{0:0.00}M    {1}", megabytes, speedText);
             callback(UpdateStage.DownloadRes, 0f, Format("{0:0.00}M", megabytes));
             if (Verbose)
             {
@@ -182,9 +185,10 @@ public static partial class Updater
                                 lastAmount = megabytes * progress;
                                 lastTime = now;
                                 speedText = average < 1f ? Format("{0:0.0}{1}", average * 1000f, "KB/S") : Format("{0:0.0}{1}", average, "MB/S");
+                                downloadText = Format("{0:0.00}M    {1}", megabytes, speedText);
                                 sampleCount++;
                             }
-                            callback(UpdateStage.DownloadRes, progress, Format("{0:0.00}M    {1}", megabytes, speedText));
+                            callback(UpdateStage.DownloadRes, progress, downloadText);
                         }
                         yield return null;
                     }
