@@ -475,7 +475,8 @@ public static partial class Updater
             {
                 output.Write(buffer, 0, read);
             }
-            output.Flush(flushToDisk: true);
+            // Not flushed here, on the main thread: once moved into place the file is flushed
+            // in the background, before any catalogue that names it is saved.
             return null;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
