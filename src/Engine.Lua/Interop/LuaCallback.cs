@@ -101,10 +101,14 @@ internal abstract class LuaCallback
         }
     }
 
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int Entry(IntPtr l)
+    /// <summary>What the shared entry point does: the running closure's callback, guarded.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static int InvokeFromUpvalue(IntPtr l)
     {
         var callback = FromUpvalue(l);
         return callback is null ? 0 : InvokeGuarded(callback, l);
     }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int Entry(IntPtr l) => InvokeFromUpvalue(l);
 }

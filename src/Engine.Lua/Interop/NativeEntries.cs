@@ -11,16 +11,16 @@ namespace Engine.Lua.Interop;
 /// generated code that reads the arguments typed, calls the method and pushes the result, with no
 /// shared dispatcher, virtual call or delegate in between. A call with another argument count, and
 /// every failure, goes the way of any other callback (its method group reports the error).
-/// Entries depend on the method only, so environments share them; the environment comes from the
-/// closure's slot upvalue.
+/// Entries depend on the method only, so environments share them: the environment comes from the
+/// state's extra space, the method group (for errors and other argument counts) from the closure's
+/// slot upvalue.
 /// </summary>
 internal static class NativeEntries
 {
     private static readonly Dictionary<(MethodBase Method, Type Receiver, int FirstArg), IntPtr> s_made = [];
 
-    private static readonly MethodInfo s_fromUpvalue = typeof(LuaCallback).GetMethod(nameof(LuaCallback.FromUpvalue), BindingFlags.Static | BindingFlags.NonPublic)!;
-    private static readonly MethodInfo s_invokeGuarded = typeof(LuaCallback).GetMethod(nameof(LuaCallback.InvokeGuarded), BindingFlags.Static | BindingFlags.NonPublic)!;
-    private static readonly MethodInfo s_env = typeof(LuaCallback).GetProperty(nameof(LuaCallback.Env))!.GetMethod!;
+    private static readonly MethodInfo s_general = typeof(LuaCallback).GetMethod(nameof(LuaCallback.InvokeFromUpvalue), BindingFlags.Static | BindingFlags.NonPublic)!;
+    private static readonly MethodInfo s_fromState = typeof(LuaEnv).GetMethod(nameof(LuaEnv.FromState), BindingFlags.Static | BindingFlags.NonPublic)!;
     private static readonly MethodInfo s_translator = typeof(LuaEnv).GetProperty(nameof(LuaEnv.Translator), BindingFlags.Instance | BindingFlags.NonPublic)!.GetMethod!;
     private static readonly MethodInfo s_getTop = typeof(LuaNative).GetMethod(nameof(LuaNative.lua_gettop))!;
     private static readonly MethodInfo s_read = typeof(LuaValues).GetMethod(nameof(LuaValues.Read))!;
@@ -95,40 +95,28 @@ internal static class NativeEntries
         EmitBody(body.GetILGenerator(), method, receiver, firstArg, ps);
 
         var il = mb.GetILGenerator();
-        var callback = il.DeclareLocal(typeof(LuaCallback));
         var status = il.DeclareLocal(typeof(int));
         var failure = il.DeclareLocal(typeof(Exception));
-        var have = il.DefineLabel();
         var fast = il.DefineLabel();
 
         // Nothing outside the protected region may throw: an exception must never leave an entry point.
         il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Call, s_fromUpvalue);
-        il.Emit(OpCodes.Stloc, callback);
-        il.Emit(OpCodes.Ldloc, callback);
-        il.Emit(OpCodes.Brtrue, have);
-        il.Emit(OpCodes.Ldc_I4_0);
-        il.Emit(OpCodes.Ret);
-        il.MarkLabel(have);
-        il.Emit(OpCodes.Ldarg_0);
         il.Emit(OpCodes.Call, s_getTop);
         il.Emit(OpCodes.Ldc_I4, argc);
         il.Emit(OpCodes.Beq, fast);
-        il.Emit(OpCodes.Ldloc, callback);
         il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Call, s_invokeGuarded);
+        il.Emit(OpCodes.Call, s_general);
         il.Emit(OpCodes.Ret);
 
         il.MarkLabel(fast);
         il.BeginExceptionBlock();
         il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Ldloc, callback);
-        il.Emit(OpCodes.Call, s_env);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Call, s_fromState);
         il.Emit(OpCodes.Call, body);
         il.Emit(OpCodes.Stloc, status);
         il.BeginCatchBlock(typeof(Exception));
         il.Emit(OpCodes.Stloc, failure);
-        il.Emit(OpCodes.Ldloc, callback);
         il.Emit(OpCodes.Ldarg_0);
         il.Emit(OpCodes.Ldloc, failure);
         il.Emit(OpCodes.Call, s_fail);

@@ -29,6 +29,10 @@ internal static unsafe partial class LuaNative
 
     public static int UpvalueIndex(int i) => RegistryIndex - i;
 
+    /// <summary>lua_getextraspace: the pointer-sized area Lua reserves in front of each state.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void* ExtraSpace(IntPtr l) => (void*)(l - sizeof(nint));
+
     [LibraryImport(Lib)] public static partial IntPtr luaL_newstate();
     [LibraryImport(Lib)] public static partial void luaL_openlibs(IntPtr l);
     [LibraryImport(Lib)] public static partial void lua_close(IntPtr l);
