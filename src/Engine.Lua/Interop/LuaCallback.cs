@@ -109,6 +109,16 @@ internal abstract class LuaCallback
         return callback is null ? 0 : InvokeGuarded(callback, l);
     }
 
+    /// <summary>A failure in a generated entry point's own work (see <see cref="NativeEntries"/>), armed like any other.</summary>
+    internal static int FailFromUpvalue(IntPtr l, Exception e)
+    {
+        var callback = FromUpvalue(l);
+        return callback is null ? 0 : callback.Env.RaiseOnReturn(l, callback.DescribeDirectFailure(e), callback.ErrorLevel);
+    }
+
+    /// <summary>The error a failure of the direct work becomes (what <see cref="Invoke"/> would have thrown).</summary>
+    protected virtual Exception DescribeDirectFailure(Exception e) => e;
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int Entry(IntPtr l) => InvokeFromUpvalue(l);
 }

@@ -52,14 +52,9 @@ internal sealed class MethodGroup : LuaCallback
         }
     }
 
-    /// <summary>A failure of a generated entry point: argument errors name the method, as on the general path.</summary>
-    internal static int FailDirect(IntPtr l, Exception e)
-    {
-        var callback = FromUpvalue(l);
-        if (callback is null) return 0;
-        if (e is LuaArgumentException argument && callback is MethodGroup group) e = group.Located(argument);
-        return callback.Env.RaiseOnReturn(l, e, callback.ErrorLevel);
-    }
+    /// <summary>Argument errors of the direct call name the method, as on the general path.</summary>
+    protected override Exception DescribeDirectFailure(Exception e) =>
+        e is LuaArgumentException argument ? Located(argument) : e;
 
     public override int Invoke(IntPtr l)
     {

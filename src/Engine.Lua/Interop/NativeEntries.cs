@@ -7,9 +7,9 @@ using Engine.Lua.Native;
 namespace Engine.Lua.Interop;
 
 /// <summary>
-/// Native entry points of their own for methods with one plain overload: Lua calls straight into
-/// generated code that reads the arguments typed, calls the method and pushes the result, with no
-/// shared dispatcher, virtual call or delegate in between. A call with another argument count, and
+/// Native entry points of their own for methods with one plain overload and for getters: Lua calls
+/// straight into generated code that reads the arguments typed, calls the member and pushes the
+/// result, with no shared dispatcher, virtual call or delegate in between. A call with another argument count, and
 /// every failure, goes the way of any other callback (its method group reports the error).
 /// Entries depend on the method only, so environments share them: the environment comes from the
 /// state's extra space, the method group (for errors and other argument counts) from the closure's
@@ -17,7 +17,7 @@ namespace Engine.Lua.Interop;
 /// </summary>
 internal static class NativeEntries
 {
-    private static readonly Dictionary<(MethodBase Method, Type Receiver, int FirstArg), IntPtr> s_made = [];
+    private static readonly Dictionary<(MemberInfo Member, Type Receiver, int FirstArg), IntPtr> s_made = [];
 
     private static readonly MethodInfo s_general = typeof(LuaCallback).GetMethod(nameof(LuaCallback.InvokeFromUpvalue), BindingFlags.Static | BindingFlags.NonPublic)!;
     private static readonly MethodInfo s_fromState = typeof(LuaEnv).GetMethod(nameof(LuaEnv.FromState), BindingFlags.Static | BindingFlags.NonPublic)!;
@@ -28,25 +28,39 @@ internal static class NativeEntries
     private static readonly MethodInfo s_self = typeof(ObjectTranslator).GetMethod(nameof(ObjectTranslator.Self))!;
     private static readonly MethodInfo s_selfBox = typeof(ObjectTranslator).GetMethod(nameof(ObjectTranslator.SelfBox))!;
     private static readonly MethodInfo s_typeFromHandle = typeof(Type).GetMethod(nameof(Type.GetTypeFromHandle))!;
-    private static readonly MethodInfo s_fail = typeof(MethodGroup).GetMethod(nameof(MethodGroup.FailDirect), BindingFlags.Static | BindingFlags.NonPublic)!;
+    private static readonly MethodInfo s_fail = typeof(LuaCallback).GetMethod(nameof(LuaCallback.FailFromUpvalue), BindingFlags.Static | BindingFlags.NonPublic)!;
 
     /// <summary>
     /// The entry for <paramref name="method"/> called with exactly its parameters from Lua index
     /// <paramref name="firstArg"/> on, or zero when it needs the general path (ref parameters,
     /// inherited members of value types, types generated code cannot name).
     /// </summary>
-    public static IntPtr For(MethodBase method, Type receiver, int firstArg)
+    public static IntPtr For(MethodBase method, Type receiver, int firstArg) =>
+        Make(method, receiver, firstArg, () =>
+        {
+            var ps = method.GetParameters();
+            return Emit(method, receiver, firstArg - 1 + ps.Length, il => EmitBody(il, method, receiver, firstArg, ps));
+        });
+
+    /// <summary>
+    /// The entry of the getter of a field or property (of the receiver at index 1, or static),
+    /// called by the binding's index helpers only; zero when it needs the general path.
+    /// </summary>
+    public static IntPtr ForGetter(MemberInfo member, Type receiver) =>
+        Make(member, receiver, 0, () => Emit(member, receiver, -1, il => EmitGetterBody(il, member, receiver)));
+
+    private static IntPtr Make(MemberInfo member, Type receiver, int firstArg, Func<IntPtr> emit)
     {
-        var key = (method, receiver, firstArg);
+        var key = (member, receiver, firstArg);
         lock (DynamicCode.Sync)
         {
             if (s_made.TryGetValue(key, out var known)) return known;
             IntPtr made = 0;
-            if (Supported(method, receiver))
+            if (Supported(member, receiver))
             {
                 try
                 {
-                    made = Emit(method, receiver, firstArg);
+                    made = emit();
                 }
                 catch (Exception e) when (e is NotSupportedException or TypeLoadException or ArgumentException or InvalidOperationException)
                 {
@@ -58,31 +72,49 @@ internal static class NativeEntries
         }
     }
 
-    private static bool Supported(MethodBase method, Type receiver)
+    private static bool Supported(MemberInfo member, Type receiver)
     {
-        if (method.ContainsGenericParameters || receiver.ContainsGenericParameters) return false;
-        foreach (var t in Involved(method, receiver))
+        if (member is MethodBase { ContainsGenericParameters: true } || receiver.ContainsGenericParameters) return false;
+        if (member is FieldInfo { IsLiteral: true } || member is PropertyInfo { GetMethod: null }) return false;
+        foreach (var t in Involved(member, receiver))
             if (t.IsByRef || t.IsPointer || t.IsByRefLike || t.Assembly.IsCollectible) return false;
         // Members a value type inherits from object need a constrained call: left to the general path.
-        if (method is MethodInfo { IsStatic: false } && receiver.IsValueType && method.DeclaringType != receiver) return false;
+        if (!IsStatic(member) && receiver.IsValueType && member.DeclaringType != receiver) return false;
         return true;
     }
 
-    private static IEnumerable<Type> Involved(MethodBase method, Type receiver)
+    private static bool IsStatic(MemberInfo member) => member switch
+    {
+        MethodBase m => m.IsStatic || m is ConstructorInfo,
+        FieldInfo f => f.IsStatic,
+        PropertyInfo p => p.GetMethod!.IsStatic,
+        _ => true,
+    };
+
+    private static IEnumerable<Type> Involved(MemberInfo member, Type receiver)
     {
         yield return receiver;
-        yield return method.DeclaringType!;
-        if (method is MethodInfo mi) yield return mi.ReturnType;
-        foreach (var p in method.GetParameters()) yield return p.ParameterType;
+        yield return member.DeclaringType!;
+        switch (member)
+        {
+            case MethodInfo mi: yield return mi.ReturnType; break;
+            case FieldInfo f: yield return f.FieldType; break;
+            case PropertyInfo p: yield return p.PropertyType; break;
+        }
+        if (member is MethodBase mb)
+            foreach (var p in mb.GetParameters()) yield return p.ParameterType;
     }
 
-    private static IntPtr Emit(MethodBase method, Type receiver, int firstArg)
+    /// <summary>
+    /// Entry(L): with <paramref name="argc"/> arguments (any number when negative) runs the body
+    /// emitted by <paramref name="emitBody"/>, Body(L, env), and arms its failures; with another
+    /// count goes the way of the shared entry point.
+    /// </summary>
+    private static IntPtr Emit(MemberInfo member, Type receiver, int argc, Action<ILGenerator> emitBody)
     {
-        var ps = method.GetParameters();
-        int argc = firstArg - 1 + ps.Length;
-        var tb = DynamicCode.DefineType("LuaEntry_" + receiver.Name + "_" + method.Name,
+        var tb = DynamicCode.DefineType("LuaEntry_" + receiver.Name + "_" + member.Name,
             TypeAttributes.Public | TypeAttributes.Sealed | TypeAttributes.Abstract | TypeAttributes.Class);
-        foreach (var t in Involved(method, receiver)) DynamicCode.Trust(t.Assembly);
+        foreach (var t in Involved(member, receiver)) DynamicCode.Trust(t.Assembly);
         var mb = tb.DefineMethod("Entry", MethodAttributes.Public | MethodAttributes.Static, typeof(int), [typeof(IntPtr)]);
         var callersOnly = typeof(UnmanagedCallersOnlyAttribute);
         mb.SetCustomAttribute(new CustomAttributeBuilder(callersOnly.GetConstructor(Type.EmptyTypes)!, [],
@@ -92,23 +124,25 @@ internal static class NativeEntries
         // are not inlined by the JIT, so the entry keeps only the handler around one call.
         var body = tb.DefineMethod("Body", MethodAttributes.Private | MethodAttributes.Static, typeof(int), [typeof(IntPtr), typeof(LuaEnv)]);
         body.SetImplementationFlags(MethodImplAttributes.NoInlining);
-        EmitBody(body.GetILGenerator(), method, receiver, firstArg, ps);
+        emitBody(body.GetILGenerator());
 
         var il = mb.GetILGenerator();
         var status = il.DeclareLocal(typeof(int));
         var failure = il.DeclareLocal(typeof(Exception));
-        var fast = il.DefineLabel();
 
         // Nothing outside the protected region may throw: an exception must never leave an entry point.
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Call, s_getTop);
-        il.Emit(OpCodes.Ldc_I4, argc);
-        il.Emit(OpCodes.Beq, fast);
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Call, s_general);
-        il.Emit(OpCodes.Ret);
-
-        il.MarkLabel(fast);
+        if (argc >= 0)
+        {
+            var fast = il.DefineLabel();
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Call, s_getTop);
+            il.Emit(OpCodes.Ldc_I4, argc);
+            il.Emit(OpCodes.Beq, fast);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Call, s_general);
+            il.Emit(OpCodes.Ret);
+            il.MarkLabel(fast);
+        }
         il.BeginExceptionBlock();
         il.Emit(OpCodes.Ldarg_0);
         il.Emit(OpCodes.Ldarg_0);
@@ -129,6 +163,49 @@ internal static class NativeEntries
         return entry.MethodHandle.GetFunctionPointer();
     }
 
+    /// <summary>Loads the receiver at index 1 (the box Lua holds for value types, so mutating members change it).</summary>
+    private static void EmitReceiver(ILGenerator il, Type receiver)
+    {
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Call, s_translator);
+        il.Emit(OpCodes.Ldarg_0);
+        if (receiver.IsValueType)
+        {
+            il.Emit(OpCodes.Ldtoken, receiver);
+            il.Emit(OpCodes.Call, s_typeFromHandle);
+            il.Emit(OpCodes.Call, s_selfBox);
+            il.Emit(OpCodes.Unbox, receiver);
+        }
+        else
+        {
+            il.Emit(OpCodes.Call, s_self.MakeGenericMethod(receiver));
+        }
+    }
+
+    /// <summary>Body(L, env) of a getter: pushes the member's value; returns 1.</summary>
+    private static void EmitGetterBody(ILGenerator il, MemberInfo member, Type receiver)
+    {
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Ldarg_0);
+        bool isStatic = IsStatic(member);
+        if (!isStatic) EmitReceiver(il, receiver);
+        Type type;
+        if (member is FieldInfo f)
+        {
+            il.Emit(isStatic ? OpCodes.Ldsfld : OpCodes.Ldfld, f);
+            type = f.FieldType;
+        }
+        else
+        {
+            var p = (PropertyInfo)member;
+            il.Emit(isStatic || receiver.IsValueType ? OpCodes.Call : OpCodes.Callvirt, p.GetMethod!);
+            type = p.PropertyType;
+        }
+        il.Emit(OpCodes.Call, s_push.MakeGenericMethod(type));
+        il.Emit(OpCodes.Ldc_I4_1);
+        il.Emit(OpCodes.Ret);
+    }
+
     /// <summary>Body(L, env): receiver and arguments read typed, the call, the result pushed; returns the result count.</summary>
     private static void EmitBody(ILGenerator il, MethodBase method, Type receiver, int firstArg, ParameterInfo[] ps)
     {
@@ -139,25 +216,8 @@ internal static class NativeEntries
             il.Emit(OpCodes.Ldarg_1);
             il.Emit(OpCodes.Ldarg_0);
         }
-        bool instance = method is MethodInfo { IsStatic: false };
-        if (instance)
-        {
-            il.Emit(OpCodes.Ldarg_1);
-            il.Emit(OpCodes.Call, s_translator);
-            il.Emit(OpCodes.Ldarg_0);
-            if (receiver.IsValueType)
-            {
-                // The box Lua holds, so that mutating methods change it.
-                il.Emit(OpCodes.Ldtoken, receiver);
-                il.Emit(OpCodes.Call, s_typeFromHandle);
-                il.Emit(OpCodes.Call, s_selfBox);
-                il.Emit(OpCodes.Unbox, receiver);
-            }
-            else
-            {
-                il.Emit(OpCodes.Call, s_self.MakeGenericMethod(receiver));
-            }
-        }
+        bool instance = !IsStatic(method);
+        if (instance) EmitReceiver(il, receiver);
         for (int i = 0; i < ps.Length; i++)
         {
             il.Emit(OpCodes.Ldarg_1);
