@@ -179,6 +179,33 @@ public sealed class BindingTests : IDisposable
     }
 
     [Fact]
+    public void Calls_reach_the_objects_of_their_own_environment_from_any_thread_of_it()
+    {
+        var mine = new Calculator { Calls = 1 };
+        var theirs = new Calculator { Calls = 100 };
+        var other = new LuaEnv();
+        _env.Set("o", mine);
+        other.Set("o", theirs);
+        // Both environments go through the same generated entry point, with objects of the same number.
+        for (int i = 0; i < 3; i++)
+        {
+            _env.DoString("o:Twice(1)");
+            other.DoString("o:Twice(1)");
+        }
+        Assert.Equal((4, 103), (mine.Calls, theirs.Calls));
+        // Coroutines are threads of their own.
+        Assert.Equal([42L, 104L], other.DoString("return coroutine.wrap(function() return o:Twice(21), o.Calls end)()"));
+        other.Dispose();
+
+        // A later environment takes the closed one's place.
+        using var third = new LuaEnv();
+        third.Set("o", theirs);
+        Assert.Equal(2L, third.DoString("return o:Twice(1)")[0]);
+        Assert.Equal(42L, Eval("o:Twice(21)"));
+        Assert.Equal((5, 105), (mine.Calls, theirs.Calls));
+    }
+
+    [Fact]
     public void Out_and_ref_parameters_come_back_as_extra_results()
     {
         Assert.Equal([1.0, 2.0, 3.0], EvalAll("c:GetPosition()"));
