@@ -89,7 +89,7 @@ internal static unsafe class LuaValues
     public static string? ReadString(IntPtr l, int idx)
     {
         int t = LuaNative.lua_type(l, idx);
-        if (t == LuaNative.TString) return LuaStrings.Read(l, idx);
+        if (t == LuaNative.TString) return LuaStrings.ReadString(l, idx);
         if (t <= LuaNative.TNil) return null;
         if (t == LuaNative.TNumber)
         {

@@ -62,10 +62,12 @@ internal static class NativeEntries
                 {
                     made = emit();
                 }
-                catch (Exception e) when (e is NotSupportedException or TypeLoadException or ArgumentException or InvalidOperationException)
+#pragma warning disable CA1031 // whatever stops the generation, the general path still serves the member
+                catch (Exception)
                 {
                     made = 0;
                 }
+#pragma warning restore CA1031
             }
             s_made.Add(key, made);
             return made;

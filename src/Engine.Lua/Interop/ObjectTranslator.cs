@@ -205,7 +205,7 @@ internal sealed unsafe partial class ObjectTranslator
             case LuaNative.TNumber:
                 if (LuaNative.lua_isinteger(l, idx) != 0) return LuaNative.ToInteger(l, idx);
                 return LuaNative.ToNumber(l, idx);
-            case LuaNative.TString: return LuaStrings.Read(l, idx);
+            case LuaNative.TString: return LuaStrings.ReadString(l, idx);
             case LuaNative.TTable:
                 if (TryReadTypeTable(l, idx, out var t)) return t;
                 return new LuaTable(_env, RefValue(l, idx));

@@ -64,6 +64,8 @@ internal static unsafe partial class LuaNative
     [LibraryImport(Lib), SuppressGCTransition] public static partial int lua_rawequal(IntPtr l, int a, int b);
     // Converting a number in place to a string allocates, so this one keeps the transition.
     [LibraryImport(Lib)] public static partial byte* lua_tolstring(IntPtr l, int idx, nuint* len);
+    // The same entry for a value already known to be a string: it only returns the bytes.
+    [LibraryImport(Lib, EntryPoint = "lua_tolstring"), SuppressGCTransition] public static partial byte* lua_tolstring_ofstring(IntPtr l, int idx, nuint* len);
 
     [LibraryImport(Lib), SuppressGCTransition] public static partial void lua_pushnil(IntPtr l);
     [LibraryImport(Lib), SuppressGCTransition] public static partial void lua_pushnumber(IntPtr l, double n);

@@ -58,6 +58,14 @@ internal static unsafe class LuaStrings
         return Decode(new ReadOnlySpan<byte>(p, (int)len));
     }
 
+    /// <summary>The string at <paramref name="idx"/>, which the caller has checked is a string (not a number).</summary>
+    public static string ReadString(IntPtr l, int idx)
+    {
+        nuint len;
+        byte* p = LuaNative.lua_tolstring_ofstring(l, idx, &len);
+        return Decode(new ReadOnlySpan<byte>(p, (int)len));
+    }
+
     /// <summary>Raw bytes of the string at <paramref name="idx"/>, or null when it is not a string.</summary>
     public static byte[]? ReadBytes(IntPtr l, int idx)
     {
