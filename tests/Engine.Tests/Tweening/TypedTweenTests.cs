@@ -54,7 +54,7 @@ public class TypedTweenTests : TweenTestBase
     }
 
     // Changes made before the first update (they shape how the tween starts).
-    private static readonly HashSet<string> s_atStart = ["from", "relative", "delay", "speed based"];
+    private static readonly HashSet<string> s_atStart = ["from", "relative", "delay", "speed based", "in a sequence"];
 
     public static TheoryData<string, bool> Cases()
     {
@@ -63,7 +63,7 @@ public class TypedTweenTests : TweenTestBase
             "none", "linear", "ease from the table", "time scale", "independent", "loops", "pause and play", "goto",
             "flip", "rewind", "restart", "smooth rewind", "end value", "end value with new start", "complete", "kill",
             "kill by target", "kill by target completing", "complete by target", "late update", "auto kill off",
-            "from", "relative", "delay", "speed based", "target cleared",
+            "from", "relative", "delay", "speed based", "in a sequence", "target cleared",
         ];
         var cases = new TheoryData<string, bool>();
         foreach (var change in changes)
@@ -106,6 +106,7 @@ public class TypedTweenTests : TweenTestBase
             case "relative": tween.SetRelative(); break;
             case "delay": tween.SetDelay(0.6f); break;
             case "speed based": tween.SetSpeedBased(); break;
+            case "in a sequence": TweenEngine.Sequence().AppendInterval(0.3f).Append(tween).SetLoops(2, LoopType.Yoyo); break;
             case "target cleared": tween.SetTarget(null); break;
             case "destroyed target": Object.DestroyImmediate((Object)side.target); break;
             default: throw new ArgumentOutOfRangeException(nameof(change), change, null);
@@ -143,6 +144,41 @@ public class TypedTweenTests : TweenTestBase
                 Assert.Equal(twin.tween.IsPlaying(), typed.tween.IsPlaying());
                 Assert.Equal(twin.tween.IsComplete(), typed.tween.IsComplete());
             }
+        }
+    }
+
+    [Fact]
+    public void A_pooled_tween_reused_across_the_two_forms_plays_only_its_new_values()
+    {
+        TweenEngine.defaultRecyclable = true;
+        try
+        {
+            var first = new Box();
+            var typed = TweenEngine.To<Box, BoxValue>(first, 4f, 0.2f);
+            Step(0.1f, 3); // completed, killed, pooled
+            Assert.Equal(4f, first.value);
+
+            var second = new Box();
+            var plain = TweenEngine.To(() => second.value, v => second.value = v, 8f, 1f).SetEase(Ease.Linear);
+            Assert.Same(typed, plain);
+            Assert.Null(plain.Target);
+            Step(0.25f, 2);
+            Assert.Equal(4f, second.value, 4);
+            Assert.Equal(4f, first.value);
+            plain.Kill();
+            Step(0f);
+
+            var third = new Box();
+            var typedAgain = TweenEngine.To<Box, BoxValue>(third, -8f, 1f).SetEase(Ease.Linear);
+            Assert.Same(plain, typedAgain);
+            Step(0.25f, 2);
+            Assert.Equal(-4f, third.value, 4);
+            Assert.Equal(4f, second.value, 4);
+            Assert.Equal(1, TweenEngine.Kill(third));
+        }
+        finally
+        {
+            TweenEngine.defaultRecyclable = false;
         }
     }
 
