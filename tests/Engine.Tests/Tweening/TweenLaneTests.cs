@@ -173,4 +173,31 @@ public class TweenLaneTests : TweenTestBase
         Assert.All(spawned, b => Assert.Equal(0.2f, b.value, 3)); // spawned at 0.3 s, played from the next frame
         Assert.Equal(606, TweenEngine.TotalActiveTweens());
     }
+
+    /// <summary>Writes the eased value twice over: a kind of its own that no lane knows.</summary>
+    private sealed class Doubling : ValueInterpolator<float, float>
+    {
+        public override float ConvertToStart(Tweener<float, float> tween, float value) => value;
+
+        public override void SetRelativeEndValue(Tweener<float, float> tween) => tween.endValue += tween.startValue;
+
+        public override void SetChangeValue(Tweener<float, float> tween) => tween.changeValue = tween.endValue - tween.startValue;
+
+        public override float GetSpeedBasedDuration(Tweener<float, float> tween, float unitsPerSecond) => tween.duration;
+
+        public override void Apply(Tweener<float, float> tween, float elapsed, int increments) =>
+            tween.setter!(2f * (tween.startValue + tween.changeValue * tween.EaseAt(elapsed)));
+    }
+
+    [Fact]
+    public void A_float_tween_of_another_kind_keeps_its_own_interpolation_while_it_runs()
+    {
+        var box = new Box();
+        TweenEngine.To(new Doubling(), () => 0f, v => box.value = v, 10f, 1f).SetEase(Ease.Linear);
+        for (var frame = 1; frame <= 4; frame++)
+        {
+            Step(0.1f);
+            Assert.Equal(2f * frame, box.value, 4);
+        }
+    }
 }
