@@ -10,10 +10,12 @@ namespace Benchmarks.Tweening;
 /// it (the steady state of a game that keeps starting tweens), rather than for free in between.
 /// Many short iterations, because only some of them contain a collection; and many warm-up
 /// iterations, because a few milliseconds each would otherwise end before the runtime has
-/// finished optimising the code they run.
+/// finished optimising the code they run. Three processes per case, because on a shared
+/// machine one process's figures can differ from the next one's by half.
 /// </summary>
 [MemoryDiagnoser]
 [GcForce(false)]
+[LaunchCount(3)]
 [WarmupCount(60)]
 [IterationCount(40)]
 public class TweenStartBenchmarks

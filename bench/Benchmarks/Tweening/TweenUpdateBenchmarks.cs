@@ -7,9 +7,10 @@ namespace Benchmarks.Tweening;
 /// Playing 64,000 float tweens for 300 frames (the first frame reads the start values): the
 /// engine, through getters and setters and in its typed form, against the naive runner, and
 /// the floors of the two forms: what any runner pays to ease and call a setter, or to ease
-/// and write the field.
+/// and write the field. Three processes per case, as for the starts.
 /// </summary>
 [MemoryDiagnoser]
+[LaunchCount(3)]
 [WarmupCount(3)]
 [IterationCount(8)]
 public class TweenUpdateBenchmarks
