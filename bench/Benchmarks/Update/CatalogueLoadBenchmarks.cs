@@ -56,8 +56,60 @@ public class CatalogueLoadBenchmarks
     {
         var source = _parsed;
         var packs = new List<XFat.Pack>(source.packs.Count);
-        foreach (var pack in source.packs)
+        BuildPacks(source.packs, 0, source.packs.Count, packs);
+        var files = new List<XFat.File>(source.files.Count);
+        BuildFiles(source.files, 0, source.files.Count, files);
+        var scenes = new List<XFat.Scene>(source.scenes.Count);
+        BuildScenes(source.scenes, 0, source.scenes.Count, scenes);
+        return new XFat.XFatInfo { packs = packs, files = files, scenes = scenes }.packs.Count;
+    }
+
+    /// <summary>The same entries as the allocation floor, each array split into 4 contiguous
+    /// chunks built on 4 threads and joined in order: what a reader that divides its work over
+    /// threads could at best reach, since the collections of the surviving objects stay.</summary>
+    [Benchmark(Description = "allocation floor, 4 threads")]
+    public int AllocationFloorFourThreads()
+    {
+        const int Chunks = 4;
+        var source = _parsed;
+        var packChunks = new List<XFat.Pack>[Chunks];
+        var fileChunks = new List<XFat.File>[Chunks];
+        var sceneChunks = new List<XFat.Scene>[Chunks];
+        Parallel.For(0, Chunks, new ParallelOptions { MaxDegreeOfParallelism = Chunks }, chunk =>
         {
+            var (from, to) = Range(source.packs.Count, chunk, Chunks);
+            BuildPacks(source.packs, from, to, packChunks[chunk] = new List<XFat.Pack>(to - from));
+            (from, to) = Range(source.files.Count, chunk, Chunks);
+            BuildFiles(source.files, from, to, fileChunks[chunk] = new List<XFat.File>(to - from));
+            (from, to) = Range(source.scenes.Count, chunk, Chunks);
+            BuildScenes(source.scenes, from, to, sceneChunks[chunk] = new List<XFat.Scene>(to - from));
+        });
+        return new XFat.XFatInfo { packs = Join(packChunks), files = Join(fileChunks), scenes = Join(sceneChunks) }.packs.Count;
+
+        static (int From, int To) Range(int count, int chunk, int chunks) =>
+            ((int)((long)count * chunk / chunks), (int)((long)count * (chunk + 1) / chunks));
+
+        static List<T> Join<T>(List<T>[] parts)
+        {
+            var total = 0;
+            foreach (var part in parts)
+            {
+                total += part.Count;
+            }
+            var joined = new List<T>(total);
+            foreach (var part in parts)
+            {
+                joined.AddRange(part);
+            }
+            return joined;
+        }
+    }
+
+    private void BuildPacks(List<XFat.Pack> source, int from, int to, List<XFat.Pack> packs)
+    {
+        for (var i = from; i < to; i++)
+        {
+            var pack = source[i];
             packs.Add(new XFat.Pack
             {
                 name = new string(pack.name), checksum = pack.checksum, size = pack.size, location = pack.location,
@@ -65,17 +117,6 @@ public class CatalogueLoadBenchmarks
                 _sha256 = XFat.Sha256Hex.TryParse(_digest),
             });
         }
-        var files = new List<XFat.File>(source.files.Count);
-        foreach (var file in source.files)
-        {
-            files.Add(new XFat.File { name = new string(file.name), checksum = file.checksum, size = file.size, location = file.location, packageType = file.packageType });
-        }
-        var scenes = new List<XFat.Scene>(source.scenes.Count);
-        foreach (var scene in source.scenes)
-        {
-            scenes.Add(new XFat.Scene { name = new string(scene.name), bundle = new string(scene.bundle), checksum = scene.checksum, size = scene.size });
-        }
-        return new XFat.XFatInfo { packs = packs, files = files, scenes = scenes }.packs.Count;
 
         static string[]? Copy(string[]? items)
         {
@@ -89,6 +130,24 @@ public class CatalogueLoadBenchmarks
                 copy[i] = new string(items[i]);
             }
             return copy;
+        }
+    }
+
+    private static void BuildFiles(List<XFat.File> source, int from, int to, List<XFat.File> files)
+    {
+        for (var i = from; i < to; i++)
+        {
+            var file = source[i];
+            files.Add(new XFat.File { name = new string(file.name), checksum = file.checksum, size = file.size, location = file.location, packageType = file.packageType });
+        }
+    }
+
+    private static void BuildScenes(List<XFat.Scene> source, int from, int to, List<XFat.Scene> scenes)
+    {
+        for (var i = from; i < to; i++)
+        {
+            var scene = source[i];
+            scenes.Add(new XFat.Scene { name = new string(scene.name), bundle = new string(scene.bundle), checksum = scene.checksum, size = scene.size });
         }
     }
 
