@@ -27,9 +27,15 @@ public sealed class TweenTargets
 
     public TweenTargets()
     {
+        // The targets are made together, as a game makes its objects before anything tweens
+        // them; the engine's delegates are made afterwards and lie apart from them.
         for (var i = 0; i < Count; i++)
         {
-            var target = targets[i] = new Target();
+            targets[i] = new Target();
+        }
+        for (var i = 0; i < Count; i++)
+        {
+            var target = targets[i];
             getters[i] = () => target.value;
             setters[i] = v => target.value = v;
         }

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Engine.Tweening;
 
@@ -15,18 +16,10 @@ namespace Engine.Tweening;
 /// </summary>
 internal sealed class TweenList
 {
-    /// <summary>What each frame reads and writes of a lane entry, kept apart from the settings
-    /// only some entries need, so that the walk streams as few bytes as a bare loop. The sink
-    /// is the setter of a plain entry, the target of a typed one.</summary>
-    private struct LaneState
-    {
-        public float position;
-        public float duration;
-        public float start;
-        public float change;
-        public object? sink;
-    }
-
+    // What each frame reads and writes of a lane entry, one array per field (kept apart from
+    // the settings only some entries need), so that the walk streams as few bytes as a bare
+    // loop and can ease eight entries at once. The sink is the setter of a plain entry, the
+    // target of a typed one.
     private struct LaneSettings
     {
         public float timeScale;
@@ -55,10 +48,17 @@ internal sealed class TweenList
     /// <summary>Per slot: 0 when off the lane, else the lane kind above <see cref="KindShift"/>
     /// and the <see cref="LaneMode"/> below.</summary>
     private ushort[] _laneModes = new ushort[256];
-    private LaneState[] _laneStates = new LaneState[256];
+    private float[] _positions = new float[256];
+    private float[] _durations = new float[256];
+    private float[] _starts = new float[256];
+    private float[] _changes = new float[256];
+    private object?[] _sinks = new object?[256];
     private LaneSettings[] _laneSettings = new LaneSettings[256];
     private int _count;
     private bool _dirty;
+    /// <summary>Changes whenever a lane entry leaves or enters, or the arrays are replaced:
+    /// what a block of the walk watches to notice that a write changed the lane.</summary>
+    private int _laneVersion;
 
     /// <summary>Set while the engine walks the list; compaction waits until the walk ends.</summary>
     public bool updating;
@@ -83,10 +83,15 @@ internal sealed class TweenList
         {
             var size = _items.Length * 2;
             Array.Resize(ref _items, size);
-            Array.Resize(ref _laneStates, size);
+            Array.Resize(ref _positions, size);
+            Array.Resize(ref _durations, size);
+            Array.Resize(ref _starts, size);
+            Array.Resize(ref _changes, size);
+            Array.Resize(ref _sinks, size);
             Array.Resize(ref _laneSettings, size);
             // Last: the lane walk watches this array to notice that the list grew.
             Array.Resize(ref _laneModes, size);
+            _laneVersion++;
         }
         tween.listedIn = _listId;
         tween.listIndex = _count;
@@ -121,12 +126,11 @@ internal sealed class TweenList
     {
         var index = tween.listIndex;
         var kind = tween.interpolator.laneKind;
-        ref var state = ref _laneStates[index];
-        state.position = tween.fullPosition;
-        state.duration = tween.duration;
-        state.start = tween.startValue;
-        state.change = tween.changeValue;
-        state.sink = kind == 0 ? tween.setter : tween.extra;
+        _positions[index] = tween.fullPosition;
+        _durations[index] = tween.duration;
+        _starts[index] = tween.startValue;
+        _changes[index] = tween.changeValue;
+        _sinks[index] = kind == 0 ? tween.setter : tween.extra;
         var ease = tween.easeType;
         LaneMode mode;
         if (tween.timeScale == 1f && !tween.isIndependentUpdate && ease is Ease.Linear or Ease.OutQuad or Ease.Unset)
@@ -144,6 +148,7 @@ internal sealed class TweenList
             mode = LaneMode.Settings;
         }
         _laneModes[index] = (ushort)((kind << KindShift) | (int)mode);
+        _laneVersion++;
         tween.inLane = true;
     }
 
@@ -155,10 +160,10 @@ internal sealed class TweenList
             return;
         }
         var index = tween.listIndex;
-        ref var state = ref _laneStates[index];
-        tween.fullPosition = state.position;
-        state.sink = null;
+        tween.fullPosition = _positions[index];
+        _sinks[index] = null;
         _laneModes[index] = 0;
+        _laneVersion++;
         tween.inLane = false;
     }
 
@@ -228,51 +233,37 @@ internal sealed class TweenList
         where TAccessor : struct, ITweenAccessor<TSink, float>
     {
         var modes = _laneModes;
-        var states = _laneStates;
+        var positions = _positions;
+        var durations = _durations;
+        var starts = _starts;
+        var changes = _changes;
+        var sinks = _sinks;
         // Every lane array has the list's capacity and end lies within the count: checked
         // once here rather than on each access.
-        if ((uint)end > (uint)modes.Length || states.Length != modes.Length)
+        if ((uint)end > (uint)modes.Length || positions.Length != modes.Length || durations.Length != modes.Length
+            || starts.Length != modes.Length || changes.Length != modes.Length || sinks.Length != modes.Length)
         {
             throw new InvalidOperationException("Tween lane arrays out of step");
         }
         ref var mode0 = ref MemoryMarshal.GetArrayDataReference(modes);
-        ref var state0 = ref MemoryMarshal.GetArrayDataReference(states);
+        ref var position0 = ref MemoryMarshal.GetArrayDataReference(positions);
+        ref var duration0 = ref MemoryMarshal.GetArrayDataReference(durations);
+        ref var start0 = ref MemoryMarshal.GetArrayDataReference(starts);
+        ref var change0 = ref MemoryMarshal.GetArrayDataReference(changes);
+        ref var sink0 = ref MemoryMarshal.GetArrayDataReference(sinks);
         var linear = (kind << KindShift) | (int)LaneMode.Linear;
         var outQuad = (kind << KindShift) | (int)LaneMode.OutQuad;
         for (var i = index; i < end; i = ++index)
         {
             if (!checkGone)
             {
-                // The common entries (game time at scale 1, linear or the default ease, not at
-                // their end) in a loop that calls nothing but the inlined write, so that it
-                // keeps its values in registers. Anything else is played below.
-                while (true)
+                var walk = AdvanceCommon<TSink, TAccessor>(ref index, end, (ushort)linear, (ushort)outQuad, deltaTime,
+                    modes, ref mode0, ref position0, ref duration0, ref start0, ref change0, ref sink0);
+                if (walk != LaneWalk.Stop)
                 {
-                    int fast = Unsafe.Add(ref mode0, i);
-                    if (fast != linear && fast != outQuad)
-                    {
-                        break;
-                    }
-                    ref var entry = ref Unsafe.Add(ref state0, i);
-                    var next = entry.position + deltaTime;
-                    if (!(next < entry.duration) || next < 0f)
-                    {
-                        break;
-                    }
-                    entry.position = next;
-                    var k = next / entry.duration;
-                    default(TAccessor).Set(Unsafe.As<TSink>(entry.sink!), entry.start + entry.change * (fast == linear ? k : -k * (k - 2f)));
-                    if (!ReferenceEquals(modes, _laneModes))
-                    {
-                        index++;
-                        return LaneWalk.Replaced;
-                    }
-                    index = ++i;
-                    if (i >= end)
-                    {
-                        return LaneWalk.End;
-                    }
+                    return walk;
                 }
+                i = index;
             }
             int code = Unsafe.Add(ref mode0, i);
             if (code == 0)
@@ -283,55 +274,57 @@ internal sealed class TweenList
             {
                 return LaneWalk.Switch;
             }
-            ref var state = ref Unsafe.Add(ref state0, i);
-            if (checkGone && Tween.IsGoneTarget(state.sink))
+            ref var position1 = ref Unsafe.Add(ref position0, i);
+            var sink = Unsafe.Add(ref sink0, i);
+            if (checkGone && Tween.IsGoneTarget(sink))
             {
                 LeaveLane(_items[i]!);
                 return LaneWalk.Stop;
             }
+            var duration1 = Unsafe.Add(ref duration0, i);
             var mode = (LaneMode)(code & EaseMask);
             float eased;
             if (mode != LaneMode.Settings)
             {
                 // Game time at scale 1: the step is the frame's delta as it stands.
-                var position = state.position + deltaTime;
-                if (!(position < state.duration) || position < 0f)
+                var position = position1 + deltaTime;
+                if (!(position < duration1) || position < 0f)
                 {
                     LeaveLane(_items[i]!);
                     return LaneWalk.Stop;
                 }
-                state.position = position;
-                var t = position / state.duration;
+                position1 = position;
+                var t = position / duration1;
                 eased = mode == LaneMode.Linear ? t : -t * (t - 2f);
             }
             else
             {
                 ref var settings = ref _laneSettings[i];
-                var position = state.position + (settings.independent ? unscaledDeltaTime : deltaTime) * settings.timeScale;
-                if (!(position < state.duration) || position < 0f)
+                var position = position1 + (settings.independent ? unscaledDeltaTime : deltaTime) * settings.timeScale;
+                if (!(position < duration1) || position < 0f)
                 {
                     LeaveLane(_items[i]!);
                     return LaneWalk.Stop;
                 }
-                state.position = position;
+                position1 = position;
                 switch (settings.ease)
                 {
                     // The common eases inline; the rest through the ease table.
                     case Ease.Linear:
-                        eased = position / state.duration;
+                        eased = position / duration1;
                         break;
                     case Ease.OutQuad:
                     case Ease.Unset:
-                        var t = position / state.duration;
+                        var t = position / duration1;
                         eased = -t * (t - 2f);
                         break;
                     default:
-                        eased = EaseManager.Evaluate(settings.ease, position, state.duration, settings.overshootOrAmplitude, settings.period);
+                        eased = EaseManager.Evaluate(settings.ease, position, duration1, settings.overshootOrAmplitude, settings.period);
                         break;
                 }
             }
             // Called on the accessor type itself, so the write is inlined.
-            default(TAccessor).Set(Unsafe.As<TSink>(state.sink!), state.start + state.change * eased);
+            default(TAccessor).Set(Unsafe.As<TSink>(sink!), Unsafe.Add(ref start0, i) + Unsafe.Add(ref change0, i) * eased);
             if (!ReferenceEquals(modes, _laneModes))
             {
                 index++;
@@ -339,6 +332,120 @@ internal sealed class TweenList
             }
         }
         return LaneWalk.End;
+    }
+
+    private const int BlockSize = 8;
+
+    [InlineArray(BlockSize)]
+    private struct BlockFloats
+    {
+        private float _element;
+    }
+
+    /// <summary>
+    /// Plays the common entries of one kind (game time at scale 1, linear or the default ease,
+    /// not at their end) from <paramref name="index"/> on, in loops that call nothing but the
+    /// inlined write: where the machine has the vectors for it, whole blocks of eight are
+    /// stepped and eased at once, then written one by one, each only if its entry is still what
+    /// it was when the block was read (a write may have killed or changed a later tween of the
+    /// block), its position stored just before its write, as single entries do. Returns
+    /// <see cref="LaneWalk.Stop"/> at the first entry that is not common (<paramref name="index"/>
+    /// names it), else how the walk ended.
+    /// </summary>
+    private LaneWalk AdvanceCommon<TSink, TAccessor>(ref int index, int end, ushort linear, ushort outQuad, float deltaTime,
+        ushort[] modes, ref ushort mode0, ref float position0, ref float duration0, ref float start0, ref float change0, ref object? sink0)
+        where TSink : class
+        where TAccessor : struct, ITweenAccessor<TSink, float>
+    {
+        var linears = Vector128.Create(linear);
+        var outQuads = Vector128.Create(outQuad);
+        var step = Vector256.Create(deltaTime);
+        var two = Vector256.Create(2f);
+        Unsafe.SkipInit(out BlockFloats nexts);
+        Unsafe.SkipInit(out BlockFloats values);
+        var i = index;
+        while (true)
+        {
+            while (Vector256.IsHardwareAccelerated && i + BlockSize <= end)
+            {
+                var block = Vector128.LoadUnsafe(ref mode0, (nuint)i);
+                var isLinear = Vector128.Equals(block, linears);
+                var isOutQuad = Vector128.Equals(block, outQuads);
+                if ((isLinear | isOutQuad) != Vector128<ushort>.AllBitsSet)
+                {
+                    break;
+                }
+                var next = Vector256.LoadUnsafe(ref position0, (nuint)i) + step;
+                var duration = Vector256.LoadUnsafe(ref duration0, (nuint)i);
+                // As for single entries: a step that reaches the end (or is not a number, or
+                // runs before the start) is the general path's.
+                if ((Vector256.LessThan(next, duration) & Vector256.GreaterThanOrEqual(next, Vector256<float>.Zero)).ExtractMostSignificantBits() != 0xFFu)
+                {
+                    break;
+                }
+                var k = next / duration;
+                Vector256<float> eased;
+                if (isOutQuad == Vector128<ushort>.AllBitsSet)
+                {
+                    eased = -k * (k - two);
+                }
+                else if (isLinear == Vector128<ushort>.AllBitsSet)
+                {
+                    eased = k;
+                }
+                else
+                {
+                    var linearMask = Vector256.Create(Vector128.WidenLower(isLinear.AsInt16()), Vector128.WidenUpper(isLinear.AsInt16())).AsSingle();
+                    eased = Vector256.ConditionalSelect(linearMask, k, -k * (k - two));
+                }
+                var value = Vector256.LoadUnsafe(ref start0, (nuint)i) + Vector256.LoadUnsafe(ref change0, (nuint)i) * eased;
+                next.StoreUnsafe(ref nexts[0]);
+                value.StoreUnsafe(ref values[0]);
+                var version = _laneVersion;
+                for (var j = 0; j < BlockSize; j++)
+                {
+                    Unsafe.Add(ref position0, i) = nexts[j];
+                    default(TAccessor).Set(Unsafe.As<TSink>(Unsafe.Add(ref sink0, i)!), values[j]);
+                    index = ++i;
+                    if (_laneVersion != version)
+                    {
+                        // The write changed the lane (a tween left or entered it, or the list
+                        // grew): the rest of the block is looked at afresh.
+                        return ReferenceEquals(modes, _laneModes) ? LaneWalk.Stop : LaneWalk.Replaced;
+                    }
+                }
+            }
+            // One at a time: the tail, or a block with an entry that is not common, up to it.
+            var stop = Math.Min(end, i + BlockSize);
+            while (i < stop)
+            {
+                int code = Unsafe.Add(ref mode0, i);
+                if (code != linear && code != outQuad)
+                {
+                    return LaneWalk.Stop;
+                }
+                var duration = Unsafe.Add(ref duration0, i);
+                var next = Unsafe.Add(ref position0, i) + deltaTime;
+                if (!(next < duration) || next < 0f)
+                {
+                    return LaneWalk.Stop;
+                }
+                Unsafe.Add(ref position0, i) = next;
+                var k = next / duration;
+                default(TAccessor).Set(Unsafe.As<TSink>(Unsafe.Add(ref sink0, i)!),
+                    Unsafe.Add(ref start0, i) + Unsafe.Add(ref change0, i) * (code == linear ? k : -k * (k - 2f)));
+                if (!ReferenceEquals(modes, _laneModes))
+                {
+                    index++;
+                    return LaneWalk.Replaced;
+                }
+                index = ++i;
+            }
+            if (i >= end)
+            {
+                return LaneWalk.End;
+            }
+        }
     }
 
     /// <summary>Closes the holes left by removals, keeping the order (lane entries move along).</summary>
@@ -349,6 +456,7 @@ internal sealed class TweenList
             return;
         }
         _dirty = false;
+        _laneVersion++;
         var write = 0;
         for (var read = 0; read < _count; read++)
         {
@@ -360,7 +468,11 @@ internal sealed class TweenList
             if (write != read)
             {
                 _laneModes[write] = _laneModes[read];
-                _laneStates[write] = _laneStates[read];
+                _positions[write] = _positions[read];
+                _durations[write] = _durations[read];
+                _starts[write] = _starts[read];
+                _changes[write] = _changes[read];
+                _sinks[write] = _sinks[read];
                 _laneSettings[write] = _laneSettings[read];
                 _items[write] = tween;
             }
@@ -368,7 +480,7 @@ internal sealed class TweenList
             write++;
         }
         Array.Clear(_items, write, _count - write);
-        Array.Clear(_laneStates, write, _count - write);
+        Array.Clear(_sinks, write, _count - write);
         Array.Clear(_laneModes, write, _count - write);
         _count = write;
     }
