@@ -7,11 +7,13 @@ namespace Benchmarks.Tweening;
 /// Playing 64,000 float tweens for 300 frames (the first frame reads the start values): the
 /// engine, through getters and setters and in its typed form, against the naive runner, and
 /// the floors of the two forms: what any runner pays to ease and call a setter, or to ease
-/// and write the field. Three processes per case, as for the starts.
+/// and write the field. Three processes per case, as for the starts. Ten warm-up iterations:
+/// the engine's walk is called once per frame, so after three the runtime was often still
+/// running it unoptimised (twice the steady time), which the peer's plain loop never is.
 /// </summary>
 [MemoryDiagnoser]
 [LaunchCount(3)]
-[WarmupCount(3)]
+[WarmupCount(10)]
 [IterationCount(8)]
 public class TweenUpdateBenchmarks
 {
