@@ -59,6 +59,13 @@ internal sealed class TweenList
     /// <summary>Changes whenever a lane entry leaves or enters, or the arrays are replaced:
     /// what a block of the walk watches to notice that a write changed the lane.</summary>
     private int _laneVersion;
+    /// <summary>The block of eight the walk is writing, if any (<see cref="_blockEnd"/> is 0
+    /// otherwise): its entries after <see cref="_blockAt"/> are stepped but not written yet,
+    /// and their positions before the step are kept here, for an entry that leaves the lane
+    /// meanwhile and for a walk that gives the rest of the block up.</summary>
+    private BlockFloats _blockBefore;
+    private int _blockAt;
+    private int _blockEnd;
 
     /// <summary>Set while the engine walks the list; compaction waits until the walk ends.</summary>
     public bool updating;
@@ -160,7 +167,7 @@ internal sealed class TweenList
             return;
         }
         var index = tween.listIndex;
-        tween.fullPosition = _positions[index];
+        tween.fullPosition = index > _blockAt && index < _blockEnd ? _blockBefore[index - (_blockEnd - BlockSize)] : _positions[index];
         _sinks[index] = null;
         _laneModes[index] = 0;
         _laneVersion++;
@@ -200,6 +207,11 @@ internal sealed class TweenList
             }
             catch (Exception e)
             {
+                if (_blockEnd != 0)
+                {
+                    index = _blockAt;
+                    EndBlock();
+                }
                 // A setter that throws ends its own tween only.
                 Debug.LogException(e);
                 if (_items[index] is { } failed)
@@ -346,9 +358,10 @@ internal sealed class TweenList
     /// Plays the common entries of one kind (game time at scale 1, linear or the default ease,
     /// not at their end) from <paramref name="index"/> on, in loops that call nothing but the
     /// inlined write: where the machine has the vectors for it, whole blocks of eight are
-    /// stepped and eased at once, then written one by one, each only if its entry is still what
-    /// it was when the block was read (a write may have killed or changed a later tween of the
-    /// block), its position stored just before its write, as single entries do. Returns
+    /// stepped and eased at once, then written one by one. A write may change the lane (kill,
+    /// pause or change a later tween of the block, start tweens, grow the list): the lane's
+    /// version tells, and the rest of the block is then given up (<see cref="EndBlock"/>) and
+    /// played afresh, so that every entry is played as if alone. Returns
     /// <see cref="LaneWalk.Stop"/> at the first entry that is not common (<paramref name="index"/>
     /// names it), else how the walk ended.
     /// </summary>
@@ -361,7 +374,6 @@ internal sealed class TweenList
         var outQuads = Vector128.Create(outQuad);
         var step = Vector256.Create(deltaTime);
         var two = Vector256.Create(2f);
-        Unsafe.SkipInit(out BlockFloats nexts);
         Unsafe.SkipInit(out BlockFloats values);
         var i = index;
         while (true)
@@ -375,7 +387,8 @@ internal sealed class TweenList
                 {
                     break;
                 }
-                var next = Vector256.LoadUnsafe(ref position0, (nuint)i) + step;
+                var before = Vector256.LoadUnsafe(ref position0, (nuint)i);
+                var next = before + step;
                 var duration = Vector256.LoadUnsafe(ref duration0, (nuint)i);
                 // As for single entries: a step that reaches the end (or is not a number, or
                 // runs before the start) is the general path's.
@@ -399,21 +412,27 @@ internal sealed class TweenList
                     eased = Vector256.ConditionalSelect(linearMask, k, -k * (k - two));
                 }
                 var value = Vector256.LoadUnsafe(ref start0, (nuint)i) + Vector256.LoadUnsafe(ref change0, (nuint)i) * eased;
-                next.StoreUnsafe(ref nexts[0]);
+                before.StoreUnsafe(ref _blockBefore[0]);
+                next.StoreUnsafe(ref position0, (nuint)i);
                 value.StoreUnsafe(ref values[0]);
                 var version = _laneVersion;
+                _blockEnd = i + BlockSize;
                 for (var j = 0; j < BlockSize; j++)
                 {
-                    Unsafe.Add(ref position0, i) = nexts[j];
+                    _blockAt = i;
                     default(TAccessor).Set(Unsafe.As<TSink>(Unsafe.Add(ref sink0, i)!), values[j]);
-                    index = ++i;
+                    i++;
                     if (_laneVersion != version)
                     {
                         // The write changed the lane (a tween left or entered it, or the list
                         // grew): the rest of the block is looked at afresh.
+                        index = i;
+                        EndBlock();
                         return ReferenceEquals(modes, _laneModes) ? LaneWalk.Stop : LaneWalk.Replaced;
                     }
                 }
+                _blockEnd = 0;
+                index = i;
             }
             // One at a time: the tail, or a block with an entry that is not common, up to it.
             var stop = Math.Min(end, i + BlockSize);
@@ -446,6 +465,18 @@ internal sealed class TweenList
                 return LaneWalk.End;
             }
         }
+    }
+
+    /// <summary>Gives up the rest of the block in flight: the entries after the one being
+    /// written get their positions back, to be played afresh.</summary>
+    private void EndBlock()
+    {
+        var first = _blockEnd - BlockSize;
+        for (var k = _blockAt + 1; k < _blockEnd; k++)
+        {
+            _positions[k] = _blockBefore[k - first];
+        }
+        _blockEnd = 0;
     }
 
     /// <summary>Closes the holes left by removals, keeping the order (lane entries move along).</summary>
