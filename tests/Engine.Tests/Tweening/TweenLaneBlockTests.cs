@@ -136,8 +136,8 @@ public class TweenLaneBlockTests : TweenTestBase
                 var expected = general.cells[i].value;
                 Assert.True(Math.Abs(expected - laned.cells[i].value) <= 1e-4f * Math.Max(1f, Math.Abs(expected)),
                     $"frame {frame}, tween {i}: {laned.cells[i].value} on the lane, {expected} off it");
-                Assert.Equal(general.tweens[i].IsActive(), laned.tweens[i].IsActive());
-                Assert.Equal(general.tweens[i].IsPlaying(), laned.tweens[i].IsPlaying());
+                Assert.True(general.tweens[i].IsActive() == laned.tweens[i].IsActive(), $"frame {frame}, tween {i}: active on the lane {laned.tweens[i].IsActive()}");
+                Assert.True(general.tweens[i].IsPlaying() == laned.tweens[i].IsPlaying(), $"frame {frame}, tween {i}: playing on the lane {laned.tweens[i].IsPlaying()}");
             }
             Assert.Equal(general.spawned.Select(c => c.value), laned.spawned.Select(c => c.value));
         }
