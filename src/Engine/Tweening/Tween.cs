@@ -8,23 +8,55 @@ namespace Engine.Tweening;
 /// </summary>
 public abstract partial class Tween
 {
+    // The declaration order is the memory order: the runtime lays out references first, then
+    // 4-byte fields, then bools, each group as declared. Within each group what a start
+    // writes (the engine's defaults among it, see TweenEngine's RegisterOwned) and what Append
+    // reads and writes come last, so that those fields sit together
+    // at the end of the object's base part, beside the first fields of the derived kinds that a
+    // start writes too. Starting a pooled tween (whose memory is mostly cold in a large pool)
+    // then touches two cache lines rather than three or four.
     internal object? id;
     internal object? target;
-    internal UpdateType updateType;
-    internal bool isIndependentUpdate;
-    internal float timeScale = 1f;
-    internal bool autoKill = true;
-    internal bool isRecyclable;
-    internal float delay;
-    internal float duration;
-    internal int loops = 1;
-    internal LoopType loopType;
-    internal Ease easeType;
     internal EaseFunction? customEase;
+    private Callbacks? _callbacks;
+    /// <summary>The engine state (of the thread) that started the tween: its lists and pools.
+    /// Kept so that work on a live tween finds them without looking up the thread again.</summary>
+    internal TweenEngineState? engineState;
+    internal Sequence? sequenceParent;
+
+    internal float timeScale = 1f;
+    internal LoopType loopType;
+    internal float fullPosition;
+    internal float delay;
+    internal int loops = 1;
+    internal float sequencedStart;
+    internal float elapsedDelay;
     internal float easeOvershootOrAmplitude = 1.70158f;
     internal float easePeriod;
-    internal bool isSpeedBased;
+    internal Ease easeType;
+    internal UpdateType updateType;
+    internal float duration;
+    /// <summary>Which engine list holds the tween, or -1.</summary>
+    internal int listedIn = -1;
+    internal int listIndex = -1;
+
+    internal bool isIndependentUpdate;
     internal bool isRelative;
+    internal bool hasCallbacks;
+    internal bool playedOnce;
+    internal bool isComplete;
+    /// <summary>Played from its list's lane entry (its position lives there meanwhile).</summary>
+    internal bool inLane;
+    internal bool isSpeedBased;
+    internal bool startupDone;
+    internal bool isBackwards;
+    internal bool autoKill = true;
+    internal bool isRecyclable;
+    /// <summary>Alive: not killed. A killed tween is inert until the engine reuses it.</summary>
+    internal bool active;
+    internal bool isPlaying;
+    internal bool playEventPending;
+    internal bool delayComplete;
 
     // Callbacks live beside the tween, so that the many tweens without any stay small and the
     // update skips them with one test. The holder is kept when the tween is reused.
@@ -40,9 +72,6 @@ public abstract partial class Tween
         public Action? onKill;
         public Action<int>? onWaypointChange;
     }
-
-    private Callbacks? _callbacks;
-    internal bool hasCallbacks;
 
     private Callbacks CallbacksForWrite()
     {
@@ -103,28 +132,6 @@ public abstract partial class Tween
         get => hasCallbacks ? _callbacks!.onWaypointChange : null;
         set { if (value != null || hasCallbacks) { CallbacksForWrite().onWaypointChange = value; } }
     }
-
-    /// <summary>Alive: not killed. A killed tween is inert until the engine reuses it.</summary>
-    internal bool active;
-    internal Sequence? sequenceParent;
-    internal float sequencedStart;
-    internal bool startupDone;
-    internal bool playedOnce;
-    internal bool playEventPending;
-    internal bool isPlaying;
-    internal bool isBackwards;
-    internal bool isComplete;
-    internal bool delayComplete;
-    internal float elapsedDelay;
-    internal float fullPosition;
-    /// <summary>The engine state (of the thread) that started the tween: its lists and pools.
-    /// Kept so that work on a live tween finds them without looking up the thread again.</summary>
-    internal TweenEngineState? engineState;
-    /// <summary>Which engine list holds the tween, or -1.</summary>
-    internal int listedIn = -1;
-    internal int listIndex = -1;
-    /// <summary>Played from its list's lane entry (its position lives there meanwhile).</summary>
-    internal bool inLane;
 
     internal bool isSequenced => sequenceParent != null;
 

@@ -18,9 +18,9 @@ public static partial class TweenEngine
     {
         ArgumentNullException.ThrowIfNull(target);
         var state = State;
-        var tween = state.floats.Take();
+        var tween = state.floats.Take(state);
         tween.SetupTyped(AccessorFloatInterpolator<TTarget, TAccessor>.Instance, target, endValue, duration);
-        Register(state, tween);
+        RegisterOwned(state, tween);
         return tween;
     }
 }

@@ -49,9 +49,9 @@ public static partial class TweenEngine
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
         var state = State;
-        var tween = state.floats.Take();
+        var tween = state.floats.Take(state);
         tween.Setup(FloatInterpolator.Instance, getter, setter, endValue, duration);
-        Register(state, tween);
+        RegisterOwned(state, tween);
         return tween;
     }
 
@@ -81,8 +81,8 @@ public static partial class TweenEngine
     public static Sequence Sequence()
     {
         var state = State;
-        var sequence = state.sequences.Take();
-        Register(state, sequence);
+        var sequence = state.sequences.Take(state);
+        RegisterOwned(state, sequence);
         return sequence;
     }
 
@@ -90,7 +90,7 @@ public static partial class TweenEngine
     {
         if (typeof(T1) == typeof(float) && typeof(T2) == typeof(float))
         {
-            return Unsafe.As<Tweener<T1, T2>>(state.floats.Take());
+            return Unsafe.As<Tweener<T1, T2>>(state.floats.Take(state));
         }
         return TweenPool<Tweener<T1, T2>>.Get();
     }
@@ -112,16 +112,32 @@ public static partial class TweenEngine
 
     private static void Register(TweenEngineState state, Tween tween)
     {
-        tween.active = true;
-        tween.isPlaying = true;
-        tween.playEventPending = true;
-        tween.delayComplete = true;
         if (!ReferenceEquals(tween.engineState, state))
         {
             // Pooled tweens come back to the state that made them: mostly no store.
             tween.engineState = state;
         }
-        state.lists[(int)tween.updateType].Add(tween);
+        RegisterOwned(state, tween);
+    }
+
+    /// <summary>Register for a tween taken from one of the state's own pools, which already
+    /// names the state. A start only writes the tween (its memory is mostly cold in a pool of
+    /// many): no field is read. The engine's defaults are written here rather than trusted
+    /// from the reset: a pooled tween was reset when it came back, maybe under other defaults.</summary>
+    private static void RegisterOwned(TweenEngineState state, Tween tween)
+    {
+        tween.easeType = defaultEase;
+        tween.easeOvershootOrAmplitude = defaultEaseOvershootOrAmplitude;
+        tween.easePeriod = defaultEasePeriod;
+        tween.autoKill = defaultAutoKill;
+        tween.isRecyclable = defaultRecyclable;
+        tween.active = true;
+        tween.isPlaying = true;
+        tween.playEventPending = true;
+        tween.delayComplete = true;
+        var type = defaultUpdateType;
+        tween.updateType = type;
+        state.lists[(int)type].Add(tween);
     }
 
     internal static void RemoveFromUpdate(Tween tween)

@@ -9,13 +9,16 @@ internal struct TweenStack<T>() where T : Tween, new()
 
     public readonly int Count => _count;
 
-    /// <summary>A tween in its freshly created state.</summary>
-    public T Take()
+    /// <summary>A tween in its freshly created state, started in <paramref name="owner"/>: the
+    /// pool belongs to that state, so every tween in it already names it (see
+    /// <see cref="TweenEngine"/>'s Register).</summary>
+    public T Take(TweenEngineState owner)
     {
         if (_count == 0)
         {
             var created = new T();
             created.Reset();
+            created.engineState = owner;
             return created;
         }
         var index = --_count;

@@ -354,6 +354,58 @@ public class TweenTests : TweenTestBase
         Assert.NotSame(second, Linear(box, 3f, 1f)); // not recyclable: not reused
     }
 
+    public static TheoryData<string> PooledKinds => ["float", "sequence", "vector"];
+
+    /// <summary>A pooled tween was reset when it came back; started again after the engine's
+    /// defaults changed, it must take the new defaults like a newly made tween.</summary>
+    [Theory]
+    [MemberData(nameof(PooledKinds))]
+    public void A_reused_tween_takes_the_defaults_in_force_when_it_starts(string kind)
+    {
+        var box = new Box();
+        Tween Start() => kind switch
+        {
+            "float" => TweenEngine.To(() => box.value, v => box.value = v, 1f, 1f),
+            "sequence" => TweenEngine.Sequence(),
+            _ => TweenEngine.To(Vector3Interpolator.Instance, () => Vector3.zero, _ => { }, Vector3.one, 1f),
+        };
+        try
+        {
+            TweenEngine.defaultRecyclable = true;
+            var first = Start();
+            first.Kill();
+            Step(0f); // pooled at the end of the update
+            TweenEngine.defaultEase = Ease.InBack;
+            TweenEngine.defaultEaseOvershootOrAmplitude = 3f;
+            TweenEngine.defaultEasePeriod = 0.25f;
+            TweenEngine.defaultAutoKill = false;
+            TweenEngine.defaultUpdateType = UpdateType.Late;
+            TweenEngine.defaultRecyclable = false;
+            var second = Start();
+            Assert.Same(first, second);
+            Assert.Equal(Ease.InBack, second.EaseType);
+            Assert.Equal(3f, second.easeOvershootOrAmplitude);
+            Assert.Equal(0.25f, second.easePeriod);
+            Assert.False(second.IsAutoKill);
+            Assert.False(second.IsRecyclable);
+            Assert.Equal(UpdateType.Late, second.UpdateType);
+            // Driven by the late update only.
+            Step(0.5f);
+            Assert.Equal(0f, second.Elapsed());
+            Step(0.5f, type: UpdateType.Late);
+            Assert.Equal(kind == "sequence" ? 0f : 0.5f, second.Elapsed(), 4);
+        }
+        finally
+        {
+            TweenEngine.defaultEase = Ease.OutQuad;
+            TweenEngine.defaultEaseOvershootOrAmplitude = 1.70158f;
+            TweenEngine.defaultEasePeriod = 0f;
+            TweenEngine.defaultAutoKill = true;
+            TweenEngine.defaultUpdateType = UpdateType.Normal;
+            TweenEngine.defaultRecyclable = false;
+        }
+    }
+
     [Fact]
     public void Target_less_value_tween_calls_back_with_the_interpolated_value()
     {
