@@ -39,7 +39,16 @@ public sealed class Sequence : Tween
     private Span<Item> Storage => _spilled is { } spilled ? spilled : _inline;
 
     /// <summary>Adds a tween at the end.</summary>
-    public Sequence Append(Tween tween) => Insert(duration, tween);
+    public Sequence Append(Tween tween)
+    {
+        if (CanAdd(tween))
+        {
+            // The timeline's end is a position already: never below 0 (it only grows from 0, by
+            // Later or by lengths that are not negative), so it needs no clamping.
+            Add(tween, duration);
+        }
+        return this;
+    }
 
     /// <summary>Adds a tween that starts together with the one added last.</summary>
     public Sequence Join(Tween tween) => Insert(_lastInsertTime, tween);
@@ -67,9 +76,15 @@ public sealed class Sequence : Tween
         {
             return this;
         }
-        atPosition = Later(0f, atPosition);
-        Adopt(tween);
-        var start = tween.sequencedStart += atPosition;
+        Add(tween, Later(0f, atPosition));
+        return this;
+    }
+
+    /// <summary>Places an accepted tween at <paramref name="atPosition"/> (0 or later).</summary>
+    private void Add(Tween tween, float atPosition)
+    {
+        var start = Adopt(tween) + atPosition;
+        tween.sequencedStart = start;
         if (_itemCount == 0 && _spilled is null)
         {
             // The first item (most sequences hold one or two): the first inline slot is clear.
@@ -83,7 +98,6 @@ public sealed class Sequence : Tween
         }
         duration = Later(duration, start + tween.FullDuration);
         _lastInsertTime = atPosition;
-        return this;
     }
 
     /// <summary><see cref="MathF.Max(float, float)"/>, with the common case (an end later than
@@ -168,11 +182,14 @@ public sealed class Sequence : Tween
         return true;
     }
 
-    private void Adopt(Tween tween)
+    /// <summary>Takes the tween out of the engine's update into this sequence; returns its
+    /// offset in the timeline (its delay, which it gives up), also left in sequencedStart.</summary>
+    private float Adopt(Tween tween)
     {
         TweenEngine.RemoveFromUpdate(tween);
         tween.sequenceParent = this;
-        tween.sequencedStart = tween.delay;
+        var offset = tween.delay;
+        tween.sequencedStart = offset;
         tween.delay = 0f;
         tween.delayComplete = true;
         tween.elapsedDelay = 0f;
@@ -183,6 +200,7 @@ public sealed class Sequence : Tween
         {
             tween.loops = 1;
         }
+        return offset;
     }
 
     private void Shift(float by)

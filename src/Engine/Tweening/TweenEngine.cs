@@ -24,9 +24,11 @@ public static partial class TweenEngine
     // lets several hosts (tests running side by side) each drive their own tweens.
     [ThreadStatic]
     private static TweenEngineState? t_state;
-    /// <summary>The state used last, found again by comparing its thread with the current one:
-    /// far cheaper than a thread-static read, which this runtime makes through a native call.
-    /// A thread object is never reused, so a state is only ever handed to its own thread.</summary>
+    /// <summary>The state used last, found again by checking that the running thread is its
+    /// owner: by the stack the code runs on, which costs no thread-local read (on Linux such a
+    /// read is a native call; see <see cref="TweenEngineState.RunsOnOwnerStack"/>), else by
+    /// comparing thread objects (a thread object is never reused). Either way a state is only
+    /// ever handed to its own thread, never to a thread that started after its owner ended.</summary>
     private static TweenEngineState? s_lastState;
 
     private static TweenEngineState State
@@ -34,7 +36,7 @@ public static partial class TweenEngine
         get
         {
             var last = s_lastState;
-            return last != null && ReferenceEquals(last.owner, Thread.CurrentThread) ? last : StateOfThisThread();
+            return last != null && (last.RunsOnOwnerStack() || ReferenceEquals(last.owner, Thread.CurrentThread)) ? last : StateOfThisThread();
         }
     }
 
@@ -105,7 +107,7 @@ public static partial class TweenEngine
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static TweenEngineState StateOfThisThread()
     {
-        var state = t_state ??= new TweenEngineState(Thread.CurrentThread);
+        var state = t_state ??= new TweenEngineState();
         s_lastState = state;
         return state;
     }

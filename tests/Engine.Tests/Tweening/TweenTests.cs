@@ -429,6 +429,65 @@ public class TweenTests : TweenTestBase
         Assert.Equal(2.5f, curved.value, 4);
     }
 
+    /// <summary>The C library gives a new thread the stack of one that ended when their sizes
+    /// match: the new thread then runs where the old one did, which must not make it the old
+    /// one's engine (whose tweens it would find and drive).</summary>
+    [Fact]
+    public unsafe void A_thread_started_after_another_ended_never_gets_its_tweens()
+    {
+        const int StackSize = 256 * 1024;
+        var reused = 0;
+        for (var attempt = 0; attempt < 20 && reused < 3; attempt++)
+        {
+            nuint firstAt = 0;
+            nuint secondAt = 0;
+            var seen = -1;
+            var failure = (Exception?)null;
+            var first = new Thread(() =>
+            {
+                byte here;
+                firstAt = (nuint)(&here);
+                TweenEngine.Clear();
+                Linear(new Box(), 1f, 10f);
+                Step(0.1f);
+            }, StackSize);
+            first.Start();
+            first.Join();
+            var box = new Box();
+            var second = new Thread(() =>
+            {
+                try
+                {
+                    byte here;
+                    secondAt = (nuint)(&here);
+                    seen = TweenEngine.TotalActiveTweens();
+                    Linear(box, 1f, 1f);
+                    Step(0.5f);
+                    Assert.Equal(1, TweenEngine.TotalActiveTweens());
+                    TweenEngine.Clear();
+                }
+                catch (Exception e)
+                {
+                    failure = e;
+                }
+            }, StackSize);
+            second.Start();
+            second.Join();
+            Assert.Null(failure);
+            Assert.Equal(0, seen);
+            Assert.Equal(0.5f, box.value, 4);
+            if ((firstAt > secondAt ? firstAt - secondAt : secondAt - firstAt) < StackSize)
+            {
+                reused++;
+            }
+        }
+        if (OperatingSystem.IsLinux())
+        {
+            // Otherwise the case this test is for never came up.
+            Assert.True(reused > 0, "no new thread ran on the stack of one that ended");
+        }
+    }
+
     [Fact]
     public void Threads_that_take_turns_each_drive_only_their_own_tweens()
     {
