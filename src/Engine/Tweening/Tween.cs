@@ -164,6 +164,7 @@ public abstract partial class Tween
         customEase = null;
         easeOvershootOrAmplitude = TweenEngine.defaultEaseOvershootOrAmplitude;
         easePeriod = TweenEngine.defaultEasePeriod;
+        ResetDefaults.Note();
         isSpeedBased = false;
         isRelative = false;
         if (_callbacks != null)

@@ -124,15 +124,15 @@ public static partial class TweenEngine
 
     /// <summary>Register for a tween taken from one of the state's own pools, which already
     /// names the state. A start only writes the tween (its memory is mostly cold in a pool of
-    /// many): no field is read. The engine's defaults are written here rather than trusted
-    /// from the reset: a pooled tween was reset when it came back, maybe under other defaults.</summary>
+    /// many): no field is read, not even the update type, which is written from the default.
+    /// A pooled tween was reset when it came back, maybe under other defaults: unless every
+    /// reset so far used the defaults in force now, they are written again.</summary>
     private static void RegisterOwned(TweenEngineState state, Tween tween)
     {
-        tween.easeType = defaultEase;
-        tween.easeOvershootOrAmplitude = defaultEaseOvershootOrAmplitude;
-        tween.easePeriod = defaultEasePeriod;
-        tween.autoKill = defaultAutoKill;
-        tween.isRecyclable = defaultRecyclable;
+        if (!ResetDefaults.HoldNow())
+        {
+            ResetDefaults.Apply(tween);
+        }
         tween.active = true;
         tween.isPlaying = true;
         tween.playEventPending = true;

@@ -357,7 +357,8 @@ public class TweenTests : TweenTestBase
     public static TheoryData<string> PooledKinds => ["float", "sequence", "vector"];
 
     /// <summary>A pooled tween was reset when it came back; started again after the engine's
-    /// defaults changed, it must take the new defaults like a newly made tween.</summary>
+    /// defaults changed, it must take the new defaults like a newly made tween, also when the
+    /// pool holds tweens reset under the old and under the new defaults.</summary>
     [Theory]
     [MemberData(nameof(PooledKinds))]
     public void A_reused_tween_takes_the_defaults_in_force_when_it_starts(string kind)
@@ -373,14 +374,18 @@ public class TweenTests : TweenTestBase
         {
             TweenEngine.defaultRecyclable = true;
             var first = Start();
+            var other = Start();
             first.Kill();
-            Step(0f); // pooled at the end of the update
+            Step(0f); // pooled (reset) at the end of the update
             TweenEngine.defaultEase = Ease.InBack;
             TweenEngine.defaultEaseOvershootOrAmplitude = 3f;
             TweenEngine.defaultEasePeriod = 0.25f;
             TweenEngine.defaultAutoKill = false;
             TweenEngine.defaultUpdateType = UpdateType.Late;
             TweenEngine.defaultRecyclable = false;
+            other.Kill();
+            Step(0f); // pooled under the new defaults, above the first one
+            Assert.Same(other, Start());
             var second = Start();
             Assert.Same(first, second);
             Assert.Equal(Ease.InBack, second.EaseType);
