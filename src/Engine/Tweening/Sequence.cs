@@ -10,11 +10,20 @@ namespace Engine.Tweening;
 /// </summary>
 public sealed class Sequence : Tween
 {
+    /// <summary>A child tween or a callback, and where it starts. One reference for both
+    /// (told apart by type: a callback is an <see cref="Action"/>, which is sealed, so the test
+    /// is one comparison), so that an item is 16 bytes and the sequence object stays small:
+    /// starting many pooled sequences streams fewer bytes.</summary>
     private struct Item
     {
-        public Tween? tween;
-        public Action? callback;
+        public object? entry;
         public float start;
+
+        /// <summary>The child tween; null for a callback (and for a clear slot).</summary>
+        public readonly Tween? Tween => entry is Action ? null : Unsafe.As<Tween>(entry);
+
+        /// <summary>The callback of an item that is not a tween.</summary>
+        public readonly Action Callback => Unsafe.As<Action>(entry)!;
     }
 
     [InlineArray(2)]
@@ -63,7 +72,7 @@ public sealed class Sequence : Tween
         Adopt(tween);
         var span = tween.sequencedStart + tween.FullDuration;
         Shift(span);
-        InsertSorted(tween, null, tween.sequencedStart);
+        InsertSorted(tween, tween.sequencedStart);
         duration += span;
         _lastInsertTime = 0f;
         return this;
@@ -88,13 +97,13 @@ public sealed class Sequence : Tween
         if (_itemCount == 0 && _spilled is null)
         {
             // The first item (most sequences hold one or two): the first inline slot is clear.
-            _inline[0].tween = tween;
+            _inline[0].entry = tween;
             _inline[0].start = start;
             _itemCount = 1;
         }
         else
         {
-            InsertSorted(tween, null, start);
+            InsertSorted(tween, start);
         }
         duration = Later(duration, start + tween.FullDuration);
         _lastInsertTime = atPosition;
@@ -115,7 +124,7 @@ public sealed class Sequence : Tween
             return this;
         }
         atPosition = MathF.Max(0f, atPosition);
-        InsertSorted(null, callback, atPosition);
+        InsertSorted(callback, atPosition);
         duration = Later(duration, atPosition);
         return this;
     }
@@ -209,7 +218,7 @@ public sealed class Sequence : Tween
         for (var i = 0; i < span.Length; i++)
         {
             span[i].start += by;
-            if (span[i].tween is { } child)
+            if (span[i].Tween is { } child)
             {
                 child.sequencedStart += by;
             }
@@ -217,7 +226,7 @@ public sealed class Sequence : Tween
         _lastInsertTime += by;
     }
 
-    private void InsertSorted(Tween? tween, Action? callback, float start)
+    private void InsertSorted(object entry, float start)
     {
         // Stable: after every item that starts at the same time, so equal starts keep their order.
         var items = Storage;
@@ -239,24 +248,7 @@ public sealed class Sequence : Tween
             index--;
         }
         ref var slot = ref items[index];
-        if (index == _itemCount)
-        {
-            // A slot past the end is clear (reset and recycling clear them): only what is set
-            // needs a store.
-            if (tween != null)
-            {
-                slot.tween = tween;
-            }
-            else
-            {
-                slot.callback = callback;
-            }
-        }
-        else
-        {
-            slot.tween = tween;
-            slot.callback = callback;
-        }
+        slot.entry = entry;
         slot.start = start;
         _itemCount++;
     }
@@ -331,7 +323,7 @@ public sealed class Sequence : Tween
                 {
                     break;
                 }
-                if (item.tween is { } child)
+                if (item.Tween is { } child)
                 {
                     var end = item.start + child.FullDuration;
                     if (from > end || (from == end && end > item.start && !includeFrom) || !child.active)
@@ -342,7 +334,7 @@ public sealed class Sequence : Tween
                 }
                 else if (fire && (item.start > from || (includeFrom && item.start >= from)))
                 {
-                    item.callback!();
+                    item.Callback();
                 }
                 if (!active)
                 {
@@ -363,7 +355,7 @@ public sealed class Sequence : Tween
                 {
                     continue;
                 }
-                if (item.tween is { } child)
+                if (item.Tween is { } child)
                 {
                     var end = item.start + child.FullDuration;
                     if (to > end || !child.active)
@@ -374,7 +366,7 @@ public sealed class Sequence : Tween
                 }
                 else if (fire && item.start >= to && item.start < from)
                 {
-                    item.callback!();
+                    item.Callback();
                 }
                 if (!active)
                 {
@@ -395,7 +387,7 @@ public sealed class Sequence : Tween
         var items = Storage;
         for (var i = 0; i < _itemCount; i++)
         {
-            if (items[i].tween is { active: true } child)
+            if (items[i].Tween is { active: true } child)
             {
                 TweenEngine.Kill(child);
             }
@@ -416,7 +408,7 @@ public sealed class Sequence : Tween
         var items = Storage;
         for (var i = 0; i < _itemCount; i++)
         {
-            if (items[i].tween is { isRecyclable: true } child)
+            if (items[i].Tween is { isRecyclable: true } child)
             {
                 child.Recycle();
             }
