@@ -15,9 +15,7 @@ public abstract partial class Tween
     // at the end of the object's base part, beside the first fields of the derived kinds that a
     // start writes too. Starting a pooled tween (whose memory is mostly cold in a large pool)
     // then touches two cache lines rather than three or four.
-    internal object? id;
     internal object? target;
-    internal EaseFunction? customEase;
     private Callbacks? _callbacks;
     /// <summary>The engine state (of the thread) that started the tween: its lists and pools.
     /// Kept so that work on a live tween finds them without looking up the thread again.</summary>
@@ -59,9 +57,12 @@ public abstract partial class Tween
     internal bool delayComplete;
 
     // Callbacks live beside the tween, so that the many tweens without any stay small and the
-    // update skips them with one test. The holder is kept when the tween is reused.
+    // update skips them with one test; so do the id and the custom ease, which most tweens
+    // have not either. The holder is kept when the tween is reused.
     private sealed class Callbacks
     {
+        public object? id;
+        public EaseFunction? customEase;
         public Action? onStart;
         public Action? onPlay;
         public Action? onPause;
@@ -77,6 +78,19 @@ public abstract partial class Tween
     {
         hasCallbacks = true;
         return _callbacks ??= new Callbacks();
+    }
+
+    /// <summary>The id that kill, complete and the queries match (see SetId).</summary>
+    internal object? id
+    {
+        get => _callbacks?.id;
+        set { if (value != null || _callbacks != null) { (_callbacks ??= new Callbacks()).id = value; } }
+    }
+
+    internal EaseFunction? customEase
+    {
+        get => _callbacks?.customEase;
+        set { if (value != null || _callbacks != null) { (_callbacks ??= new Callbacks()).customEase = value; } }
     }
 
     internal Action? onStart
@@ -149,7 +163,6 @@ public abstract partial class Tween
     /// <summary>Puts the tween back into its freshly created state.</summary>
     internal virtual void Reset()
     {
-        id = null;
         target = null;
         updateType = TweenEngine.defaultUpdateType;
         isIndependentUpdate = false;
@@ -161,7 +174,6 @@ public abstract partial class Tween
         loops = 1;
         loopType = LoopType.Restart;
         easeType = TweenEngine.defaultEase;
-        customEase = null;
         easeOvershootOrAmplitude = TweenEngine.defaultEaseOvershootOrAmplitude;
         easePeriod = TweenEngine.defaultEasePeriod;
         ResetDefaults.Note();
@@ -169,6 +181,8 @@ public abstract partial class Tween
         isRelative = false;
         if (_callbacks != null)
         {
+            _callbacks.id = null;
+            _callbacks.customEase = null;
             _callbacks.onStart = _callbacks.onPlay = _callbacks.onPause = _callbacks.onRewind = null;
             _callbacks.onUpdate = _callbacks.onStepComplete = _callbacks.onComplete = _callbacks.onKill = null;
             _callbacks.onWaypointChange = null;

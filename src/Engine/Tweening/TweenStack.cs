@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Engine.Tweening;
 
 /// <summary>A pool of killed tweens of one type: a bare array stack, held by value in the
@@ -14,17 +17,27 @@ internal struct TweenStack<T>() where T : Tween, new()
     /// <see cref="TweenEngine"/>'s Register).</summary>
     public T Take(TweenEngineState owner)
     {
-        if (_count == 0)
+        var items = _items;
+        var index = _count - 1;
+        if ((uint)index >= (uint)items.Length)
         {
-            var created = new T();
-            created.Reset();
-            created.engineState = owner;
-            return created;
+            return Create(owner);
         }
-        var index = --_count;
-        var tween = _items[index]!;
-        _items[index] = null;
+        _count = index;
+        // The slot is below the count, so inside the array: read and cleared without the
+        // bounds and array-variance checks.
+        ref var slot = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(items), index);
+        var tween = slot!;
+        slot = null;
         return tween;
+    }
+
+    private static T Create(TweenEngineState owner)
+    {
+        var created = new T();
+        created.Reset();
+        created.engineState = owner;
+        return created;
     }
 
     /// <summary>Takes a killed tween back, reset now (see <see cref="TweenPool{T}.Return"/>).</summary>

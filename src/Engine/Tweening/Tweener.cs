@@ -66,5 +66,7 @@ public abstract class Tweener : Tween
     /// <paramref name="snapStartValue"/> the start value is read again from the target.</summary>
     public abstract Tweener ChangeEndValue(object newEndValue, float newDuration = -1f, bool snapStartValue = false);
 
-    internal float EaseAt(float time) => EaseManager.Evaluate(easeType, customEase, time, duration, easeOvershootOrAmplitude, easePeriod);
+    internal float EaseAt(float time) => easeType == Ease.INTERNAL_Custom
+        ? EaseManager.Evaluate(easeType, customEase, time, duration, easeOvershootOrAmplitude, easePeriod)
+        : EaseManager.Evaluate(easeType, time, duration, easeOvershootOrAmplitude, easePeriod);
 }
