@@ -69,7 +69,7 @@ public sealed class Sequence : Tween
         {
             return this;
         }
-        Adopt(tween);
+        tween.sequencedStart = Adopt(tween);
         var span = tween.sequencedStart + tween.FullDuration;
         Shift(span);
         InsertSorted(tween, tween.sequencedStart);
@@ -105,7 +105,8 @@ public sealed class Sequence : Tween
         {
             InsertSorted(tween, start);
         }
-        duration = Later(duration, start + tween.FullDuration);
+        // Adopted, the tween has a finite number of loops (one at least).
+        duration = Later(duration, start + tween.duration * tween.loops);
         _lastInsertTime = atPosition;
     }
 
@@ -192,13 +193,13 @@ public sealed class Sequence : Tween
     }
 
     /// <summary>Takes the tween out of the engine's update into this sequence; returns its
-    /// offset in the timeline (its delay, which it gives up), also left in sequencedStart.</summary>
+    /// offset in the timeline (its delay, which it gives up), which the caller stores as its
+    /// sequencedStart once it has added the position.</summary>
     private float Adopt(Tween tween)
     {
         TweenEngine.RemoveFromUpdate(tween);
         tween.sequenceParent = this;
         var offset = tween.delay;
-        tween.sequencedStart = offset;
         tween.delay = 0f;
         tween.delayComplete = true;
         tween.elapsedDelay = 0f;

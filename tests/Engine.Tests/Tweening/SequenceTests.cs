@@ -44,6 +44,48 @@ public class SequenceTests : TweenTestBase
         Assert.False(sequence.IsActive());
     }
 
+    public static TheoryData<string> WaysTheEndMoves =>
+    [
+        "nothing", "interval", "negative interval", "prepended interval", "callback past the end",
+        "prepended tween", "inserted past the end", "child loops raised", "zero-length child", "delayed child",
+    ];
+
+    /// <summary>Append places a tween at the timeline's end without clamping the position: it
+    /// must land exactly where an insert at the sequence's length does, whatever moved the end
+    /// before (a twin sequence built the same way checks it).</summary>
+    [Theory]
+    [MemberData(nameof(WaysTheEndMoves))]
+    public void Append_places_a_tween_where_an_insert_at_the_length_does(string before)
+    {
+        Sequence Build(out Tween added, bool append)
+        {
+            var sequence = TweenEngine.Sequence();
+            var first = Linear(new Box(), 1f, 1f);
+            sequence.Append(first);
+            switch (before)
+            {
+                case "interval": sequence.AppendInterval(0.5f); break;
+                case "negative interval": sequence.AppendInterval(-2f); break;
+                case "prepended interval": sequence.PrependInterval(0.75f); break;
+                case "callback past the end": sequence.InsertCallback(3f, () => { }); break;
+                case "prepended tween": sequence.Prepend(Linear(new Box(), 1f, 0.5f).SetDelay(0.25f)); break;
+                case "inserted past the end": sequence.Insert(2.5f, Linear(new Box(), 1f, 1f)); break;
+                case "child loops raised": first.SetLoops(3); break;
+                case "zero-length child": sequence.Append(Linear(new Box(), 1f, 0f)); break;
+                case "delayed child": sequence.Append(Linear(new Box(), 1f, 0.5f).SetDelay(1f)); break;
+            }
+            added = Linear(new Box(), 1f, 1f).SetDelay(0.125f);
+            return append ? sequence.Append(added) : sequence.Insert(sequence.Duration(false), added);
+        }
+
+        var appended = Build(out var byAppend, append: true);
+        var inserted = Build(out var byInsert, append: false);
+        Assert.Equal(inserted.Duration(false), appended.Duration(false));
+        Assert.Equal(byInsert.sequencedStart, byAppend.sequencedStart);
+        Assert.Equal(inserted.ItemCount, appended.ItemCount);
+        Assert.True(byAppend.isSequenced);
+    }
+
     [Fact]
     public void Restart_loops_replay_children_and_callbacks_and_yoyo_plays_them_back()
     {
