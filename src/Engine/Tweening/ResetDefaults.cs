@@ -1,48 +1,46 @@
 namespace Engine.Tweening;
 
 /// <summary>
-/// The engine defaults that <see cref="Tween.Reset"/> writes into a tween (all but the update
-/// type, which every start writes anyway), as long as every reset so far wrote the same ones.
-/// A pooled tween is reset when it comes back; if the defaults have not changed since, a
-/// start need not write them again, which keeps it off a cache line of the (mostly cold)
-/// pooled object. Once resets have seen two sets of defaults, every start writes them.
+/// The engine defaults that <see cref="Tween.Reset"/> wrote into the tweens of one engine
+/// state's own pools (all but the update type, which every start writes anyway), as long as
+/// every reset there wrote the same ones. A pooled tween is reset when it comes back; if the
+/// defaults have not changed since, a start need not write them again, which keeps it off a
+/// cache line of the (mostly cold) pooled object. Once those resets have seen two sets of
+/// defaults, every start writes them. Held by value in the state, which only its own thread
+/// uses.
 /// </summary>
-internal sealed class ResetDefaults
+internal struct ResetDefaults
 {
-    private static readonly ResetDefaults s_mixed = new(valid: false);
-    private static ResetDefaults? s_seen;
+    private const byte None = 0;
+    private const byte Alike = 1;
+    private const byte Mixed = 2;
 
-    private readonly bool _valid;
-    private readonly Ease _ease;
-    private readonly int _overshootOrAmplitude;
-    private readonly int _period;
-    private readonly bool _autoKill;
-    private readonly bool _recyclable;
-
-    private ResetDefaults(bool valid)
-    {
-        _valid = valid;
-        _ease = TweenEngine.defaultEase;
-        _overshootOrAmplitude = BitConverter.SingleToInt32Bits(TweenEngine.defaultEaseOvershootOrAmplitude);
-        _period = BitConverter.SingleToInt32Bits(TweenEngine.defaultEasePeriod);
-        _autoKill = TweenEngine.defaultAutoKill;
-        _recyclable = TweenEngine.defaultRecyclable;
-    }
+    private byte _seen;
+    private bool _autoKill;
+    private bool _recyclable;
+    private Ease _ease;
+    private int _overshootOrAmplitude;
+    private int _period;
 
     /// <summary>Whether the defaults in force are those every reset so far wrote.</summary>
-    public static bool HoldNow() => s_seen is { } seen && seen.Match();
+    public readonly bool HoldNow() => _seen == Alike && Match();
 
-    /// <summary>Called by each reset, after it wrote the defaults in force.</summary>
-    public static void Note()
+    /// <summary>Called after each reset of a tween that goes into (or comes new from) the
+    /// state's own pools.</summary>
+    public void Note()
     {
-        var seen = s_seen;
-        if (seen is null)
+        if (_seen == None)
         {
-            s_seen = new ResetDefaults(valid: true);
+            _ease = TweenEngine.defaultEase;
+            _overshootOrAmplitude = BitConverter.SingleToInt32Bits(TweenEngine.defaultEaseOvershootOrAmplitude);
+            _period = BitConverter.SingleToInt32Bits(TweenEngine.defaultEasePeriod);
+            _autoKill = TweenEngine.defaultAutoKill;
+            _recyclable = TweenEngine.defaultRecyclable;
+            _seen = Alike;
         }
-        else if (!seen.Match())
+        else if (_seen == Alike && !Match())
         {
-            s_seen = s_mixed;
+            _seen = Mixed;
         }
     }
 
@@ -56,9 +54,9 @@ internal sealed class ResetDefaults
         tween.isRecyclable = TweenEngine.defaultRecyclable;
     }
 
-    private bool Match()
+    private readonly bool Match()
     {
-        return _valid && _ease == TweenEngine.defaultEase
+        return _ease == TweenEngine.defaultEase
             && _overshootOrAmplitude == BitConverter.SingleToInt32Bits(TweenEngine.defaultEaseOvershootOrAmplitude)
             && _period == BitConverter.SingleToInt32Bits(TweenEngine.defaultEasePeriod)
             && _autoKill == TweenEngine.defaultAutoKill && _recyclable == TweenEngine.defaultRecyclable;

@@ -176,7 +176,6 @@ public abstract partial class Tween
         easeType = TweenEngine.defaultEase;
         easeOvershootOrAmplitude = TweenEngine.defaultEaseOvershootOrAmplitude;
         easePeriod = TweenEngine.defaultEasePeriod;
-        ResetDefaults.Note();
         isSpeedBased = false;
         isRelative = false;
         if (_callbacks != null)

@@ -97,9 +97,19 @@ public static partial class TweenEngine
         return TweenPool<Tweener<T1, T2>>.Get();
     }
 
-    internal static void ReturnFloat(Tweener<float, float> tween) => StateOf(tween).floats.Return(tween);
+    internal static void ReturnFloat(Tweener<float, float> tween)
+    {
+        var state = StateOf(tween);
+        state.floats.Return(tween);
+        state.resetDefaults.Note();
+    }
 
-    internal static void ReturnSequence(Sequence sequence) => StateOf(sequence).sequences.Return(sequence);
+    internal static void ReturnSequence(Sequence sequence)
+    {
+        var state = StateOf(sequence);
+        state.sequences.Return(sequence);
+        state.resetDefaults.Note();
+    }
 
     /// <summary>The state a tween was started in (every live or killed tween has one).</summary>
     private static TweenEngineState StateOf(Tween tween) => tween.engineState ?? State;
@@ -119,7 +129,9 @@ public static partial class TweenEngine
             // Pooled tweens come back to the state that made them: mostly no store.
             tween.engineState = state;
         }
-        RegisterOwned(state, tween);
+        // Its pool is not the state's: the defaults it was reset with are not known.
+        ResetDefaults.Apply(tween);
+        Enlist(state, tween);
     }
 
     /// <summary>Register for a tween taken from one of the state's own pools, which already
@@ -129,10 +141,15 @@ public static partial class TweenEngine
     /// reset so far used the defaults in force now, they are written again.</summary>
     private static void RegisterOwned(TweenEngineState state, Tween tween)
     {
-        if (!ResetDefaults.HoldNow())
+        if (!state.resetDefaults.HoldNow())
         {
             ResetDefaults.Apply(tween);
         }
+        Enlist(state, tween);
+    }
+
+    private static void Enlist(TweenEngineState state, Tween tween)
+    {
         tween.active = true;
         tween.isPlaying = true;
         tween.playEventPending = true;

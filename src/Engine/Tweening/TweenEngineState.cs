@@ -22,6 +22,8 @@ internal sealed unsafe class TweenEngineState
     public readonly List<Tween> toRecycle = [];
     public TweenStack<Tweener<float, float>> floats = new();
     public TweenStack<Sequence> sequences = new();
+    /// <summary>The defaults the tweens of the two pools above were reset with.</summary>
+    public ResetDefaults resetDefaults;
 
     /// <summary>A state for the current thread.</summary>
     public TweenEngineState()
@@ -45,5 +47,6 @@ internal sealed unsafe class TweenEngineState
     {
         floats.Clear();
         sequences.Clear();
+        resetDefaults = default;
     }
 }

@@ -36,6 +36,7 @@ internal struct TweenStack<T>() where T : Tween, new()
     {
         var created = new T();
         created.Reset();
+        owner.resetDefaults.Note();
         created.engineState = owner;
         return created;
     }

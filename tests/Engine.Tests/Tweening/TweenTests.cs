@@ -367,7 +367,7 @@ public class TweenTests : TweenTestBase
         Tween Start() => kind switch
         {
             "float" => TweenEngine.To(() => box.value, v => box.value = v, 1f, 1f),
-            "sequence" => TweenEngine.Sequence(),
+            "sequence" => TweenEngine.Sequence().AppendInterval(1f),
             _ => TweenEngine.To(Vector3Interpolator.Instance, () => Vector3.zero, _ => { }, Vector3.one, 1f),
         };
         try
@@ -383,22 +383,25 @@ public class TweenTests : TweenTestBase
             TweenEngine.defaultAutoKill = false;
             TweenEngine.defaultUpdateType = UpdateType.Late;
             TweenEngine.defaultRecyclable = false;
-            other.Kill();
-            Step(0f); // pooled under the new defaults, above the first one
-            Assert.Same(other, Start());
-            var second = Start();
+            var second = Start(); // reset under the old defaults, which no longer hold
             Assert.Same(first, second);
-            Assert.Equal(Ease.InBack, second.EaseType);
-            Assert.Equal(3f, second.easeOvershootOrAmplitude);
-            Assert.Equal(0.25f, second.easePeriod);
-            Assert.False(second.IsAutoKill);
-            Assert.False(second.IsRecyclable);
-            Assert.Equal(UpdateType.Late, second.UpdateType);
+            other.Kill();
+            Step(0f); // reset under the new defaults: the pool has now seen both
+            Assert.Same(other, Start());
+            foreach (var reused in new[] { second, other })
+            {
+                Assert.Equal(Ease.InBack, reused.EaseType);
+                Assert.Equal(3f, reused.easeOvershootOrAmplitude);
+                Assert.Equal(0.25f, reused.easePeriod);
+                Assert.False(reused.IsAutoKill);
+                Assert.False(reused.IsRecyclable);
+                Assert.Equal(UpdateType.Late, reused.UpdateType);
+            }
             // Driven by the late update only.
             Step(0.5f);
             Assert.Equal(0f, second.Elapsed());
             Step(0.5f, type: UpdateType.Late);
-            Assert.Equal(kind == "sequence" ? 0f : 0.5f, second.Elapsed(), 4);
+            Assert.Equal(0.5f, second.Elapsed(), 4);
         }
         finally
         {
@@ -407,6 +410,41 @@ public class TweenTests : TweenTestBase
             TweenEngine.defaultEasePeriod = 0f;
             TweenEngine.defaultAutoKill = true;
             TweenEngine.defaultUpdateType = UpdateType.Normal;
+            TweenEngine.defaultRecyclable = false;
+        }
+    }
+
+    /// <summary>The defaults went to other values and back between two resets: the tween reset
+    /// under the other values must not keep them.</summary>
+    [Theory]
+    [MemberData(nameof(PooledKinds))]
+    public void A_reused_tween_does_not_keep_defaults_that_were_changed_back(string kind)
+    {
+        Tween Start() => kind switch
+        {
+            "float" => TweenEngine.To(() => 0f, _ => { }, 1f, 1f),
+            "sequence" => TweenEngine.Sequence().AppendInterval(1f),
+            _ => TweenEngine.To(Vector3Interpolator.Instance, () => Vector3.zero, _ => { }, Vector3.one, 1f),
+        };
+        try
+        {
+            TweenEngine.defaultRecyclable = true;
+            var first = Start();
+            var other = Start();
+            first.Kill();
+            Step(0f);
+            TweenEngine.defaultEase = Ease.InBack;
+            other.Kill();
+            Step(0f);
+            TweenEngine.defaultEase = Ease.OutQuad;
+            Assert.Same(other, Start());
+            Assert.Equal(Ease.OutQuad, other.EaseType);
+            Assert.Same(first, Start());
+            Assert.Equal(Ease.OutQuad, first.EaseType);
+        }
+        finally
+        {
+            TweenEngine.defaultEase = Ease.OutQuad;
             TweenEngine.defaultRecyclable = false;
         }
     }
