@@ -356,6 +356,27 @@ public class TweenTests : TweenTestBase
 
     public static TheoryData<string> PooledKinds => ["float", "sequence", "vector"];
 
+    /// <summary>A live tween of the kind: from the engine's own float and sequence pools, or
+    /// from the shared pools of the other kinds.</summary>
+    private static Tween StartPooled(string kind) => kind switch
+    {
+        "float" => TweenEngine.To(() => 0f, _ => { }, 1f, 1f),
+        "sequence" => TweenEngine.Sequence().AppendInterval(1f),
+        _ => TweenEngine.To(Vector3Interpolator.Instance, () => Vector3.zero, _ => { }, Vector3.one, 1f),
+    };
+
+    /// <summary>Turns recycling on, starts two tweens and sends the first back to its pool
+    /// (reset under the defaults in force).</summary>
+    private static (Tween first, Tween other) StartTwoAndPoolTheFirst(string kind)
+    {
+        TweenEngine.defaultRecyclable = true;
+        var first = StartPooled(kind);
+        var other = StartPooled(kind);
+        first.Kill();
+        Step(0f); // pooled (reset) at the end of the update
+        return (first, other);
+    }
+
     /// <summary>A pooled tween was reset when it came back; started again after the engine's
     /// defaults changed, it must take the new defaults like a newly made tween, also when the
     /// pool holds tweens reset under the old and under the new defaults.</summary>
@@ -363,20 +384,10 @@ public class TweenTests : TweenTestBase
     [MemberData(nameof(PooledKinds))]
     public void A_reused_tween_takes_the_defaults_in_force_when_it_starts(string kind)
     {
-        var box = new Box();
-        Tween Start() => kind switch
-        {
-            "float" => TweenEngine.To(() => box.value, v => box.value = v, 1f, 1f),
-            "sequence" => TweenEngine.Sequence().AppendInterval(1f),
-            _ => TweenEngine.To(Vector3Interpolator.Instance, () => Vector3.zero, _ => { }, Vector3.one, 1f),
-        };
+        Tween Start() => StartPooled(kind);
         try
         {
-            TweenEngine.defaultRecyclable = true;
-            var first = Start();
-            var other = Start();
-            first.Kill();
-            Step(0f); // pooled (reset) at the end of the update
+            var (first, other) = StartTwoAndPoolTheFirst(kind);
             TweenEngine.defaultEase = Ease.InBack;
             TweenEngine.defaultEaseOvershootOrAmplitude = 3f;
             TweenEngine.defaultEasePeriod = 0.25f;
@@ -420,19 +431,10 @@ public class TweenTests : TweenTestBase
     [MemberData(nameof(PooledKinds))]
     public void A_reused_tween_does_not_keep_defaults_that_were_changed_back(string kind)
     {
-        Tween Start() => kind switch
-        {
-            "float" => TweenEngine.To(() => 0f, _ => { }, 1f, 1f),
-            "sequence" => TweenEngine.Sequence().AppendInterval(1f),
-            _ => TweenEngine.To(Vector3Interpolator.Instance, () => Vector3.zero, _ => { }, Vector3.one, 1f),
-        };
+        Tween Start() => StartPooled(kind);
         try
         {
-            TweenEngine.defaultRecyclable = true;
-            var first = Start();
-            var other = Start();
-            first.Kill();
-            Step(0f);
+            var (first, other) = StartTwoAndPoolTheFirst(kind);
             TweenEngine.defaultEase = Ease.InBack;
             other.Kill();
             Step(0f);
