@@ -39,7 +39,18 @@ internal static unsafe class ThreadStack
             || !NativeLibrary.TryGetExport(libc, "pthread_attr_destroy", out var destroyAttr)
             || !NativeLibrary.TryGetExport(libc, "pthread_key_create", out var keyCreate)
             || !NativeLibrary.TryGetExport(libc, "pthread_setspecific", out var setSpecific)
-            || !NativeLibrary.TryGetExport(libc, "pthread_spin_unlock", out var spinUnlock))
+            || !NativeLibrary.TryGetExport(libc, "pthread_spin_unlock", out var spinUnlock)
+            || !NativeLibrary.TryGetExport(libc, "getrlimit", out var getLimit))
+        {
+            return;
+        }
+        // The main thread's stack is not a mapping of its own: the C library reports it as
+        // reaching down as far as the stack limit allows. With no limit, that range can take
+        // in memory where other threads' stacks are mapped later, so the check would not tell
+        // them from the main thread; then it is not used at all.
+        const int stackLimit = 3; // RLIMIT_STACK
+        var limit = stackalloc ulong[2];
+        if (((delegate* unmanaged<int, ulong*, int>)getLimit)(stackLimit, limit) != 0 || limit[0] == ulong.MaxValue)
         {
             return;
         }
