@@ -167,15 +167,11 @@ public abstract partial class Tween
         updateType = TweenEngine.defaultUpdateType;
         isIndependentUpdate = false;
         timeScale = 1f;
-        autoKill = TweenEngine.defaultAutoKill;
-        isRecyclable = TweenEngine.defaultRecyclable;
+        ResetDefaults.Apply(this);
         delay = 0f;
         duration = 0f;
         loops = 1;
         loopType = LoopType.Restart;
-        easeType = TweenEngine.defaultEase;
-        easeOvershootOrAmplitude = TweenEngine.defaultEaseOvershootOrAmplitude;
-        easePeriod = TweenEngine.defaultEasePeriod;
         isSpeedBased = false;
         isRelative = false;
         if (_callbacks != null)

@@ -21,27 +21,27 @@ public sealed class Tweener<T1, T2> : Tweener
 
     internal void Setup(ValueInterpolator<T1, T2> valueInterpolator, Func<T1> valueGetter, Action<T1> valueSetter, T2 end, float seconds)
     {
-        if (!ReferenceEquals(interpolator, valueInterpolator))
-        {
-            // A reused tween mostly keeps its kind's interpolator: no reference store then.
-            interpolator = valueInterpolator;
-        }
+        SetupKind(valueInterpolator, end, seconds);
         getter = valueGetter;
         setter = valueSetter;
-        endValue = end;
-        duration = seconds < 0f ? 0f : seconds;
     }
 
     /// <summary>A float tween through an accessor: no delegates, the accessed object kept as
     /// <see cref="extra"/> and as the target.</summary>
     internal void SetupTyped(ValueInterpolator<T1, T2> valueInterpolator, object accessed, T2 end, float seconds)
     {
-        if (!ReferenceEquals(interpolator, valueInterpolator))
-        {
-            interpolator = valueInterpolator;
-        }
+        SetupKind(valueInterpolator, end, seconds);
         extra = accessed;
         target = accessed;
+    }
+
+    private void SetupKind(ValueInterpolator<T1, T2> valueInterpolator, T2 end, float seconds)
+    {
+        if (!ReferenceEquals(interpolator, valueInterpolator))
+        {
+            // A reused tween mostly keeps its kind's interpolator: no reference store then.
+            interpolator = valueInterpolator;
+        }
         endValue = end;
         duration = seconds < 0f ? 0f : seconds;
     }
