@@ -28,22 +28,10 @@ internal sealed class SpineScope : IDisposable
         Application.SimulatePlatform(platform);
         SystemInfo.SimulateSystemMemorySize(null);
         Engine.Resources.SetRoot(Resources);
+        FrameworkState.Reset();
         PlatformServices.Quit = code => QuitCodes.Add(code);
-        GamePrefs.Clear();
-        PublishSetting.options = new PublishOption();
         GameConfig.version = new GameConfig.VersionInfo("1.2.3");
-        GameConfig.versionRequestForce = "";
-        GameConfig.FetchedVersionSource = () => null;
-        Region.textLocaliztion_ = null;
-        Region.locals_ = Region.Language.English;
-        Region.localName_ = "EN";
-        GUtility.serverTimeOffset = 0;
-        GUtility.Now = () => DateTime.Now;
-        NativeSdk.Reset();
-        NativeSdk.Installed = true;
         NativeSdk.AnswerDelay = TimeSpan.FromMilliseconds(5);
-        DeploymentSettings.Reload();
-        OmbroApi.api = OmbroApi.CreateBackend();
         Log = new MemoryLogSink();
         _sinkHandle = Logger.AddSink(Log);
     }
@@ -106,17 +94,13 @@ internal sealed class SpineScope : IDisposable
     public void Dispose()
     {
         _sinkHandle.Dispose();
+        FrameworkState.Reset();
         OmbroApi.api = _previousApi;
-        NativeSdk.Installed = true;
-        GamePrefs.Clear();
-        PublishSetting.options = new PublishOption();
         Application.SimulatePlatform(null);
         Application.SetPersistentDataPath(null);
         Application.SetAppFolder(null);
         SystemInfo.SimulateSystemMemorySize(null);
         Engine.Resources.SetRoot(null);
-        PlatformServices.Quit = _ => { };
-        DeploymentSettings.Reload();
         Host.Dispose();
         try
         {

@@ -29,7 +29,7 @@ internal sealed class InProcessBoot : IDisposable
         Application.version = GameVersion;
         Root = Directory.CreateTempSubdirectory("boot-").FullName;
         Writable = Directory.CreateDirectory(Path.Combine(Root, "writable")).FullName;
-        ResetStatics();
+        FrameworkState.Reset();
         EngineState.Reset();
         Host = window is null ? new GameHost(BackendSet.CreateNull(1280, 720)) : new GameHost(window);
         Application.SetAppFolder(GameOutput.Folder);
@@ -111,37 +111,16 @@ internal sealed class InProcessBoot : IDisposable
         return port;
     }
 
-    private static void ResetStatics()
-    {
-        GameModuleManager.Destroy();
-        Coroutines.Reset();
-        AppStarter.Instance = null;
-        BootScreen.instance = null;
-        SystemDialogWindow.Instance = null;
-        Updater.Reset();
-        XFat.ResetInstance();
-        AssetBundleManager.ResetInstance();
-        GamePrefs.Clear();
-        PublishSetting.options = new PublishOption();
-        GameConfig.version = new GameConfig.VersionInfo(Application.version);
-        Region.textLocaliztion_ = null;
-        NativeSdk.Reset();
-        NativeSdk.Installed = true;
-        DeploymentSettings.Reload();
-        OmbroApi.api = OmbroApi.CreateBackend();
-    }
-
     public void Dispose()
     {
         _sink.Dispose();
         GameModuleManager.Destroy();
         Host.Dispose();
         EngineState.Reset();
-        ResetStatics();
+        FrameworkState.Reset();
         Application.SetAppFolder(null);
         Application.SetPersistentDataPath(null);
         Resources.SetRoot(null);
-        PlatformServices.Quit = code => Application.Quit(code);
         Application.version = _runnerVersion;
         try
         {

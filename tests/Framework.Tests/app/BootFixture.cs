@@ -18,9 +18,6 @@ internal sealed class BootFixture : IDisposable
         Canvas = new SceneObject("Canvas", typeof(RectTransform));
         Canvas.transform.SetParent(Root.transform, false);
         Canvas.AddComponent<Canvas>();
-        Updater.Reset();
-        SystemDialogWindow.Instance = null;
-        BootScreen.instance = null;
     }
 
     public SpineScope Scope { get; }
@@ -58,9 +55,6 @@ internal sealed class BootFixture : IDisposable
 
     public void Dispose()
     {
-        SystemDialogWindow.Instance = null;
-        BootScreen.instance = null;
-        Updater.Reset();
         Scope.Dispose();
     }
 }

@@ -20,6 +20,7 @@ public sealed class BuiltUpdateTests : IDisposable
             new ContentPacker(_content.Content, _content.Output, key).Build();
         }
         _writable = Path.Combine(_content.Root, "writable");
+        FrameworkState.Reset();
         Application.SetAppFolder(_content.Output);
         Application.SetPersistentDataPath(_writable);
         Application.SetStreamingAssetsPath(null);
@@ -27,19 +28,15 @@ public sealed class BuiltUpdateTests : IDisposable
         Application.SimulateReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
         var publicKey = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(_content.Output, "Deployment.json")))!["catalogPublicKey"]!.GetValue<string>();
         DeploymentSettings.Set("catalogPublicKey", publicKey);
-        PublishSetting.options = new PublishOption();
     }
 
     public void Dispose()
     {
-        DeploymentSettings.Reload();
+        FrameworkState.Reset();
         Application.SetAppFolder(null);
         Application.SetPersistentDataPath(null);
         Application.SimulatePlatform(null);
         Application.SimulateReachability(null);
-        GamePrefs.Clear();
-        XFat.ResetInstance();
-        Updater.Reset();
         _content.Dispose();
     }
 

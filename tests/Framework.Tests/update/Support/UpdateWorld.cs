@@ -48,7 +48,7 @@ public sealed class UpdateWorld : IDisposable
     {
         // Dialogs are asserted by their text keys: a text table left loaded by an earlier test
         // (the boot and region tests load the built-in one) would translate them.
-        Region.textLocaliztion_ = null;
+        FrameworkState.Reset();
         Application.SetPersistentDataPath(Writable.Path);
         Application.SetStreamingAssetsPath(Streaming.Path);
         Application.SimulatePlatform(RuntimePlatform.LinuxPlayer);
@@ -182,19 +182,11 @@ public sealed class UpdateWorld : IDisposable
 
     public void Dispose()
     {
-        FaultPoints.Handler = null;
-        UpdateHooks.ShowDialog = null;
-        UpdateHooks.SendFunnel = static _ => { };
-        UpdateHooks.Quit = static () => Application.Quit(0);
-        DeploymentSettings.Reload();
+        FrameworkState.Reset();
         Application.SetPersistentDataPath(null);
         Application.SetStreamingAssetsPath(null);
         Application.SimulatePlatform(null);
         Application.SimulateReachability(null);
-        GamePrefs.Clear();
-        Region.textLocaliztion_ = null;
-        XFat.ResetInstance();
-        Updater.Reset();
         Server.Dispose();
         Writable.Dispose();
         Streaming.Dispose();
