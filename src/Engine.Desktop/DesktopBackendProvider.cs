@@ -16,7 +16,7 @@ public sealed class DesktopBackendProvider : IBackendProvider
 {
     public string name => "desktop";
 
-    public (IWindowBackend window, IRenderer renderer, IInputBackend input) CreateWindow(BackendOptions options)
+    public (IWindowBackend window, IRenderer renderer, IInputBackend input, IClipboard clipboard) CreateWindow(BackendOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         var window = new DesktopWindow(options.title, antialias: true);
@@ -37,14 +37,8 @@ public sealed class DesktopBackendProvider : IBackendProvider
         {
             Debug.LogWarning("[DesktopWindow] no system font found (install fonts-wqy-microhei); text is not drawn");
         }
-        else
-        {
-            TextMetrics.Current = glyphs;
-        }
         var renderer = new RaylibRenderer(glyphs);
-        var input = new RaylibInput();
-        Clipboard.backend = new RaylibClipboard();
-        return (new DesktopWindowBackend(window, renderer), renderer, input);
+        return (new DesktopWindowBackend(window, renderer), renderer, new RaylibInput(), new RaylibClipboard());
     }
 
     public IAudioBackend CreateAudio(BackendOptions options)

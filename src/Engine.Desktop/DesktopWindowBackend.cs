@@ -63,11 +63,6 @@ public sealed class DesktopWindowBackend(DesktopWindow window, RaylibRenderer re
 
     public void Dispose()
     {
-        // The clipboard goes through the window's context: without the window it is the process's.
-        if (Clipboard.backend is RaylibClipboard)
-        {
-            Clipboard.backend = null;
-        }
         window.Dispose();
     }
 }

@@ -1,9 +1,11 @@
 namespace Engine.Desktop;
 
 /// <summary>The system clipboard through the window's raylib context.</summary>
-internal sealed class RaylibClipboard : Clipboard.IBackend
+internal sealed class RaylibClipboard : Backends.IClipboard
 {
-    public string GetText() => Raylib_cs.Raylib.GetClipboardText_() ?? "";
-
-    public void SetText(string text) => Raylib_cs.Raylib.SetClipboardText(text);
+    public string text
+    {
+        get => Raylib_cs.Raylib.GetClipboardText_() ?? "";
+        set => Raylib_cs.Raylib.SetClipboardText(value ?? "");
+    }
 }

@@ -27,7 +27,6 @@ public sealed class WindowSceneTests : IDisposable
 
     public void Dispose()
     {
-        TextMetrics.Current = null!;
         EngineState.Reset();
     }
 
@@ -36,7 +35,6 @@ public sealed class WindowSceneTests : IDisposable
     {
         using var window = new DesktopWindow("window test", Width, Height, antialias: true);
         var glyphs = GlyphAtlas.FromSystemFont() ?? throw new InvalidOperationException("install fonts-wqy-microhei");
-        TextMetrics.Current = glyphs;
         var renderer = new RaylibRenderer(glyphs);
         using var host = new GameHost(new BackendSet(new DesktopWindowBackend(window, renderer), renderer, new RaylibInput(), new NullAudio()))
         {

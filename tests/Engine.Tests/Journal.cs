@@ -34,9 +34,9 @@ public sealed class Recorder : Behaviour
 /// <summary>Base for engine tests: a fresh engine and an empty journal per test.</summary>
 public abstract class EngineTest : IDisposable
 {
-    protected EngineTest()
+    protected EngineTest(int width = 1280, int height = 720)
     {
-        Host = new Hosting.TestHost();
+        Host = new Hosting.TestHost(width, height);
         Journal.Lines.Clear();
         Log = new Logging.MemoryLogSink();
         Logging.Logger.AddSink(Log);

@@ -17,7 +17,7 @@ using Image = Raylib_cs.Image;
 /// Textures are stored bottom row first, as the engine keeps them, so texture coordinates
 /// pass through unchanged. Main thread only.
 /// </summary>
-public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawDevice
+public sealed unsafe partial class RaylibRenderer : IRenderer
 {
     private readonly ConditionalWeakTable<Texture2D, GpuTexture> _textures = [];
     private readonly List<GpuTexture> _uploaded = [];
@@ -47,6 +47,9 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawDevice
     public int height => Raylib.GetRenderHeight();
 
     public long frameCount { get; private set; }
+
+    /// <summary>The glyph atlas's measurements; without a font, the approximate ones.</summary>
+    public ITextMetrics textMetrics => (ITextMetrics?)_glyphs ?? ApproximateTextMetrics.Instance;
 
     /// <summary>Draw the frame-rate overlay at the end of each frame.</summary>
     public bool showFps { get; set; }
@@ -275,10 +278,6 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawDevice
         // The renderer owns the glyph atlas: its pages must go while the window's context lives.
         if (_glyphs is not null)
         {
-            if (ReferenceEquals(TextMetrics.Current, _glyphs))
-            {
-                TextMetrics.Current = null!;
-            }
             _glyphs.Dispose();
         }
     }

@@ -67,9 +67,10 @@ public static class BackendFactory
         IWindowBackend window;
         IRenderer renderer;
         IInputBackend input;
+        IClipboard clipboard;
         try
         {
-            (window, renderer, input) = provider.CreateWindow(options);
+            (window, renderer, input, clipboard) = provider.CreateWindow(options);
         }
         catch (Exception e)
         {
@@ -86,6 +87,6 @@ public static class BackendFactory
             Debug.LogWarning($"No sound device ({e.Message}); sounds play silently.");
             audio = new NullAudio();
         }
-        return new BackendSet(window, renderer, input, audio);
+        return new BackendSet(window, renderer, input, audio, clipboard);
     }
 }

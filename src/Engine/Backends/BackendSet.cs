@@ -1,11 +1,12 @@
 namespace Engine.Backends;
 
 /// <summary>
-/// The four back-ends a host runs on. <see cref="current"/> is the set of the running host
-/// (null back-ends until a host starts), which engine components reach for drawing, input
-/// and sound.
+/// The back-ends a host runs on: window, renderer, input, sound and clipboard (without one, a
+/// clipboard inside the process). <see cref="current"/> is the set of the running host (null
+/// back-ends until a host starts), which engine components reach for drawing, text metrics,
+/// input, sound and the clipboard.
 /// </summary>
-public sealed class BackendSet(IWindowBackend window, IRenderer renderer, IInputBackend input, IAudioBackend audio) : IDisposable
+public sealed class BackendSet(IWindowBackend window, IRenderer renderer, IInputBackend input, IAudioBackend audio, IClipboard? clipboard = null) : IDisposable
 {
     public static BackendSet current { get; internal set; } = CreateNull();
 
@@ -13,6 +14,7 @@ public sealed class BackendSet(IWindowBackend window, IRenderer renderer, IInput
     public IRenderer renderer { get; } = renderer;
     public IInputBackend input { get; } = input;
     public IAudioBackend audio { get; } = audio;
+    public IClipboard clipboard { get; } = clipboard ?? new NullClipboard();
 
     public bool isHeadless => window is NullWindow;
 

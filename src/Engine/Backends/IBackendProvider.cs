@@ -6,8 +6,8 @@ public interface IBackendProvider
 {
     string name { get; }
 
-    /// <summary>Opens the window and its renderer and input; throws when that is impossible.</summary>
-    (IWindowBackend window, IRenderer renderer, IInputBackend input) CreateWindow(BackendOptions options);
+    /// <summary>Opens the window and its renderer, input and clipboard; throws when that is impossible.</summary>
+    (IWindowBackend window, IRenderer renderer, IInputBackend input, IClipboard clipboard) CreateWindow(BackendOptions options);
 
     /// <summary>Opens the sound device; throws when there is none (the factory then uses the null one).</summary>
     IAudioBackend CreateAudio(BackendOptions options);

@@ -1,18 +1,19 @@
+using Engine.Rendering;
+
 namespace Engine.Backends;
 
-/// <summary>Draws a frame. The engine brackets the render phase with these calls; the drawing
-/// calls themselves belong to the renderer's implementation and the rendering components.</summary>
-public interface IRenderer : IDisposable
+/// <summary>Draws a frame. The engine brackets the render phase with <see cref="BeginFrame"/>
+/// and <see cref="EndFrame"/>; cameras and canvases draw in between through the
+/// <see cref="IDrawDevice"/> calls, and text layout measures with <see cref="textMetrics"/>.</summary>
+public interface IRenderer : IDrawDevice, IDisposable
 {
     string name { get; }
 
-    /// <summary>Size of the drawing surface in pixels.</summary>
-    int width { get; }
-
-    int height { get; }
-
     /// <summary>Frames drawn so far.</summary>
     long frameCount { get; }
+
+    /// <summary>Glyph measurements of the font this renderer draws text with.</summary>
+    ITextMetrics textMetrics { get; }
 
     void BeginFrame(Color clearColor);
 

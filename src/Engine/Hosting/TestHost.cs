@@ -19,6 +19,9 @@ public sealed class TestHost : IDisposable
 
     public BackendSet backends => _host.backends;
 
+    /// <summary>The null renderer, for tests that count what was drawn.</summary>
+    public NullRenderer renderer => (NullRenderer)_host.backends.renderer;
+
     /// <summary>The null input, for tests that press keys or move the mouse.</summary>
     public NullInput input => (NullInput)_host.backends.input;
 

@@ -3,7 +3,7 @@ namespace Engine.Rendering;
 /// <summary>
 /// What components draw with. Coordinates of 2D calls are screen pixels with the origin at
 /// the bottom-left (the device flips them for its surface). The window back-end draws
-/// through raylib; <see cref="NullDrawDevice"/> draws nothing and counts the calls.
+/// through raylib; <see cref="Backends.NullRenderer"/> draws nothing and counts the calls.
 /// </summary>
 public interface IDrawDevice
 {

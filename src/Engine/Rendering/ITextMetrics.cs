@@ -1,9 +1,9 @@
 namespace Engine.Rendering;
 
 /// <summary>
-/// Glyph measurements used by text layout. The window back-end installs metrics read from the
-/// real font; the headless host keeps <see cref="ApproximateTextMetrics"/>, so layout works
-/// (and is deterministic) without a window.
+/// Glyph measurements used by text layout, offered by the renderer: the desktop one reads
+/// them from the real font; the null renderer measures with <see cref="ApproximateTextMetrics"/>,
+/// so layout works (and is deterministic) without a window.
 /// </summary>
 public interface ITextMetrics
 {

@@ -1,13 +1,9 @@
+using Engine.Backends;
+
 namespace Engine.Rendering;
 
-/// <summary>The metrics text layout uses; the window back-end replaces the default.</summary>
+/// <summary>The metrics text layout uses: those of the running host's renderer.</summary>
 public static class TextMetrics
 {
-    private static ITextMetrics s_current = ApproximateTextMetrics.Instance;
-
-    public static ITextMetrics Current
-    {
-        get => s_current;
-        set => s_current = value ?? ApproximateTextMetrics.Instance;
-    }
+    public static ITextMetrics Current => BackendSet.current.renderer.textMetrics;
 }

@@ -1,5 +1,6 @@
 using Engine.Backends;
 using Engine.Hosting;
+using Engine.Rendering;
 
 namespace Engine.Tests.Hosts;
 
@@ -79,6 +80,25 @@ public sealed class HostTests : EngineTest
     }
 
     [Fact]
+    public void Drawing_text_metrics_and_the_clipboard_are_those_of_the_running_hosts_backends()
+    {
+        Clipboard.text = "outer";
+        var renderer = new NullRenderer(320, 200);
+        var clipboard = new NullClipboard();
+        using (new GameHost(new BackendSet(new NullWindow(320, 200), renderer, new NullInput(), new NullAudio(), clipboard)))
+        {
+            Assert.Same(renderer, Graphics.device);
+            Assert.Same(renderer.textMetrics, TextMetrics.Current);
+            Assert.Equal((320, 200), (Screen.width, Screen.height));
+            Assert.Equal("", Clipboard.text);
+            Clipboard.text = "copied";
+            Assert.Equal("copied", clipboard.text);
+        }
+        Assert.Same(Host.renderer, Graphics.device);
+        Assert.Equal("outer", Clipboard.text);
+    }
+
+    [Fact]
     public void A_run_stops_after_the_frame_limit_or_when_the_window_is_closed()
     {
         using (var host = new GameHost(BackendSet.CreateNull()))
@@ -109,8 +129,8 @@ public sealed class HostTests : EngineTest
     {
         public string name => "broken";
 
-        public (IWindowBackend window, IRenderer renderer, IInputBackend input) CreateWindow(BackendOptions options) =>
-            windowFails ? throw new InvalidOperationException("no display") : (new NullWindow(), new NullRenderer(), new NullInput());
+        public (IWindowBackend window, IRenderer renderer, IInputBackend input, IClipboard clipboard) CreateWindow(BackendOptions options) =>
+            windowFails ? throw new InvalidOperationException("no display") : (new NullWindow(), new NullRenderer(), new NullInput(), new NullClipboard());
 
         public IAudioBackend CreateAudio(BackendOptions options) => throw new InvalidOperationException("no sound card");
     }

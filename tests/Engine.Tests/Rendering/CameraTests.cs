@@ -5,14 +5,9 @@ namespace Engine.Tests.Rendering;
 
 public sealed class CameraTests : EngineTest
 {
-    private readonly NullDrawDevice _screen = new() { width = 800, height = 600 };
-
-    public CameraTests() => Graphics.device = _screen;
-
-    public override void Dispose()
+    public CameraTests()
+        : base(800, 600)
     {
-        Graphics.device = null!;
-        base.Dispose();
     }
 
     private static Camera Make(Vector3 position, Vector3 lookAt, bool orthographic = false)
@@ -70,7 +65,7 @@ public sealed class CameraTests : EngineTest
         hidden.layer = 8;
         Host.Step();
         // far draws only the cube, near only the layer-8 sphere.
-        Assert.Equal(2, _screen.meshCount);
+        Assert.Equal(2, Host.renderer.meshCount);
         Assert.Same(far, Camera.main);
         Assert.True(cube.GetComponent<MeshRenderer>()!.isVisible);
     }

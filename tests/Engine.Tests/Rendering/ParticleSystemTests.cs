@@ -99,22 +99,14 @@ public sealed class ParticleSystemTests : EngineTest
     [Fact]
     public void Particles_are_drawn_as_one_quad_each_for_every_camera()
     {
-        var device = new NullDrawDevice();
-        Graphics.device = device;
-        try
-        {
-            var cam = new SceneObject("cam").AddComponent<Camera>();
-            cam.transform.position = new Vector3(0, 0, -10);
-            var ps = Make(p => { p.emissionRate = 0; p.bursts.Add(new ParticleBurst(0, 7)); p.startLifetime = 5; });
-            Host.Step(0.05);
-            device.ResetCounters();
-            Host.Step(0.05);
-            Assert.Equal(7, device.worldQuadCount);
-            Assert.Equal(7, ps.particleCount);
-        }
-        finally
-        {
-            Graphics.device = null!;
-        }
+        var device = Host.renderer;
+        var cam = new SceneObject("cam").AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 0, -10);
+        var ps = Make(p => { p.emissionRate = 0; p.bursts.Add(new ParticleBurst(0, 7)); p.startLifetime = 5; });
+        Host.Step(0.05);
+        device.ResetCounters();
+        Host.Step(0.05);
+        Assert.Equal(7, device.worldQuadCount);
+        Assert.Equal(7, ps.particleCount);
     }
 }

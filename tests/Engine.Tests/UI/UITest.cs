@@ -1,4 +1,4 @@
-using Engine.Rendering;
+using Engine.Backends;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -7,12 +7,11 @@ namespace Engine.Tests.UI;
 /// build canvases and rectangles.</summary>
 public abstract class UITest : EngineTest
 {
-    protected readonly NullDrawDevice Screen = new() { width = 750, height = 1334 };
     protected readonly ScriptedInputSource Mouse = new();
 
     protected UITest()
+        : base(750, 1334)
     {
-        Graphics.device = Screen;
         Input.source = Mouse;
         Input.Reset();
         var es = new SceneObject("EventSystem");
@@ -21,11 +20,12 @@ public abstract class UITest : EngineTest
 
     public override void Dispose()
     {
-        Graphics.device = null!;
         Input.source = null;
         Input.Reset();
         base.Dispose();
     }
+
+    protected NullRenderer Screen => Host.renderer;
 
     protected static Canvas MakeCanvas(string name, string layer = "Default", int order = 0, bool raycaster = true, Vector2? reference = null, float match = 0f)
     {
