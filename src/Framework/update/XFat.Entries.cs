@@ -17,15 +17,7 @@ public partial class XFat
         public uint size;
         /// <summary>Lower-case hex SHA-256 of the resource's bytes (of the extracted resource for a
         /// zipped entry), or null for catalogues written without it.</summary>
-        public string? sha256
-        {
-            get => _sha256 is Sha256Hex hex ? hex.ToString() : (string?)_sha256;
-            set => _sha256 = value;
-        }
-
-        /// <summary>The text as set, or its compact form as the reader keeps it: a catalogue holds
-        /// tens of thousands of these, and a digest is read only when its entry is downloaded.</summary>
-        internal object? _sha256;
+        public string? sha256;
 
         protected Entry(EntryType type) => this.type = type;
 
