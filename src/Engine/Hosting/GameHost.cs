@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Engine.Backends;
 using Engine.Loop;
 
@@ -47,6 +48,38 @@ public sealed class GameHost : IDisposable
     private bool _captureThisFrame;
     private bool _captured;
 
+    // Exit code of a stop asked for from outside the main thread (a signal); 0 while none is.
+    private int _stopRequested;
+
+    /// <summary>
+    /// Asks the loop to end at the next frame boundary as a normal quit (quit notifications
+    /// sent, exit code <paramref name="exitCode"/>). Safe to call from any thread.
+    /// </summary>
+    public void RequestStop(int exitCode) => Interlocked.CompareExchange(ref _stopRequested, exitCode == 0 ? -1 : exitCode, 0);
+
+    /// <summary>
+    /// Makes Ctrl+C (SIGINT) and SIGTERM end the run at the next frame boundary with the shell's
+    /// exit codes 130 and 143 instead of killing the process mid-frame. Dispose to stop handling them.
+    /// </summary>
+    public IDisposable HandleStopSignals()
+    {
+        var registrations = new List<IDisposable>();
+        foreach (var (signal, code) in new[] { (PosixSignal.SIGINT, 130), (PosixSignal.SIGTERM, 143) })
+        {
+            registrations.Add(PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                RequestStop(code);
+            }));
+        }
+        return new Registrations(registrations);
+    }
+
+    private sealed class Registrations(List<IDisposable> items) : IDisposable
+    {
+        public void Dispose() => items.ForEach(item => item.Dispose());
+    }
+
     private void PollBackends()
     {
         var window = backends.window;
@@ -90,6 +123,10 @@ public sealed class GameHost : IDisposable
         {
             var isLast = maxFrames > 0 && frames + 1 >= maxFrames;
             RunFrame(delta, isLast || Application.isQuitting);
+            if (Volatile.Read(ref _stopRequested) is var stop and not 0)
+            {
+                Application.Quit(stop < 0 ? 0 : stop);
+            }
             if (Application.isQuitting || backends.window.closeRequested || isLast)
             {
                 break;

@@ -6,7 +6,9 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.StaticFiles;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.FileProviders;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 
 namespace Tools.ContentServer;
@@ -60,6 +62,9 @@ public sealed class ContentHost : IAsyncDisposable
         }
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = root, Args = [] });
         builder.Logging.ClearProviders();
+        // The program that hosts the server owns Ctrl+C and SIGTERM: the default console
+        // lifetime would take them and stop only the server, leaving its host running.
+        builder.Services.AddSingleton<IHostLifetime, HostedByCaller>();
         builder.WebHost.ConfigureKestrel(options =>
         {
             options.Listen(IPAddress.Parse(host), port);
@@ -167,4 +172,11 @@ public sealed class ContentHost : IAsyncDisposable
     public async Task StopAsync() => await _app.StopAsync().ConfigureAwait(false);
 
     public async ValueTask DisposeAsync() => await _app.DisposeAsync().ConfigureAwait(false);
+
+    private sealed class HostedByCaller : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
 }

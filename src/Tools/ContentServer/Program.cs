@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tools.ContentServer;
 
 // A separate content server: the version gateway and the remote tree of a packer output.
@@ -34,19 +35,18 @@ try
     await using var server = await ContentHost.StartAsync(args[0], port, host, analyticsLog);
     Console.WriteLine($"serving {server.TreeRoot}");
     Console.WriteLine($"gateway {server.GatewayUrl}");
-    using var stop = new CancellationTokenSource();
-    Console.CancelKeyPress += (_, e) =>
+    // Ctrl+C and SIGTERM end the wait; the server then stops and is disposed before exit.
+    var stop = new TaskCompletionSource();
+    using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+    using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+    await stop.Task;
+    Console.WriteLine("stopping");
+    await server.StopAsync();
+
+    void Stop(PosixSignalContext context)
     {
-        e.Cancel = true;
-        stop.Cancel();
-    };
-    AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Cancel();
-    try
-    {
-        await Task.Delay(Timeout.Infinite, stop.Token);
-    }
-    catch (OperationCanceledException)
-    {
+        context.Cancel = true;
+        stop.TrySetResult();
     }
     return 0;
 }

@@ -48,6 +48,29 @@ public sealed class ContentServerCommandTests : IDisposable
     }
 
     [Theory]
+    [InlineData("INT")]
+    [InlineData("TERM")]
+    public async Task A_stop_signal_stops_the_server_cleanly(string signal)
+    {
+        using var server = Start(_tree.Root, "--port", "0");
+        string? line;
+        do
+        {
+            line = await server.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.NotNull(line);
+        }
+        while (!line.StartsWith("gateway ", StringComparison.Ordinal));
+        using (var kill = Process.Start("kill", ["-" + signal, server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            await kill.WaitForExitAsync();
+        }
+        await server.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
+        var rest = await server.StandardOutput.ReadToEndAsync() + await server.StandardError.ReadToEndAsync();
+        Assert.Equal(0, server.ExitCode);
+        Assert.Equal("stopping", rest.Trim());
+    }
+
+    [Theory]
     [InlineData(2)]
     [InlineData(2, "--port", "70000")]
     [InlineData(1, "/no/such/tree")]
