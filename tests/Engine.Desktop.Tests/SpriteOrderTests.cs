@@ -2,6 +2,7 @@ using Engine.Backends;
 using Engine.Desktop.Rendering;
 using Engine.Hosting;
 using Engine.Rendering;
+using Tests.Shared;
 
 namespace Engine.Desktop.Tests;
 
@@ -25,7 +26,7 @@ public sealed class SpriteOrderTests : IDisposable
 
     public void Dispose() => EngineState.Reset();
 
-    [Fact]
+    [WindowFact]
     public void Overlapping_sprites_show_the_later_one_and_behind_camera_sprites_stay_hidden()
     {
         using var window = new DesktopWindow("sprite order test", Width, Height);

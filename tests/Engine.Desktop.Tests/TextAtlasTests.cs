@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Engine.Desktop.Text;
+using Tests.Shared;
 
 namespace Engine.Desktop.Tests;
 
@@ -32,7 +33,7 @@ public sealed class TextAtlasTests
         Assert.Throws<InvalidDataException>(() => FontFile.ExtractFace([1, 2, 3]));
     }
 
-    [Fact]
+    [WindowFact]
     public void The_system_font_measures_latin_and_cjk_and_the_atlas_grows_with_new_glyphs()
     {
         using var window = new DesktopWindow("atlas test", 64, 64, hidden: true);

@@ -4,6 +4,7 @@ using Engine.Desktop.Text;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
+using Tests.Shared;
 
 namespace Engine.Desktop.Tests;
 
@@ -30,7 +31,7 @@ public sealed class WindowSceneTests : IDisposable
         EngineState.Reset();
     }
 
-    [Fact]
+    [WindowFact]
     public void A_scene_of_shapes_and_ui_draws_like_the_reference()
     {
         using var window = new DesktopWindow("window test", Width, Height, antialias: true);

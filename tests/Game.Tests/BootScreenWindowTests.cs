@@ -2,6 +2,7 @@ using Engine;
 using Engine.Backends;
 using Engine.Hosting;
 using Engine.UI;
+using Tests.Shared;
 
 namespace Game.Tests;
 
@@ -26,7 +27,7 @@ public sealed class BootScreenWindowTests : IDisposable
 
     public void Dispose() => EngineState.Reset();
 
-    [Fact]
+    [WindowFact]
     public void TheBootScreen_DrawsLikeTheReference()
     {
         BackendFactory.TryRegisterFrom("Engine.Desktop");

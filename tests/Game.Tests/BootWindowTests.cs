@@ -2,6 +2,7 @@ using Engine;
 using Engine.Backends;
 using Engine.UI;
 using Tools.ContentServer;
+using Tests.Shared;
 
 namespace Game.Tests;
 
@@ -18,7 +19,7 @@ public sealed class BootWindowTests
     private const int Height = 480;
     private readonly string _out = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "window-test-output")).FullName;
 
-    [Fact]
+    [WindowFact]
     public async Task The_boot_screen_during_the_download_and_the_title_screen_draw_like_their_references()
     {
         BackendFactory.TryRegisterFrom("Engine.Desktop");
