@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Hosting;
 using Tools.ContentServer;
 
 namespace Game;
@@ -14,11 +13,13 @@ public static class LocalContentServer
 {
     public const string RemoteFolder = "RemoteContent";
 
-    public static ContentHost? Start(LaunchOptions options)
+    /// <summary>Serves the tree beside the program unless <paramref name="gateway"/> (the
+    /// --gateway option) names the server to use.</summary>
+    public static ContentHost? Start(string? gateway)
     {
-        if (options.gateway is not null)
+        if (gateway is not null)
         {
-            DeploymentSettings.SetGateway(options.gateway);
+            DeploymentSettings.SetGateway(gateway);
             return null;
         }
         var tree = Path.Combine(Application.appFolder, RemoteFolder);

@@ -47,7 +47,7 @@ public sealed class ApplicationTests : IDisposable
         Assert.Equal((_temp.Path, RuntimePlatform.Android), (Application.persistentDataPath, Application.platform));
 
         Application.SimulatePlatform(null);
-        LaunchOptions.current = LaunchOptions.Parse(["--platform", "amiga"]);
+        LaunchOptions.current = new LaunchOptions { platform = "amiga" };
         var log = new MemoryLogSink();
         using (Logger.AddSink(log))
         {

@@ -170,7 +170,7 @@ public sealed class EndToEndBootTests : IDisposable
     };
 
     [Fact]
-    public void The_default_run_serves_its_own_remote_tree_and_a_failing_script_file_leaves_the_loop_running()
+    public void The_default_run_serves_its_own_remote_tree_and_a_failing_script_file_leaves_the_loop_running_but_fails_the_run()
     {
         var data = Path.Combine(_temp, "data");
         var broken = Path.Combine(_temp, "broken.lua");
@@ -178,7 +178,7 @@ public sealed class EndToEndBootTests : IDisposable
 
         var (exitCode, output) = GameOutput.Run("--headless", "--frames", "400", "--data-dir", data, "--run-lua", broken);
 
-        Assert.True(exitCode == 0, output);
+        Assert.True(exitCode == 1, output);
         Assert.Contains("[LocalContentServer] serving", output);
         Assert.Contains("boot screen hidden", output);
         Assert.Contains("[RunLua] broken.lua:2: attempt to index a nil value (local 'missing')", output);

@@ -58,6 +58,25 @@ internal static class GameOutput
         return (process.ExitCode, output.Result + error.Result);
     }
 
+    /// <summary>Starts the game from its folder and returns at once; <paramref name="output"/>
+    /// collects what it prints, line by line, as it prints it.</summary>
+    public static Process Start(System.Collections.Concurrent.ConcurrentQueue<string> output, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = Folder };
+        start.ArgumentList.Add(Path.Combine(Folder, "Game.dll"));
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => { if (e.Data is not null) { output.Enqueue(e.Data); } };
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) { output.Enqueue(e.Data); } };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
     /// <summary>A Lua file for --run-lua that quits with <paramref name="exitCode"/> once the main
     /// script's handler has received <paramref name="frames"/> frames.</summary>
     public static string QuitAfterFrames(string folder, int frames, int exitCode)

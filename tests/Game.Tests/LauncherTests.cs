@@ -78,4 +78,87 @@ public sealed class LauncherTests
         Assert.Equal(2, exitCode);
         Assert.False(string.IsNullOrWhiteSpace(output));
     }
+
+    [Fact]
+    public void Help_prints_every_option_and_version_prints_the_versions()
+    {
+        var (helpCode, help) = RunGame("--help");
+        Assert.Equal(0, helpCode);
+        foreach (var option in new[] { "--headless", "--frames N", "--screenshot FILE", "--data-dir DIR", "--gateway URL",
+                     "--platform NAME", "--fixed-dt SECONDS", "--log FILE", "--run-lua FILE", "--lua-annotations FILE" })
+        {
+            Assert.Contains(option, help);
+        }
+
+        var data = Path.Combine(Path.GetTempPath(), $"game-{Guid.NewGuid():N}");
+        var (versionCode, version) = RunGame("--version", "--data-dir", data);
+        Assert.Equal(0, versionCode);
+        Assert.Matches(@"^Starlit Realm \d+\.\d+\.\d+, resources \d+\.\d+\.\d+ \(as packaged\)", version);
+    }
+
+    [Theory]
+    [InlineData("Unknown option --nonsense.", "--nonsense")]
+    [InlineData("--platform needs android or ios, not 'windows'.", "--platform", "windows")]
+    [InlineData("--frames needs a positive whole number, not 'x'.", "--frames=x")]
+    public void An_unknown_option_or_bad_value_prints_what_is_wrong_and_the_usage(string message, params string[] args)
+    {
+        var (exitCode, output) = RunGame(args);
+        Assert.Equal(2, exitCode);
+        Assert.StartsWith(message, output);
+        Assert.Contains("--headless", output);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_run_says_so_in_one_line()
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Game.dll"));
+        start.ArgumentList.Add("--frames");
+        start.ArgumentList.Add("5");
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000));
+        Assert.Equal(1, process.ExitCode);
+        Assert.Equal("No display found: run with --headless, or under a virtual display with xvfb-run -a.", output.Trim());
+    }
+
+    [Theory]
+    [InlineData("TERM", 143)]
+    [InlineData("INT", 130)]
+    public void A_stop_signal_ends_the_default_run_as_a_normal_quit(string signal, int expectedCode)
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"game-{Guid.NewGuid():N}");
+        var output = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var game = GameOutput.Start(output, "--headless", "--data-dir", data);
+        try
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            while (!output.Any(line => line.Contains("boot screen hidden", StringComparison.Ordinal)) && DateTime.UtcNow < deadline && !game.HasExited)
+            {
+                Thread.Sleep(50);
+            }
+            Assert.Contains(output, line => line.Contains("[LocalContentServer] serving", StringComparison.Ordinal));
+            using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            {
+                kill.WaitForExit();
+            }
+            Assert.True(game.WaitForExit(20_000), "the game did not stop on SIG" + signal);
+            game.WaitForExit();
+            Assert.Equal(expectedCode, game.ExitCode);
+            var log = string.Join("\n", output);
+            Assert.Contains("Quitting at frame", log);
+            Assert.Contains("Save gamePrefs path:", log);
+            Assert.Contains($"with exit code {expectedCode}", log);
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill(entireProcessTree: true);
+            }
+            Directory.Delete(data, recursive: true);
+        }
+    }
 }

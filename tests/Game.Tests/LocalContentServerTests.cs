@@ -23,7 +23,7 @@ public sealed class LocalContentServerTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_app, "RemoteContent", "gateway"));
         File.WriteAllText(Path.Combine(_app, "RemoteContent", "gateway", "linux.json"), """{"MainVersion": 100, "SubVersion": 1, "ResRoot": "{ROOT}/"}""");
 
-        await using var server = LocalContentServer.Start(LaunchOptions.Parse([]));
+        await using var server = LocalContentServer.Start(gateway: null);
 
         Assert.NotNull(server);
         Assert.Equal(server.GatewayUrl, GameConfig.versionRequestUrlRelease);
@@ -36,8 +36,8 @@ public sealed class LocalContentServerTests : IDisposable
     [Fact]
     public void A_gateway_option_or_a_missing_tree_starts_no_server()
     {
-        Assert.Null(LocalContentServer.Start(LaunchOptions.Parse([])));
-        Assert.Null(LocalContentServer.Start(LaunchOptions.Parse(["--gateway", "http://127.0.0.1:9/"])));
+        Assert.Null(LocalContentServer.Start(gateway: null));
+        Assert.Null(LocalContentServer.Start("http://127.0.0.1:9/"));
         Assert.Equal("http://127.0.0.1:9/api/ver/get", GameConfig.versionRequestUrlRelease);
     }
 }

@@ -127,7 +127,7 @@ public partial class AppStarter
             screen.SetTitle(Text("LG_LAUNCHING"));
             screen.OnProgress(1f, "", true, 0.3f);
         }
-        Debug.Log("lua init success");
+        // "lua init success" is logged by the script host once the main script really started.
     }
 
     private static void ShowBootDialog(string contentKey, string buttonKey, Action confirm) =>

@@ -30,10 +30,20 @@ public partial class LuaManager : IManager
     public Dictionary<string, byte[]> luaBytes = new(StringComparer.OrdinalIgnoreCase);
     public float next_tick_time;
 
+    // Script entry points ("main", "Update", ...) whose latest call failed; a later call of the
+    // same entry point that succeeds takes it off again.
+    private static readonly HashSet<string> s_failing = new(StringComparer.Ordinal);
+
     public LuaManager()
     {
         next_tick_time = Time.realtimeSinceStartup + FirstTickDelay;
+        s_failing.Clear();
     }
+
+    /// <summary>The script entry points ("main", "Update", "LateUpdate", "FixedUpdate", "Dispose")
+    /// whose latest call failed and was not followed by a successful one; a scripted run that
+    /// ends with any of them left fails.</summary>
+    public static IReadOnlyCollection<string> FailingEntryPoints => s_failing;
 
     /// <summary>Raised with the failure when the main script or <c>Global.Update</c> fails, so the
     /// launcher can show it; the game goes on either way.</summary>
@@ -119,9 +129,10 @@ public partial class LuaManager : IManager
         catch (LuaException e)
         {
             // The routine ends here and the scripts do not start; the failure is shown, not swallowed.
-            ReportFailure(e);
+            ReportFailure("main", e);
             yield break;
         }
+        Debug.Log("lua init success");
         MainStarted?.Invoke(this);
     }
 
@@ -145,17 +156,63 @@ public partial class LuaManager : IManager
                     luaEnv.Tick();
                 }
             }
-            globalHandler?.Update(deltaTime);
+            if (globalHandler is { } handler)
+            {
+                handler.Update(deltaTime);
+                Succeeded("Update");
+            }
         }
         catch (Exception e)
         {
-            ReportFailure(e);
+            ReportFailure("Update", e);
         }
     }
 
-    public override void LateUpdate(float deltaTime) => globalHandler?.LateUpdate(deltaTime);
+    public override void LateUpdate(float deltaTime)
+    {
+        if (globalHandler is not { } handler)
+        {
+            return;
+        }
+        try
+        {
+            handler.LateUpdate(deltaTime);
+            Succeeded("LateUpdate");
+        }
+        catch
+        {
+            // Not guarded: the error goes on to the caller; it is only noted for the run's outcome.
+            s_failing.Add("LateUpdate");
+            throw;
+        }
+    }
 
-    public override void FixedUpdate(float deltaTime) => globalHandler?.FixedUpdate(deltaTime);
+    public override void FixedUpdate(float deltaTime)
+    {
+        if (globalHandler is not { } handler)
+        {
+            return;
+        }
+        try
+        {
+            handler.FixedUpdate(deltaTime);
+            Succeeded("FixedUpdate");
+        }
+        catch
+        {
+            // Not guarded: the error goes on to the caller; it is only noted for the run's outcome.
+            s_failing.Add("FixedUpdate");
+            throw;
+        }
+    }
+
+    private static void Succeeded(string entryPoint)
+    {
+        if (s_failing.Count > 0)
+        {
+            s_failing.Remove(entryPoint);
+        }
+    }
 
     public override void OnDestroy()
     {
@@ -167,7 +224,7 @@ public partial class LuaManager : IManager
         {
             // A script that fails (or lacks Dispose) must not keep the environment alive or
             // stop the registry from disposing the modules after this one.
-            ReportFailure(e);
+            ReportFailure("Dispose", e);
         }
         globalHandler = null;
         if (luaEnv is not null)
@@ -177,8 +234,9 @@ public partial class LuaManager : IManager
         }
     }
 
-    private static void ReportFailure(Exception e)
+    private static void ReportFailure(string entryPoint, Exception e)
     {
+        s_failing.Add(entryPoint);
         Debug.LogError(string.Format(CultureInfo.InvariantCulture, "lua exception: {0}", e));
         ScriptFailed?.Invoke(e);
     }

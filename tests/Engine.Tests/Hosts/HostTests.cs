@@ -178,12 +178,16 @@ public sealed class HostTests : EngineTest
         Assert.Equal(0, audio.playingCount);
     }
 
+    private static readonly LaunchOption[] ProgramOptions = [new("custom", "V", "a value"), new("flag", null, "a flag")];
+
     [Theory]
     [InlineData(new[] { "--headless", "--frames", "60", "--fixed-dt", "0.02" }, true, 60, 0.02)]
+    [InlineData(new[] { "--frames=600", "--fixed-dt=0.5", "--headless" }, true, 600, 0.5)]
     [InlineData(new[] { "--data-dir", "/tmp/x", "--custom", "v", "--flag" }, false, 0, null)]
+    [InlineData(new[] { "--data-dir=/tmp/x", "--custom=v", "--flag" }, false, 0, null)]
     public void Launch_options_parse(string[] args, bool headless, int frames, double? fixedDt)
     {
-        var options = LaunchOptions.Parse(args);
+        var options = LaunchOptions.Parse(args, ProgramOptions);
         Assert.Equal(headless, options.headless);
         Assert.Equal(frames, options.frames);
         Assert.Equal(fixedDt, options.fixedDeltaTime);
@@ -196,13 +200,29 @@ public sealed class HostTests : EngineTest
     }
 
     [Theory]
-    [InlineData(new[] { "--frames" }, "--frames needs a value.")]
+    [InlineData(new[] { "--frames" }, "Option --frames needs a value.")]
     [InlineData(new[] { "--frames", "-3" }, "--frames needs a positive whole number, not '-3'.")]
+    [InlineData(new[] { "--frames=x" }, "--frames needs a positive whole number, not 'x'.")]
+    [InlineData(new[] { "--frames=" }, "Option --frames needs a value.")]
     [InlineData(new[] { "--fixed-dt", "abc" }, "--fixed-dt needs seconds between 0 and 10, not 'abc'.")]
     [InlineData(new[] { "--log", "--headless" }, "Option --log needs a value.")]
+    [InlineData(new[] { "--platform", "windows" }, "--platform needs android or ios, not 'windows'.")]
+    [InlineData(new[] { "--headless=yes" }, "Option --headless takes no value.")]
+    [InlineData(new[] { "--nonsense" }, "Unknown option --nonsense.")]
+    [InlineData(new[] { "stray" }, "Unexpected argument 'stray'.")]
     public void Bad_launch_options_say_what_is_wrong(string[] args, string message)
     {
-        var error = Assert.Throws<FormatException>(() => LaunchOptions.Parse(args));
-        Assert.Contains(message.Replace("Option ", ""), error.Message);
+        var error = Assert.Throws<FormatException>(() => LaunchOptions.Parse(args, ProgramOptions));
+        Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void Usage_lists_every_option_with_its_value_name()
+    {
+        var usage = LaunchOptions.Usage(ProgramOptions);
+        Assert.Contains("--frames N", usage);
+        Assert.Contains("--custom V", usage);
+        Assert.Contains("--flag ", usage);
+        Assert.Contains("a flag", usage);
     }
 }

@@ -161,6 +161,15 @@ public sealed class LuaManagerTests : IDisposable
 
         Global(manager).Set("failLate", true);
         Assert.Contains("late boom", Assert.Throws<LuaException>(() => manager.LateUpdate(0.1f)).Message, StringComparison.Ordinal);
+
+        // The run's outcome: an entry point stays failed until a later call of it succeeds.
+        Assert.Equal(["LateUpdate", "Update"], LuaManager.FailingEntryPoints.Order());
+        Global(manager).Set("fail", false);
+        manager.Update(0.1f);
+        Assert.Equal(["LateUpdate"], LuaManager.FailingEntryPoints);
+        Global(manager).Set("failLate", false);
+        manager.LateUpdate(0.1f);
+        Assert.Empty(LuaManager.FailingEntryPoints);
     }
 
     [Fact]
