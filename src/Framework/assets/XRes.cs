@@ -85,6 +85,10 @@ public static partial class XRes
     public static Coroutine? LoadAsync(string path, Type type, Action<Engine.Object> callback) =>
         StartCoroutine(DoLoadAsync(path, type, callback));
 
+    /// <summary>The load with a notice of failure, for framework callers that must report it.</summary>
+    internal static Coroutine? LoadAsync(string path, Type type, Action<Engine.Object> callback, Action failed) =>
+        StartCoroutine(DoLoadAsync(path, type, callback, failed));
+
     public static Coroutine? LoadAsync(string path, Type type, Action<Engine.Object, object?> callback, object? param) =>
         StartCoroutine(DoLoadAsync(path, type, asset => callback(asset, param)));
 

@@ -1,0 +1,157 @@
+using System.Reflection;
+using Engine;
+using Engine.Lua;
+
+namespace Core;
+
+/// <summary>
+/// The module that makes render objects by type and asset path and lists the live ones. Once per
+/// frame it runs the update and late-update walks of the objects at the top of their trees
+/// (children are reached through their parents), so the hooks of Lua render objects run.
+/// </summary>
+public class ResRenderManager : IManager
+{
+    /// <summary>The render objects made here and not yet disposed, children included, in order of creation.</summary>
+    public List<IRenderObject> renderObjs = [];
+
+    // The walks visit a copy, so objects made or disposed by a hook do not disturb the pass.
+    private IRenderObject[] _walk = [];
+
+    /// <summary>A new render object of <paramref name="type"/> loading <paramref name="filename"/>,
+    /// or none. With arguments, the constructor taking them is used.</summary>
+    public IRenderObject? CreateInstance(Type type, string filename, IRenderObject? parent, object?[]? args)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (!type.IsSubclassOf(typeof(IRenderObject)))
+        {
+            Debug.LogErrorFormat("type '{0}' must be sub class of 'IRenderObject'", type.Name);
+            return null;
+        }
+        if (string.IsNullOrEmpty(filename))
+        {
+            Debug.LogError($"[ResRenderManager] {type.Name}: no asset path given");
+            return null;
+        }
+        var path = filename.ToLowerInvariant();
+        IRenderObject renderObject;
+        try
+        {
+            renderObject = (IRenderObject)(args is { Length: > 0 }
+                ? Activator.CreateInstance(type, args)!
+                : Activator.CreateInstance(type)!);
+        }
+        catch (Exception e) when (e is TargetInvocationException or MissingMethodException or MemberAccessException
+            or ArgumentException or NotSupportedException)
+        {
+            Debug.LogError($"[ResRenderManager] {type.Name} '{path}' could not be made: {(e.InnerException ?? e).Message}");
+            return null;
+        }
+        renderObject.manager = this;
+        renderObjs.Add(renderObject);
+        renderObject.LoadAsset(path, parent);
+        return renderObject;
+    }
+
+    public IRenderObject? CreateInstance(Type type, string filename, object?[]? args) => CreateInstance(type, filename, null, args);
+
+    public T? CreateInstance<T>(string filename, IRenderObject? parent, object?[]? args)
+        where T : IRenderObject =>
+        CreateInstance(typeof(T), filename, parent, args) as T;
+
+    public T? CreateInstance<T>(string filename, object?[]? args)
+        where T : IRenderObject =>
+        CreateInstance(typeof(T), filename, null, args) as T;
+
+    /// <summary>A Lua render object (or Lua render game object) made from the Lua class
+    /// <paramref name="table"/>; its instance table, or none for any other type.</summary>
+    public LuaTable? CreateInstance(LuaTable table, Type type, string filename, IRenderObject? parent, object?[]? args)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (!typeof(LuaRenderObject).IsAssignableFrom(type) && !typeof(LuaRenderGameObject).IsAssignableFrom(type))
+        {
+            Debug.LogError($"[ResRenderManager] type '{type.Name}' is not a Lua render object; '{filename}' not made");
+            return null;
+        }
+        return CreateInstance(type, filename, parent, [table, args ?? []]) switch
+        {
+            LuaRenderObject plain => plain.self,
+            LuaRenderGameObject scene => scene.self,
+            _ => null,
+        };
+    }
+
+    public LuaTable? CreateInstance(LuaTable table, Type type, string filename) => CreateInstance(table, type, filename, null, []);
+
+    public void RemoveRenderObject(IRenderObject obj) => renderObjs.Remove(obj);
+
+    public override void Update(float deltaTime)
+    {
+        var count = TakeWalk();
+        for (var i = 0; i < count; i++)
+        {
+            var renderObject = _walk[i];
+            _walk[i] = null!;
+            if (renderObject.dispose || renderObject._parent is not null)
+            {
+                continue;
+            }
+            try
+            {
+                renderObject.Update(deltaTime);
+            }
+            catch (Exception e)
+            {
+                Debug.LogError($"[ResRenderManager] {renderObject.Describe()}: update failed: {e}");
+            }
+        }
+    }
+
+    public override void LateUpdate(float deltaTime)
+    {
+        var count = TakeWalk();
+        for (var i = 0; i < count; i++)
+        {
+            var renderObject = _walk[i];
+            _walk[i] = null!;
+            if (renderObject.dispose || renderObject._parent is not null)
+            {
+                continue;
+            }
+            try
+            {
+                renderObject.LateUpdate();
+            }
+            catch (Exception e)
+            {
+                Debug.LogError($"[ResRenderManager] {renderObject.Describe()}: late update failed: {e}");
+            }
+        }
+    }
+
+    /// <summary>Disposes the render objects still alive, the trees from their tops.</summary>
+    public override void OnDestroy()
+    {
+        var count = TakeWalk();
+        for (var i = 0; i < count; i++)
+        {
+            var renderObject = _walk[i];
+            _walk[i] = null!;
+            if (!renderObject.dispose && renderObject._parent is null)
+            {
+                renderObject.Dispose();
+            }
+        }
+        renderObjs.Clear();
+    }
+
+    private int TakeWalk()
+    {
+        var count = renderObjs.Count;
+        if (_walk.Length < count)
+        {
+            _walk = new IRenderObject[Math.Max(count, _walk.Length * 2)];
+        }
+        renderObjs.CopyTo(_walk);
+        return count;
+    }
+}
