@@ -73,6 +73,7 @@ if (exitCode == 0 && Game.ScriptHooks.FailureLeft() is { } failure)
     exitCode = 1;
 }
 Debug.Log($"Stopped after {host.frames} frames with exit code {exitCode}");
+Logger.Flush();
 if (contentServer is not null)
 {
     await contentServer.DisposeAsync();

@@ -38,17 +38,17 @@ public abstract class EngineTest : IDisposable
     {
         Host = new Hosting.TestHost(width, height);
         Journal.Lines.Clear();
-        Log = new Logging.MemoryLogSink();
-        Logging.Logger.AddSink(Log);
+        Log = new Engine.Logging.MemoryLogSink();
+        Engine.Logging.Logger.AddSink(Log);
     }
 
     protected Hosting.TestHost Host { get; }
 
-    protected Logging.MemoryLogSink Log { get; }
+    protected Engine.Logging.MemoryLogSink Log { get; }
 
     public virtual void Dispose()
     {
-        Logging.Logger.RemoveSink(Log);
+        Engine.Logging.Logger.RemoveSink(Log);
         Host.Dispose();
         Journal.Lines.Clear();
         GC.SuppressFinalize(this);

@@ -1,10 +1,12 @@
 namespace Engine.Logging;
 
-/// <summary>Appends entries to a log file, one line each, with time and level.</summary>
+/// <summary>Appends entries to a log file, one line each, with time and level; copies of the
+/// entry before are counted, not written again.</summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly object _gate = new();
     private readonly StreamWriter _writer;
+    private readonly RepeatCounter _repeats = new();
 
     public FileLogSink(string path)
     {
@@ -23,6 +25,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (_gate)
         {
+            if (!_repeats.Admit(entry, out var summary))
+            {
+                return;
+            }
+            if (summary is not null)
+            {
+                _writer.WriteLine(summary);
+            }
             _writer.WriteLine($"{entry.Time:HH:mm:ss.fff} {entry.Level,-7} {entry.Message}");
             if (entry.StackTrace is { Length: > 0 } stack)
             {
@@ -31,8 +41,20 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    public void Flush()
+    {
+        lock (_gate)
+        {
+            if (_repeats.Flush() is { } summary)
+            {
+                _writer.WriteLine(summary);
+            }
+        }
+    }
+
     public void Dispose()
     {
+        Flush();
         lock (_gate)
         {
             _writer.Dispose();

@@ -4,4 +4,9 @@ namespace Engine.Logging;
 public interface ILogSink
 {
     void Write(in LogEntry entry);
+
+    /// <summary>Writes out whatever the sink holds back (counted repeats); called as the program ends.</summary>
+    void Flush()
+    {
+    }
 }

@@ -50,6 +50,22 @@ public static class Logger
         }
     }
 
+    /// <summary>Has every sink write out what it holds back (counted repeats).</summary>
+    public static void Flush()
+    {
+        foreach (var sink in Volatile.Read(ref _sinks))
+        {
+            try
+            {
+                sink.Flush();
+            }
+            catch (Exception)
+            {
+                // As in Write: a failing sink must not break the caller.
+            }
+        }
+    }
+
     private sealed class Removal(ILogSink sink) : IDisposable
     {
         public void Dispose() => RemoveSink(sink);

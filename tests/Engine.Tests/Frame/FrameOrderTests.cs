@@ -137,7 +137,7 @@ public sealed class FrameOrderTests : EngineTest
 
         Host.Step();
         Assert.Contains("r.Update", Journal.Take());
-        Assert.Contains(Log.Messages(Logging.LogLevel.Error), m => m.Contains("system broke"));
+        Assert.Contains(Log.Messages(Engine.Logging.LogLevel.Error), m => m.Contains("system broke"));
         counter.Dispose();
         Host.Step();
         Assert.Equal(1, runs);

@@ -155,7 +155,7 @@ public sealed class RoutineTests : EngineTest
         var owner = NewOwner();
         owner.sceneObject.SetActive(false);
         Assert.Null(owner.StartCoroutine(Steps("never")));
-        Assert.Contains(Log.Messages(Logging.LogLevel.Error), m => m.Contains("inactive"));
+        Assert.Contains(Log.Messages(Engine.Logging.LogLevel.Error), m => m.Contains("inactive"));
 
         owner.sceneObject.SetActive(true);
         IEnumerator Throws()
@@ -167,7 +167,7 @@ public sealed class RoutineTests : EngineTest
         Host.Step();
         Host.Step();
         Assert.True(routine.isDone);
-        Assert.Contains(Log.Messages(Logging.LogLevel.Error), m => m.Contains("routine broke"));
+        Assert.Contains(Log.Messages(Engine.Logging.LogLevel.Error), m => m.Contains("routine broke"));
     }
 
     [Fact]

@@ -149,7 +149,7 @@ public sealed class HostTests : EngineTest
             BackendFactory.Register(new BrokenProvider(windowFails));
             using var set = BackendFactory.Create(headless: false);
             Assert.IsType<NullAudio>(set.audio);
-            Assert.Contains(warning, Log.Messages(Logging.LogLevel.Warning));
+            Assert.Contains(warning, Log.Messages(Engine.Logging.LogLevel.Warning));
             using var headless = BackendFactory.Create(headless: true);
             Assert.True(headless.isHeadless);
         }

@@ -157,7 +157,7 @@ public sealed class LifecycleOrderTests : EngineTest
         Host.Step(0.01);
 
         Assert.Contains("good.Update", Journal.Take());
-        Assert.Contains(Log.Messages(Logging.LogLevel.Error), m => m.Contains("update failed"));
+        Assert.Contains(Log.Messages(Engine.Logging.LogLevel.Error), m => m.Contains("update failed"));
     }
 
     private sealed class Thrower : Behaviour

@@ -22,9 +22,9 @@ public sealed class MessagesAndSearchTests : EngineTest
         Assert.Equal(["o.OnHit(5)", "o.OnHit()", "o.OnHit()", "o.OnLabel(null)"], Journal.Take());
 
         o.SendMessage("Nobody", null, SendMessageOptions.DontRequireReceiver);
-        Assert.Empty(Log.Messages(Logging.LogLevel.Error));
+        Assert.Empty(Log.Messages(Engine.Logging.LogLevel.Error));
         o.SendMessage("Nobody");
-        Assert.Contains("SendMessage Nobody has no receiver!", Log.Messages(Logging.LogLevel.Error));
+        Assert.Contains("SendMessage Nobody has no receiver!", Log.Messages(Engine.Logging.LogLevel.Error));
     }
 
     [Fact]

@@ -67,7 +67,7 @@ public sealed class TransformTests : EngineTest
         parent.SetParent(child);
         Assert.Null(parent.parent);
         Assert.Same(parent, child.parent);
-        Assert.Contains(Log.Messages(Logging.LogLevel.Error), m => m.Contains("its own child"));
+        Assert.Contains(Log.Messages(Engine.Logging.LogLevel.Error), m => m.Contains("its own child"));
         parent.SetParent(parent);
         Assert.Null(parent.parent);
     }
@@ -137,7 +137,7 @@ public sealed class TransformTests : EngineTest
 
         Object.DestroyImmediate(child);
         Assert.False(child.isDestroyed);
-        Assert.Contains(Log.Messages(Logging.LogLevel.Error), m => m.Contains("cannot be destroyed"));
+        Assert.Contains(Log.Messages(Engine.Logging.LogLevel.Error), m => m.Contains("cannot be destroyed"));
 
         Object.DestroyImmediate(child.sceneObject);
         Assert.Equal(0, parent.childCount);

@@ -91,7 +91,7 @@ public sealed class SceneLoadTests : EngineTest
     public void Unknown_scenes_are_an_error_and_providers_supply_other_scenes()
     {
         Assert.Null(SceneManager.LoadSceneAsync("Nowhere"));
-        Assert.Contains(Log.Messages(Logging.LogLevel.Error), m => m.Contains("'Nowhere'"));
+        Assert.Contains(Log.Messages(Engine.Logging.LogLevel.Error), m => m.Contains("'Nowhere'"));
 
         using (SceneManager.AddProvider(new FromAssets()))
         {
@@ -144,7 +144,7 @@ public sealed class SceneLoadTests : EngineTest
             SceneManager.LoadScene("Town");
             Host.Step();
             Assert.Equal(["Town Single"], _events);
-            Assert.Contains(Log.Messages(Logging.LogLevel.Error), m => m.Contains("handler broke"));
+            Assert.Contains(Log.Messages(Engine.Logging.LogLevel.Error), m => m.Contains("handler broke"));
         }
         finally
         {
