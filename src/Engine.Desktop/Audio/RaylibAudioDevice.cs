@@ -23,6 +23,10 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
     /// <summary>Opens the default audio device, or returns null when there is none.</summary>
     public static RaylibAudioDevice? TryOpen()
     {
+        if (!SoundServerPresence.MayHaveSound())
+        {
+            return null;
+        }
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
