@@ -98,10 +98,15 @@ public partial class AppStarter
         }
 
         progressCallback?.Invoke((int)stage, progress, title, info);
-        if (showBootScreen)
+        if (showBootScreen && BootScreen.instance is { } screen)
         {
-            var screen = BootScreen.instance;
-            if (screen is not null)
+            if (stage is Stage.DiskFull or Stage.LagNet or Stage.Unknow)
+            {
+                // The boot waits on the dialog: the bar must not creep on and the last status
+                // line stays, instead of an empty one under the dialog.
+                screen.HoldProgress();
+            }
+            else
             {
                 screen.SetTitle(title);
                 screen.OnProgress(progress, info, lerp, 0.3f);

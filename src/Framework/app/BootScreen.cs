@@ -168,6 +168,17 @@ public class BootScreen : Behaviour
         }
     }
 
+    /// <summary>Stops the bar where it is (a failure dialog is on show: nothing is progressing).</summary>
+    public void HoldProgress()
+    {
+        StopTween();
+        if (currentValue < 1f && progress is not null)
+        {
+            SetBar(currentValue);
+            SetPercent(currentValue);
+        }
+    }
+
     private void StopTween()
     {
         if (tween is null)

@@ -174,6 +174,9 @@ public class SystemDialogWindow : Behaviour
             txtContent.text = content;
         }
         btnCancel?.sceneObject.SetActive(style > 1);
+        // A one-button dialog holds the boot until it is answered: a close that does nothing
+        // would leave the boot stuck behind it for ever.
+        btnClose?.sceneObject.SetActive(style > 1);
         // One button sits in the middle; two stand mirrored about it.
         if (btnConfirm?.transform is RectTransform confirmRect && btnCancel?.transform is RectTransform cancelRect)
         {

@@ -36,11 +36,23 @@ public class StageHandlerTests
         var calls = new List<(int Stage, float Progress, string Title, string Info)>();
         var funnelBefore = boot.Funnel.Count();
 
+        screen.SetTitle("before");
+        screen.OnProgress(0.2f, "status before", false, 0f);
+
         starter.OnUpdateStage(stage, 0.5f, "info", 0, (s, p, t, i) => calls.Add((s, p, t, i)), null, true);
 
         var title = titleKey is null ? "" : Region.GetTextLocalization(titleKey);
         var expectedInfo = stage == Stage.DownloadRes ? Region.GetTextLocalization("LG_UPDATE_SIZE") + "info" : "info";
         Assert.Equal([((int)stage, 0.5f, title, expectedInfo)], calls);
+        if (dialogKey is not null)
+        {
+            // Behind a failure dialog the boot screen holds: same status, and the bar stays put.
+            boot.Scope.Host.Step(0.35);
+            Assert.Equal(("before", "status before", 0.2f), (screen.title!.text, screen.tips!.text, screen.currentValue));
+            Assert.Equal("20%", screen.txtProgress!.text);
+            AssertDialog(boot, dialogKey, buttonKey!);
+            return;
+        }
         Assert.Equal(title, screen.title!.text);
         Assert.Equal(expectedInfo, screen.tips!.text);
         Assert.True(screen.progress!.activeSelf);
@@ -62,20 +74,21 @@ public class StageHandlerTests
             Assert.Equal("1.2.3", screen.version!.text);
         }
 
-        if (dialogKey is null)
+        for (var i = 0; i < 5; i++)
         {
-            for (var i = 0; i < 5; i++)
-            {
-                boot.Scope.Host.Step();
-            }
-            Assert.Null(SystemDialogWindow.Instance);
-            return;
+            boot.Scope.Host.Step();
         }
+        Assert.Null(SystemDialogWindow.Instance);
+    }
+
+    private static void AssertDialog(BootFixture boot, string dialogKey, string buttonKey)
+    {
         var dialog = boot.WaitForDialog();
         Assert.Equal(Region.GetTextLocalization("LG_TIPS"), dialog.txtTitle!.text);
         Assert.Equal(Region.GetTextLocalization(dialogKey), dialog.txtContent!.text);
-        Assert.Equal(Region.GetTextLocalization(buttonKey!), dialog.btnConfirm!.GetComponentInChildren<Text>(true)!.text);
+        Assert.Equal(Region.GetTextLocalization(buttonKey), dialog.btnConfirm!.GetComponentInChildren<Text>(true)!.text);
         Assert.False(dialog.btnCancel!.sceneObject.activeSelf);
+        Assert.False(dialog.btnClose!.sceneObject.activeSelf, "a one-button boot dialog has no close that does nothing");
         Assert.Same(boot.Canvas.transform, dialog.transform.parent);
     }
 
