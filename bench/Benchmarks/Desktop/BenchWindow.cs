@@ -54,6 +54,18 @@ internal sealed class BenchWindow : IDisposable
         return atlases;
     }
 
+    /// <summary>The texture's pixels uploaded as a raw raylib user would, for the raw peers
+    /// (rows bottom first as the engine keeps them: draw with a negative source height).</summary>
+    public static Raylib_cs.Texture2D UploadRaw(Texture2D texture)
+    {
+        var image = Raylib_cs.Raylib.GenImageColor(texture.width, texture.height, Raylib_cs.Color.Blank);
+        var raw = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.UnloadImage(image);
+        Raylib_cs.Raylib.UpdateTexture(raw, texture.rawData);
+        Raylib_cs.Raylib.SetTextureFilter(raw, Raylib_cs.TextureFilter.Bilinear);
+        return raw;
+    }
+
     public void Dispose()
     {
         Host.Dispose();

@@ -65,9 +65,8 @@ public class UiSubmitBenchmarks
             _rawDest[i] = new Rectangle(x, BenchWindow.Height - y - 24, 24, 24);
             _rawSource[i] = new Rectangle(cell % 4 * 64, cell / 4 * 64, 64, -64);
         }
-        // Upload the atlas once through the renderer and keep its handle for the raw loop.
         _window.Host.RunFrame(1.0 / 60.0);
-        _rawTexture = new Raylib_cs.Texture2D { Id = _window.Renderer.TextureIdForBenchmarks(atlas), Width = 256, Height = 256, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _rawTexture = BenchWindow.UploadRaw(atlas);
         Raylib.BeginDrawing();
     }
 

@@ -255,10 +255,6 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
         return true;
     }
 
-    /// <summary>The GPU texture of an engine texture (uploaded if needed), for benchmarks that
-    /// compare with raw raylib calls on the same texture.</summary>
-    public uint TextureIdForBenchmarks(Texture2D texture) => TextureId(texture);
-
     private static RlColor ToRl(Engine.Color32 c) => new(c.r, c.g, c.b, c.a);
 
     public void Dispose()

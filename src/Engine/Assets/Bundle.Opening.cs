@@ -1,7 +1,6 @@
 using System.IO.Compression;
 using System.Text.Json.Nodes;
 using Engine.IO;
-using Engine.Networking;
 using Engine.Serialization;
 using Engine.Threading;
 
@@ -86,9 +85,7 @@ public sealed partial class Bundle
             Debug.LogError("[Bundle] cannot open a bundle without a path");
             return null;
         }
-        var fullPath = IsArchiveUrl(path) ? path : Path.GetFullPath(path.StartsWith("file:", StringComparison.OrdinalIgnoreCase)
-            ? WebRequest.LocalPathFromFileUrl(path)
-            : path);
+        var fullPath = LocalUrl.IsArchiveUrl(path) ? path : Path.GetFullPath(LocalUrl.FilePath(path));
         if (s_opening.Contains(fullPath) || s_open.Any(b => b._filePath == fullPath))
         {
             Debug.LogError($"[Bundle] {path} is already open");
@@ -98,12 +95,10 @@ public sealed partial class Bundle
         return fullPath;
     }
 
-    private static bool IsArchiveUrl(string path) => path.StartsWith("jar:", StringComparison.OrdinalIgnoreCase);
-
     // A bundle shipped inside the Android package is a member of that zip archive.
     private static byte[] ReadArchiveMember(string url)
     {
-        if (!WebRequest.TrySplitArchiveUrl(url, out var archivePath, out var member) || member.Length == 0)
+        if (!LocalUrl.TrySplitArchiveUrl(url, out var archivePath, out var member) || member.Length == 0)
         {
             throw new IOException("malformed archive URL");
         }
@@ -120,7 +115,7 @@ public sealed partial class Bundle
     private static Bundle Open(string fullPath)
     {
         byte[] data;
-        if (IsArchiveUrl(fullPath))
+        if (LocalUrl.IsArchiveUrl(fullPath))
         {
             data = ReadArchiveMember(fullPath);
         }

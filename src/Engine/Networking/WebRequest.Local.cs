@@ -5,46 +5,9 @@ namespace Engine.Networking;
 
 public sealed partial class WebRequest
 {
-    /// <summary>
-    /// The file path of a <c>file:</c> URL. Any number of slashes may follow the scheme
-    /// ("file://" + path on Unix, "file:///" + path as written for Windows), so both forms
-    /// reach the same file.
-    /// </summary>
-    public static string LocalPathFromFileUrl(string fileUrl)
-    {
-        ArgumentNullException.ThrowIfNull(fileUrl);
-        var rest = fileUrl.StartsWith("file:", StringComparison.OrdinalIgnoreCase) ? fileUrl[5..] : fileUrl;
-        rest = rest.TrimStart('/', '\\');
-        if (rest.Length >= 2 && rest[1] == ':' && char.IsAsciiLetter(rest[0]))
-        {
-            return rest;
-        }
-        return OperatingSystem.IsWindows() ? rest : "/" + rest;
-    }
-
-    /// <summary>Splits <c>jar:file://archive!/member</c> into the archive path and the member
-    /// name; false when the URL has no "!/" separator.</summary>
-    public static bool TrySplitArchiveUrl(string archiveUrl, out string archivePath, out string member)
-    {
-        archivePath = "";
-        member = "";
-        if (archiveUrl is null || !archiveUrl.StartsWith("jar:", StringComparison.OrdinalIgnoreCase))
-        {
-            return false;
-        }
-        var separator = archiveUrl.IndexOf("!/", StringComparison.Ordinal);
-        if (separator < 0)
-        {
-            return false;
-        }
-        archivePath = LocalPathFromFileUrl(archiveUrl[4..separator]);
-        member = archiveUrl[(separator + 2)..].TrimStart('/');
-        return true;
-    }
-
     private WebResponse ReadLocalFile(CancellationToken token)
     {
-        var path = LocalPathFromFileUrl(url);
+        var path = LocalUrl.FilePath(url);
         if (!File.Exists(path) && path.Contains('%'))
         {
             // A URL built by a URI library escapes spaces and other characters.
@@ -71,7 +34,7 @@ public sealed partial class WebRequest
 
     private WebResponse ReadArchiveMember(CancellationToken token)
     {
-        if (!TrySplitArchiveUrl(url, out var archivePath, out var member) || member.Length == 0)
+        if (!LocalUrl.TrySplitArchiveUrl(url, out var archivePath, out var member) || member.Length == 0)
         {
             return WebResponse.Failed(WebRequestResult.ConnectionError, "Malformed archive URL: " + url);
         }

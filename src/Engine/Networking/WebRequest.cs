@@ -1,5 +1,6 @@
 using System.Text;
 using Engine.Threading;
+using Engine.IO;
 
 namespace Engine.Networking;
 
@@ -175,7 +176,7 @@ public sealed partial class WebRequest : IDisposable
         {
             return SendHttpAsync(token);
         }
-        if (url.StartsWith("jar:", StringComparison.OrdinalIgnoreCase))
+        if (LocalUrl.IsArchiveUrl(url))
         {
             return Task.FromResult(ReadArchiveMember(token));
         }

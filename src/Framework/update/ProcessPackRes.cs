@@ -63,15 +63,8 @@ public partial class ProcessPackRes
     }
 
     /// <summary>"jar:file:///…/base.apk!/assets" gives "assets"; empty when there is no "!".</summary>
-    public static string DerivePackPathPrefix(string rootPath)
-    {
-        var parts = rootPath.Split('!');
-        if (parts.Length != 2)
-        {
-            return "";
-        }
-        return parts[1].TrimStart('\\', '/', '!');
-    }
+    public static string DerivePackPathPrefix(string rootPath) =>
+        Engine.IO.LocalUrl.TrySplitArchiveUrl(rootPath, out _, out var member) ? member : "";
 
     private byte[] Buffer => _buffer ??= new byte[CopyBufferSize];
 

@@ -130,15 +130,12 @@ public sealed class ResourceFetch
     private void ReadLocal(long maxBytes)
     {
         var address = url;
-        if (address.StartsWith("jar:", StringComparison.OrdinalIgnoreCase))
+        if (Engine.IO.LocalUrl.IsArchiveUrl(address))
         {
-            var bang = address.IndexOf('!');
-            if (bang < 0)
+            if (!Engine.IO.LocalUrl.TrySplitArchiveUrl(address, out var package, out var member))
             {
                 throw new ArgumentException("a package address lacks '!': " + address);
             }
-            var package = LocalPath(address[4..bang]);
-            var member = address[(bang + 1)..].TrimStart('/');
             using var zip = ZipFile.OpenRead(package);
             var entry = zip.GetEntry(member);
             if (entry is null)
@@ -176,21 +173,10 @@ public sealed class ResourceFetch
         responseCode = 200;
     }
 
-    /// <summary>"file:///C:/x", "file:///x", "file://x" and plain paths to a file system path.</summary>
-    public static string LocalPath(string address)
-    {
-        if (!address.StartsWith("file:", StringComparison.OrdinalIgnoreCase))
-        {
-            return address;
-        }
-        var rest = address[5..];
-        // Keep exactly one leading slash on rooted Unix paths whatever number of slashes the
-        // caller's "file://" prefix added; a Windows drive loses all of them.
-        var trimmed = rest.TrimStart('/');
-        if (trimmed.Length >= 2 && trimmed[1] == ':')
-        {
-            return Uri.UnescapeDataString(trimmed);
-        }
-        return "/" + Uri.UnescapeDataString(trimmed);
-    }
+    /// <summary>"file:///C:/x", "file:///x", "file://x" (escapes undone) and plain paths to a file
+    /// system path.</summary>
+    public static string LocalPath(string address) =>
+        address.StartsWith("file:", StringComparison.OrdinalIgnoreCase)
+            ? Uri.UnescapeDataString(Engine.IO.LocalUrl.FilePath(address))
+            : address;
 }
