@@ -23,6 +23,8 @@ public sealed class RaylibAudioBackend(RaylibAudioDevice device) : IAudioBackend
         return new RaylibVoice(device, device.Play(clip.Id, volume, 1f, 0f, loop), length, loop, volume);
     }
 
+    public int playingCount => device.PlayingCount;
+
     public void Update(float unscaledDeltaTime)
     {
         device.Update();

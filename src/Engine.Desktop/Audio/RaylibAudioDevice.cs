@@ -129,6 +129,23 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
         }
     }
 
+    /// <summary>Voices the device is playing now (not paused), as raylib reports them.</summary>
+    public int PlayingCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var v in _voices.Values)
+            {
+                if (!v.Paused && Raylib.IsSoundPlaying(v.Alias))
+                {
+                    count++;
+                }
+            }
+            return count;
+        }
+    }
+
     public bool IsPlaying(int voice) => _voices.ContainsKey(voice);
 
     public void Stop(int voice)

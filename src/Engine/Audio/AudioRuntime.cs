@@ -6,6 +6,8 @@ namespace Engine.Audio;
 internal static class AudioRuntime
 {
     private static readonly List<AudioSource> s_sources = [];
+    // This frame's sources, in a list kept between frames (no allocation per frame).
+    private static readonly List<AudioSource> s_frame = [];
     private static IDisposable? s_system;
 
     public static void Register(AudioSource source)
@@ -22,7 +24,9 @@ internal static class AudioRuntime
     private static void Run()
     {
         var dt = Time.unscaledDeltaTime;
-        foreach (var s in s_sources.ToArray())
+        s_frame.Clear();
+        s_frame.AddRange(s_sources);
+        foreach (var s in s_frame)
         {
             try
             {
@@ -37,5 +41,6 @@ internal static class AudioRuntime
                 Debug.LogException(e);
             }
         }
+        s_frame.Clear();
     }
 }

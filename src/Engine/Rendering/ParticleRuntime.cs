@@ -6,6 +6,9 @@ namespace Engine.Rendering;
 internal static class ParticleRuntime
 {
     private static readonly List<ParticleSystem> s_systems = [];
+    // The systems of this frame, copied into a list kept between frames so that systems
+    // enabled or disabled while others tick neither break the walk nor allocate.
+    private static readonly List<ParticleSystem> s_frame = [];
     private static IDisposable? s_system;
 
     public static void EnsureInstalled() => s_system ??= PlayerLoop.AddSystem(LoopPhase.PostUpdate, Run, 50);
@@ -25,7 +28,9 @@ internal static class ParticleRuntime
     {
         var dt = Time.deltaTime;
         var unscaled = Time.unscaledDeltaTime;
-        foreach (var ps in s_systems.ToArray())
+        s_frame.Clear();
+        s_frame.AddRange(s_systems);
+        foreach (var ps in s_frame)
         {
             try
             {
@@ -36,5 +41,6 @@ internal static class ParticleRuntime
                 Debug.LogException(e);
             }
         }
+        s_frame.Clear();
     }
 }

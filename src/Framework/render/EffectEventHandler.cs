@@ -1,0 +1,2 @@
+/// <summary>Receives an effect's events.</summary>
+public delegate void EffectEventHandler(XEffectComponent effect, EffectEventType type);
