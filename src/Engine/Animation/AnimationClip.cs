@@ -4,7 +4,7 @@ namespace Engine.Animation;
 /// Animation of a scene-object tree over time: curves for transform properties of objects
 /// found by relative path ("" is the animated object itself) and events at given times.
 /// Properties: "localPosition.x|y|z", "localScale.x|y|z", "localEulerAngles.x|y|z" and
-/// "alpha" (of a canvas group). Without curves, <see cref="length"/> can still be set, so
+/// "alpha" (of a canvas group, or else of a sprite renderer's colour). Without curves, <see cref="length"/> can still be set, so
 /// that state lengths and events work without moving anything.
 /// </summary>
 public sealed class AnimationClip : Object
@@ -127,6 +127,12 @@ public sealed class AnimationClip : Object
                         if (target.sceneObject.GetComponent<UI.CanvasGroup>() is { } group2)
                         {
                             group2.alpha = value;
+                        }
+                        else if (target.sceneObject.GetComponent<Rendering.SpriteRenderer>() is { } sprite)
+                        {
+                            var color = sprite.color;
+                            color.a = value;
+                            sprite.color = color;
                         }
                         break;
                 }

@@ -28,6 +28,7 @@ public static class AssetDecoder
         [".mat"] = AssetFileKind.Material,
         [".tpl"] = AssetFileKind.Template,
         [".scene"] = AssetFileKind.Scene,
+        [".anim"] = AssetFileKind.AnimationClip,
     };
 
     public static AssetFileKind KindOf(string extension) =>
@@ -46,6 +47,7 @@ public static class AssetDecoder
             AssetFileKind.DataAsset => typeof(ScriptableAsset).IsAssignableFrom(requested) || requested.IsAssignableFrom(typeof(ScriptableAsset)),
             AssetFileKind.Material => requested.IsAssignableFrom(typeof(Material)),
             AssetFileKind.Template => requested.IsAssignableFrom(typeof(SceneObject)) || typeof(Component).IsAssignableFrom(requested),
+            AssetFileKind.AnimationClip => requested.IsAssignableFrom(typeof(Animation.AnimationClip)),
             _ => false,
         };
 
@@ -76,6 +78,8 @@ public static class AssetDecoder
                 return new PreparedAsset(assetPath, kind, new Font(name, bytes), null);
             case AssetFileKind.Mesh:
                 return new PreparedAsset(assetPath, kind, Mesh.FromObj(name, TextAsset.Decode(bytes)), null);
+            case AssetFileKind.AnimationClip:
+                return new PreparedAsset(assetPath, kind, AssetSerializer.ReadAnimationClip(AssetSerializer.Parse(TextAsset.Decode(bytes), assetPath + extension), assetPath + extension), null);
             case AssetFileKind.DataAsset or AssetFileKind.Material or AssetFileKind.Template or AssetFileKind.Scene:
                 return new PreparedAsset(assetPath, kind, null, AssetSerializer.Parse(TextAsset.Decode(bytes), assetPath + extension));
             default:

@@ -13,4 +13,5 @@ public enum AssetFileKind
     Material,
     Template,
     Scene,
+    AnimationClip,
 }

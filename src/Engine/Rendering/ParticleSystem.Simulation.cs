@@ -128,13 +128,13 @@ public sealed partial class ParticleSystem
         {
             Array.Resize(ref _particles, _particles.Length * 2);
         }
-        var lifetime = Math.Max(0.0001f, startLifetime);
+        var lifetime = Math.Max(0.0001f, startLifetime * Vary(lifetimeVariation));
         if (age >= lifetime)
         {
             return;
         }
         var direction = ConeDirection();
-        var speed = startSpeed * startSpeedMultiplier;
+        var speed = startSpeed * startSpeedMultiplier * Vary(speedVariation);
         var origin = Vector3.zero;
         if (simulationSpace == ParticleSystemSimulationSpace.World)
         {
@@ -153,6 +153,11 @@ public sealed partial class ParticleSystem
         };
         _particles[_count++] = p;
     }
+
+    /// <summary>A factor in [1 - variation, 1 + variation]; exactly 1 without variation, so
+    /// systems without it draw no extra random numbers.</summary>
+    private float Vary(float variation) =>
+        variation <= 0f ? 1f : 1f + ((float)_random.NextDouble() * 2f - 1f) * Math.Min(variation, 1f);
 
     private Vector3 ConeDirection()
     {
@@ -211,9 +216,9 @@ public sealed partial class ParticleSystem
         {
             var p = _particles[i];
             var center = WorldPosition(p);
-            var half = p.Size * 0.5f * Math.Abs(scale);
-            var c = p.Color;
             var life = p.Age / p.Lifetime;
+            var half = p.Size * (1f + (endSizeMultiplier - 1f) * life) * 0.5f * Math.Abs(scale);
+            var c = useEndColor ? Color.Lerp(p.Color, endColor, life) : p.Color;
             if (life > 0.75f)
             {
                 c.a *= (1f - life) / 0.25f;

@@ -44,6 +44,21 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Half-angle in degrees of the emission cone around the object's up axis.</summary>
     public float coneAngle { get; set; } = 25f;
 
+    /// <summary>Size at the end of a particle's life, as a factor of its start size (1: constant).</summary>
+    public float endSizeMultiplier { get; set; } = 1f;
+
+    /// <summary>With <see cref="useEndColor"/>, particles blend from their start colour to this
+    /// one over their life (the fade of the last quarter still applies).</summary>
+    public Color endColor { get; set; } = Color.white;
+
+    public bool useEndColor { get; set; }
+
+    /// <summary>How much each particle's lifetime and speed vary at random, as a fraction of
+    /// <see cref="startLifetime"/> and <see cref="startSpeed"/> (0: all equal).</summary>
+    public float lifetimeVariation { get; set; }
+
+    public float speedVariation { get; set; }
+
     /// <summary>Multipliers applied on top of the start values (effects scale them).</summary>
     public float startSizeMultiplier { get; set; } = 1f;
     public float startSpeedMultiplier { get; set; } = 1f;

@@ -91,6 +91,15 @@ public sealed partial class XEffectComponent : Behaviour
             ps.startSizeMultiplier = 1f;
             ps.startSpeedMultiplier = 1f;
         }
+        // Animation players start their default clip once by themselves; a pooled instance
+        // plays it again from the start at every use.
+        foreach (var anim in _anims)
+        {
+            if (anim.playAutomatically && anim.clip is { } clip && anim.Play(clip.name) && anim[clip.name] is { } state)
+            {
+                state.speed = 1f;
+            }
+        }
     }
 
     private void OnDestroy()

@@ -1,0 +1,222 @@
+{
+  "kind": "template",
+  "root": {
+    "name": "explosion",
+    "components": [
+      {
+        "type": "XEffectComponent",
+        "fields": {
+          "playTime": 0.0,
+          "triggerNextTime": 3.0,
+          "audioClips": [
+            {
+              "audioClip": {
+                "asset": "sounds/explosion"
+              }
+            }
+          ]
+        }
+      }
+    ],
+    "children": [
+      {
+        "name": "fire",
+        "transform": {
+          "position": [
+            0,
+            0,
+            0
+          ],
+          "rotation": [
+            0,
+            0,
+            0,
+            1
+          ]
+        },
+        "components": [
+          {
+            "type": "Engine.Rendering.ParticleSystem",
+            "fields": {
+              "playOnAwake": true,
+              "loop": false,
+              "maxParticles": 400,
+              "duration": 0.12,
+              "emissionRate": 500,
+              "startLifetime": 0.7,
+              "lifetimeVariation": 0.3,
+              "startSpeed": 3.5,
+              "speedVariation": 0.6,
+              "startSize": 0.9,
+              "endSizeMultiplier": 2.6,
+              "coneAngle": 180,
+              "startColor": [
+                1,
+                0.85,
+                0.4,
+                1
+              ],
+              "useEndColor": true,
+              "endColor": [
+                0.85,
+                0.15,
+                0.02,
+                0.8
+              ]
+            }
+          }
+        ]
+      },
+      {
+        "name": "smoke",
+        "transform": {
+          "position": [
+            0,
+            0,
+            0
+          ],
+          "rotation": [
+            0,
+            0,
+            0,
+            1
+          ]
+        },
+        "components": [
+          {
+            "type": "Engine.Rendering.ParticleSystem",
+            "fields": {
+              "playOnAwake": true,
+              "loop": false,
+              "maxParticles": 400,
+              "duration": 0.25,
+              "emissionRate": 120,
+              "startDelay": 0.1,
+              "startLifetime": 1.6,
+              "lifetimeVariation": 0.3,
+              "startSpeed": 1.4,
+              "speedVariation": 0.5,
+              "startSize": 1.2,
+              "endSizeMultiplier": 2.8,
+              "coneAngle": 60,
+              "gravityModifier": -0.08,
+              "startColor": [
+                0.35,
+                0.33,
+                0.32,
+                0.7
+              ],
+              "useEndColor": true,
+              "endColor": [
+                0.2,
+                0.2,
+                0.2,
+                0.3
+              ]
+            }
+          }
+        ]
+      },
+      {
+        "name": "embers",
+        "transform": {
+          "position": [
+            0,
+            0,
+            0
+          ],
+          "rotation": [
+            0,
+            0,
+            0,
+            1
+          ]
+        },
+        "components": [
+          {
+            "type": "Engine.Rendering.ParticleSystem",
+            "fields": {
+              "playOnAwake": true,
+              "loop": false,
+              "maxParticles": 400,
+              "duration": 0.1,
+              "emissionRate": 300,
+              "startLifetime": 1.0,
+              "lifetimeVariation": 0.5,
+              "startSpeed": 8,
+              "speedVariation": 0.5,
+              "startSize": 0.14,
+              "endSizeMultiplier": 0.3,
+              "coneAngle": 80,
+              "gravityModifier": 1.5,
+              "startColor": [
+                1,
+                0.8,
+                0.3,
+                1
+              ],
+              "useEndColor": true,
+              "endColor": [
+                1,
+                0.25,
+                0,
+                1
+              ],
+              "texture": {
+                "asset": "effects/textures/flare"
+              }
+            }
+          }
+        ]
+      },
+      {
+        "name": "shockwave",
+        "transform": {
+          "position": [
+            0,
+            0.05,
+            0
+          ],
+          "rotation": [
+            0.7071068,
+            0,
+            0,
+            0.7071068
+          ]
+        },
+        "components": [
+          {
+            "type": "Engine.Rendering.SpriteRenderer",
+            "fields": {
+              "sprite": {
+                "asset": "effects/textures/ring"
+              },
+              "color": [
+                1,
+                0.7,
+                0.35,
+                1
+              ]
+            }
+          },
+          {
+            "type": "Engine.Animation.Animation",
+            "fields": {
+              "_clip": {
+                "asset": "effects/anims/shockwave_expand"
+              },
+              "_clips": [
+                {
+                  "asset": "effects/anims/shockwave_expand"
+                }
+              ],
+              "_clipNames": [
+                "shockwave_expand"
+              ]
+            }
+          }
+        ]
+      }
+    ]
+  }
+}
