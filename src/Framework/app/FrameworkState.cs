@@ -6,9 +6,10 @@ using Ombro.NativeSim;
 /// <summary>
 /// Brings the framework's global state back to a fresh start, as a new process has it: the
 /// modules, the shared routine runner, the boot's singletons and hooks, the update's and the
-/// resources' singletons, preferences, publish options, version, text region, device time
-/// offset, deployment settings and the platform SDK (the back-end of the platform in force, so
-/// a test that simulates a phone resets after choosing it). The engine's own state is
+/// resources' singletons, the effect and audio managers, the sound settings, preferences,
+/// publish options, version, text region, device time offset, deployment settings and the
+/// platform SDK (the back-end of the platform in force, so a test that simulates a phone
+/// resets after choosing it). The engine's own state is
 /// <see cref="Engine.Hosting.EngineState.Reset"/>'s. A new singleton or module puts its
 /// reset here.
 /// </summary>
@@ -31,6 +32,10 @@ public static class FrameworkState
         AssetBundleManager.ResetInstance();
         LuaFilePicker.ReleasePicker();
         LuaFilePicker.ResourceLoad = LuaFilePicker.DefaultResourceLoad;
+
+        XEffectManager.ResetInstance();
+        XAudioManager.ResetInstance();
+        XAudioComponent.ResetSettings();
 
         GamePrefs.Clear();
         PublishSetting.options = new PublishOption();

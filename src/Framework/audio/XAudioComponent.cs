@@ -42,6 +42,14 @@ public sealed partial class XAudioComponent : Behaviour
     private int totalWeight_;
     private AudioCategory category = AudioCategory.None;
 
+    /// <summary>Mute off, master volume 1 and every category volume 0.8, as at start.</summary>
+    internal static void ResetSettings()
+    {
+        globalMute = false;
+        globalVolume = 1f;
+        Array.Fill(volumes, 0.8f);
+    }
+
     public static void SetVolumeLevelValue(VolumeLevel idx, float value) => volumes[(int)idx] = value;
 
     public static float GetVolumeLevelValue(VolumeLevel idx) => volumes[(int)idx];

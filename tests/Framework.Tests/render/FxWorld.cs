@@ -17,15 +17,8 @@ internal sealed class FxWorld : IDisposable
     public FxWorld(int? simulatedMemoryMegabytes = null)
     {
         SystemInfo.SimulateSystemMemorySize(simulatedMemoryMegabytes);
+        FrameworkState.Reset();
         World = new AssetWorld();
-        XEffectManager.ResetInstance();
-        XAudioManager.ResetInstance();
-        XAudioComponent.globalMute = false;
-        XAudioComponent.globalVolume = 1f;
-        foreach (var level in Enum.GetValues<XAudioComponent.VolumeLevel>())
-        {
-            XAudioComponent.SetVolumeLevelValue(level, 0.8f);
-        }
         var entries = new List<(string Entry, byte[] Data)>();
         var names = new List<string>();
         var content = ContentFolder();
@@ -116,10 +109,8 @@ internal sealed class FxWorld : IDisposable
 
     public void Dispose()
     {
-        XEffectManager.ResetInstance();
-        XAudioManager.ResetInstance();
-        XAudioComponent.globalMute = false;
         World.Dispose();
+        FrameworkState.Reset();
         SystemInfo.SimulateSystemMemorySize(null);
     }
 }
