@@ -118,7 +118,7 @@ public partial class AppStarter
     public void InitFramework()
     {
         Debug.Log("InitFramework");
-        uiManager = FrameworkLinks.GetModule("UIManager");
+        uiManager = GameModuleManager.GetModule<UIManager>();
         renderManager = FrameworkLinks.GetModule("ResRenderManager");
         luaManager = GameModuleManager.GetModule<LuaManager>();
         luaManager?.Init(OnScriptHostReady);

@@ -18,6 +18,7 @@ public static class FrameworkState
     public static void Reset()
     {
         GameModuleManager.Destroy();
+        UIManager.ResetInstance();
         Coroutines.Reset();
         AppStarter.Instance = null;
         BootScreen.instance = null;
