@@ -156,7 +156,16 @@ public partial class UIManager
 
     private static void AttachLuaHandler(string name, LuaWindow window)
     {
-        var table = CSCallLua.CreateLuaWindow(window);
+        Engine.Lua.LuaTable? table;
+        try
+        {
+            table = CSCallLua.CreateLuaWindow(window);
+        }
+        catch (Exception e) when (e is Engine.Lua.LuaException or InvalidCastException)
+        {
+            Debug.LogErrorFormat("[UIManager] the scripts failed to make the handler of Lua window '{0}': {1}", name, e.Message);
+            table = null;
+        }
         if (table is null)
         {
             Debug.LogErrorFormat("[UIManager] the scripts made no handler table for Lua window '{0}'; it runs without hooks.", name);

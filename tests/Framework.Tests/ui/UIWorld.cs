@@ -128,7 +128,14 @@ internal sealed class UIWorld : IDisposable
         var manager = Start();
         var lua = GameModuleManager.GetModule<LuaManager>()!;
         lua.Init(null);
-        Scope.StepUntil(() => lua.Env is not null && lua.GlobalHandler is not null);
+        try
+        {
+            Scope.StepUntil(() => lua.Env is not null && lua.GlobalHandler is not null);
+        }
+        catch (TimeoutException)
+        {
+            throw new TimeoutException("the scripts did not start: " + string.Join(" | ", Log.Messages(LogLevel.Error)));
+        }
         return manager;
     }
 
