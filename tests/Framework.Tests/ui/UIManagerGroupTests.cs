@@ -97,7 +97,7 @@ public sealed class UIManagerGroupTests : IDisposable
         Assert.Equal(1, hidden);
         Assert.False(Shown("Hud"));
         Assert.True(Shown("Hud2"));
-        Assert.Equal([_manager.Window("Hud"), _manager.Window("Hud2")], _manager.Windows(UIWindowGroup.HUD));
+        Assert.Equal([_manager.Window("Hud")!, _manager.Window("Hud2")!], _manager.Windows(UIWindowGroup.HUD));
     }
 
     [Fact]
