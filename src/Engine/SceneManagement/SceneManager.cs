@@ -57,7 +57,9 @@ public static class SceneManager
 
     public static Scene? GetSceneByName(string name) => s_loaded.Find(s => s.name == name);
 
-    internal static IEnumerable<Scene> LoadedScenesIncludingSurvivors()
+    /// <summary>The loaded scenes, then the scene of the objects kept across scene loads when it
+    /// holds any.</summary>
+    public static IEnumerable<Scene> LoadedScenesIncludingSurvivors()
     {
         GetActiveScene();
         foreach (var scene in s_loaded.ToArray())
