@@ -33,6 +33,7 @@ public sealed class Coroutine : YieldInstruction
     internal Coroutine? _waiter;
     internal RoutineList? _list;
     internal int _listIndex = -1;
+    private bool _stepping;
 
     internal Coroutine(Behaviour? owner, IEnumerator routine)
     {
@@ -47,13 +48,36 @@ public sealed class Coroutine : YieldInstruction
     /// <summary>True once the routine has finished, failed or been stopped.</summary>
     public bool isDone { get; private set; }
 
+    /// <summary>Ends the routine: its enumerators are disposed, innermost first, so their
+    /// <c>finally</c> and <c>using</c> blocks run as they would for a routine that finished.
+    /// A routine stopped while it runs (from inside itself, or by a routine it started) is
+    /// disposed as soon as its current step returns, never in the middle of it.</summary>
     internal void MarkDone()
     {
         isDone = true;
         _wait = WaitKind.None;
         _waitTarget = null;
-        Array.Clear(_stack, 0, _depth);
-        _depth = 0;
+        if (!_stepping)
+        {
+            DisposeStack();
+        }
+    }
+
+    private void DisposeStack()
+    {
+        while (_depth > 0)
+        {
+            var enumerator = _stack[--_depth];
+            _stack[_depth] = null!;
+            try
+            {
+                (enumerator as IDisposable)?.Dispose();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
     }
 
     /// <summary>Can the routine go on now? Checked only for routines in the per-frame list.</summary>
@@ -99,19 +123,26 @@ public sealed class Coroutine : YieldInstruction
         {
             var top = _stack[_depth - 1];
             bool moved;
+            _stepping = true;
             try
             {
                 moved = top.MoveNext();
             }
             catch (Exception e)
             {
+                // The failed enumerator has already left its blocks; the ones it ran inside
+                // are left to dispose.
+                _stepping = false;
+                _stack[--_depth] = null!;
                 Debug.LogException(e);
                 MarkDone();
                 return false;
             }
+            _stepping = false;
             if (isDone)
             {
                 // The routine stopped itself (StopCoroutine / deactivation from inside).
+                DisposeStack();
                 return false;
             }
             if (!moved)

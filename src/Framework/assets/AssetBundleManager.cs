@@ -80,7 +80,7 @@ public class AssetBundleManager
             yield break;
         }
         bundleInfo.isLoading = true;
-        BundleCreateRequest? request;
+        BundleCreateRequest? request = null;
         try
         {
             if (loadDependence)
@@ -96,9 +96,19 @@ public class AssetBundleManager
         }
         finally
         {
-            // Also when the open throws: a flag left set would make every later request for
-            // this bundle wait for ever.
-            bundleInfo.isLoading = false;
+            if (request is { isDone: false })
+            {
+                // Stopped while the file is being opened: the open goes on, and its bundle is
+                // taken in when it arrives (the file cannot be opened twice), so that later
+                // requests, which wait on the flag, find it open.
+                request.completed += _ => AdoptStoppedOpen(bundleInfo, request);
+            }
+            else
+            {
+                // Also when the open throws: a flag left set would make every later request
+                // for this bundle wait for ever.
+                bundleInfo.isLoading = false;
+            }
         }
         if (request is null)
         {
@@ -121,6 +131,23 @@ public class AssetBundleManager
         {
             Debug.LogErrorFormat("AssetBundleManager.LoadAssetBundle can't async load bundle: {0}", bundleInfo.pack.name);
         }
+    }
+
+    private static void AdoptStoppedOpen(AssetBundleInfo bundleInfo, BundleCreateRequest request)
+    {
+        bundleInfo.isLoading = false;
+        if (request.assetBundle is not { } bundle)
+        {
+            Debug.LogErrorFormat("AssetBundleManager.LoadAssetBundle can't async load bundle: {0}", bundleInfo.pack.name);
+            return;
+        }
+        if (bundleInfo.isDone)
+        {
+            bundle.Unload(false);
+            return;
+        }
+        bundleInfo.bundle = bundle;
+        bundleInfo.isDone = true;
     }
 
     /// <summary>Opens a pack's dependencies (each without its own); the loading flag each open

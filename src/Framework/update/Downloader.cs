@@ -22,6 +22,8 @@ public sealed class Downloader : IDisposable
     private volatile bool _finish;
     private volatile int _progress;
     private volatile Exception? _exceptionError;
+    private CancellationTokenSource? _cancel;
+    private Task _transfer = Task.CompletedTask;
 
     public Downloader() : this(null, null)
     {
@@ -82,15 +84,22 @@ public sealed class Downloader : IDisposable
         ReceivedCrc32 = 0;
         ReceivedSha256 = "";
         _downloading = true;
-        _ = Task.Run(() => RunAsync(url, path, maxBytes));
+        _cancel?.Dispose();
+        _cancel = new CancellationTokenSource();
+        var cancel = _cancel.Token;
+        _transfer = Task.Run(() => RunAsync(url, path, maxBytes, cancel));
     }
 
-    private async Task RunAsync(string url, string path, long maxBytes)
+    private async Task RunAsync(string url, string path, long maxBytes, CancellationToken cancel)
     {
         Exception? failure = null;
         try
         {
-            await TransferAsync(url, path, maxBytes).ConfigureAwait(false);
+            await TransferAsync(url, path, maxBytes, cancel).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (cancel.IsCancellationRequested)
+        {
+            failure = new OperationCanceledException($"the download of {url} was cancelled");
         }
         catch (OperationCanceledException)
         {
@@ -103,10 +112,11 @@ public sealed class Downloader : IDisposable
         OnCompleted(failure);
     }
 
-    private async Task TransferAsync(string url, string path, long maxBytes)
+    private async Task TransferAsync(string url, string path, long maxBytes, CancellationToken cancel)
     {
         var stallTimeout = DownloadSettings.StallTimeout;
-        using var stall = new CancellationTokenSource(stallTimeout);
+        using var stall = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        stall.CancelAfter(stallTimeout);
         using var request = new HttpRequestMessage(HttpMethod.Get, url);
         request.Headers.CacheControl = new CacheControlHeaderValue { NoCache = true };
         using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, stall.Token).ConfigureAwait(false);
@@ -222,5 +232,21 @@ public sealed class Downloader : IDisposable
         }
     }
 
-    public void Dispose() => _client.Dispose();
+    /// <summary>Cancels a running download and waits until it has let go of its file, so the
+    /// file can be opened, replaced or deleted as soon as this returns.</summary>
+    public void Dispose()
+    {
+        _cancel?.Cancel();
+        try
+        {
+            _transfer.Wait(TimeSpan.FromSeconds(10));
+        }
+        catch (AggregateException)
+        {
+            // Its failure is recorded in the fields; nobody polls them any more.
+        }
+        _cancel?.Dispose();
+        _cancel = null;
+        _client.Dispose();
+    }
 }

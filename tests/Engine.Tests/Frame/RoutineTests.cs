@@ -190,4 +190,106 @@ public sealed class RoutineTests : EngineTest
         Host.Step();
         Assert.Equal(["deactivating", "still running the step"], Journal.Take());
     }
+
+    private static IEnumerator Holding(string name, IEnumerator? inner)
+    {
+        try
+        {
+            if (inner is null)
+            {
+                while (true)
+                {
+                    yield return null;
+                }
+            }
+            yield return inner;
+        }
+        finally
+        {
+            Journal.Lines.Add($"{name} released");
+        }
+    }
+
+    private static IEnumerator ThreeDeep() => Holding("outer", Holding("middle", Holding("inner", null)));
+
+    public static TheoryData<string, Action<Behaviour, Coroutine, IEnumerator>> StopsFromOutside => new()
+    {
+        { "StopCoroutine(handle)", (b, c, _) => b.StopCoroutine(c) },
+        { "StopCoroutine(enumerator)", (b, _, e) => b.StopCoroutine(e) },
+        { "StopAllCoroutines", (b, _, _) => b.StopAllCoroutines() },
+        { "deactivating the object", (b, _, _) => b.sceneObject.SetActive(false) },
+        { "destroying the behaviour", (b, _, _) => Object.DestroyImmediate(b) },
+    };
+
+    [Theory]
+    [MemberData(nameof(StopsFromOutside))]
+    public void A_stopped_routine_disposes_its_nested_enumerators_innermost_first_at_once(
+        string _, Action<Behaviour, Coroutine, IEnumerator> stop)
+    {
+        var owner = NewOwner();
+        var root = ThreeDeep();
+        var routine = owner.StartCoroutine(root)!;
+        Host.Step();
+        Assert.Empty(Journal.Take());
+        stop(owner, routine, root);
+        Assert.Equal(["inner released", "middle released", "outer released"], Journal.Take());
+        Assert.True(routine.isDone);
+        Host.Step();
+        Assert.Empty(Journal.Take());
+    }
+
+    [Fact]
+    public void A_routine_stopped_from_inside_itself_or_by_a_routine_it_started_is_disposed_when_its_step_returns()
+    {
+        var owner = NewOwner();
+        Coroutine? self = null;
+        IEnumerator StopsItself()
+        {
+            yield return null;
+            owner.StopCoroutine(self);
+            Journal.Lines.Add("rest of the step");
+            yield return null;
+            Journal.Lines.Add("must not resume");
+        }
+        self = owner.StartCoroutine(Holding("outer", Holding("inner", StopsItself())));
+        Host.Step();
+        Host.Step();
+        Assert.Equal(["rest of the step", "inner released", "outer released"], Journal.Take());
+
+        Coroutine? parent = null;
+        IEnumerator Child()
+        {
+            owner.StopCoroutine(parent);
+            Journal.Lines.Add("child stopped its parent");
+            yield break;
+        }
+        IEnumerator Parent()
+        {
+            yield return null;
+            owner.StartCoroutine(Child());
+            Journal.Lines.Add("parent goes on to its yield");
+            yield return null;
+        }
+        parent = owner.StartCoroutine(Holding("parent", Parent()));
+        Host.Step();
+        Host.Step();
+        Assert.Equal(["child stopped its parent", "parent goes on to its yield", "parent released"], Journal.Take());
+        Assert.True(parent!.isDone);
+    }
+
+    [Fact]
+    public void A_routine_whose_inner_enumerator_throws_releases_the_enumerators_around_it()
+    {
+        var owner = NewOwner();
+        IEnumerator Throws()
+        {
+            yield return null;
+            throw new InvalidOperationException("inner broke");
+        }
+        var routine = owner.StartCoroutine(Holding("outer", Holding("inner", Throws())))!;
+        Host.Step();
+        Host.Step();
+        Assert.True(routine.isDone);
+        Assert.Equal(["inner released", "outer released"], Journal.Take());
+    }
 }

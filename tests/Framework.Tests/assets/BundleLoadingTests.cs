@@ -103,6 +103,24 @@ public sealed class BundleLoadingTests : IDisposable
     }
 
     [Fact]
+    public void An_open_stopped_half_way_leaves_the_bundle_loadable()
+    {
+        Pack("stop.ab", XFat.CacheType.None, files: ["stop/s.txt"]);
+        AssetBundleManager.Instance.Initialize();
+        var record = AssetBundleManager.Instance.GetAssetBundleInfo("stop.ab")!;
+        var open = Coroutines.Run(AssetBundleManager.Instance.LoadAssetBundleAsync(record, false));
+        Assert.True(record.isLoading);
+
+        Coroutines.StopCoroutine(open);
+
+        Assert.True(open!.isDone);
+        Assert.Equal("text of stop/s.txt", Encoding.UTF8.GetString(LoadBuffer("stop/s")!.bytes!));
+        Assert.Equal((true, false), (record.isDone, record.isLoading));
+        Assert.Single(Bundle.GetAllLoadedBundles());
+        Assert.DoesNotContain(_log.Errors, m => m.Contains("already open", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_failed_open_logs_calls_nobody_back_and_is_tried_again_later()
     {
         Pack("late.ab", XFat.CacheType.None, write: false, files: ["late/x.txt"]);

@@ -47,6 +47,21 @@ public sealed class LuaCoroutineTests : IDisposable
     }
 
     [Fact]
+    public void A_stopped_wait_releases_its_function_at_once()
+    {
+        var function = (LuaFunction)_env.DoString("return mark('stopped')")[0]!;
+        var co = LuaCoroutine.WaitForSeconds(5f, function);
+        _host.Step(0.1);
+        Assert.False(function.IsDisposed);
+
+        LuaCoroutine.StopCoroutine(co);
+
+        Assert.True(function.IsDisposed);
+        _host.Step(6);
+        Assert.Equal("", Fired());
+    }
+
+    [Fact]
     public void Fixed_update_and_end_of_frame_waits_fire_in_the_next_frame()
     {
         _env.DoString("CS.LuaCoroutine.WaitForEndOfFrame(mark('end')) CS.LuaCoroutine.WaitForFixedUpdate(mark('fixed'))");

@@ -267,6 +267,37 @@ public sealed class UpdaterTests : IDisposable
     }
 
     [Fact]
+    public void A_stopped_update_lets_go_of_its_download_and_the_next_update_succeeds_at_its_first_try()
+    {
+        _world.Package(Main1);
+        var slow = Res.File("art/slow.bytes", new string('s', 300_000));
+        _world.Remote(2, [Main2, slow]);
+        var path = $"/linux/{slow.Name}.{slow.Crc}";
+        _world.Server.Route(path, hit => hit == 1 ? Reply.Stall(slow.Bytes, 70_000) : Reply.Ok(slow.Bytes));
+        var temporary = _world.Installed(slow) + ".temp";
+        using var host = new Engine.Hosting.TestHost();
+        var update = Coroutines.Run(Updater.DoUpdate(0, null));
+        Assert.True(host.StepUntil(() =>
+        {
+            Thread.Sleep(1);
+            return File.Exists(temporary) && new FileInfo(temporary).Length > 0;
+        }, maxFrames: 5000));
+
+        Coroutines.StopCoroutine(update);
+
+        // Nothing holds the file any more: it opens for exclusive use.
+        using (File.Open(temporary, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+        }
+        _world.Run();
+        Assert.True(Updater.success);
+        Assert.Equal(2, _world.Server.Hits(path));
+        Assert.Equal(slow.Bytes, File.ReadAllBytes(_world.Installed(slow)));
+        Assert.DoesNotContain(_log.Errors, m => m.Contains("download failed", StringComparison.Ordinal));
+        Assert.False(File.Exists(temporary));
+    }
+
+    [Fact]
     public void A_version_request_without_an_answer_gives_up_after_300_seconds_of_frames()
     {
         // Data trickles in too slowly to finish but often enough for the stall timer: only the
