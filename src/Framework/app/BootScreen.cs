@@ -37,7 +37,9 @@ public class BootScreen : Behaviour
     /// <summary>Takes the boot screen placed in the first scene.</summary>
     public static void Init()
     {
-        var placed = SceneObject.Find(ScenePath);
+        // The placed screen may be inactive (it is activated here); the scene lookup sees only
+        // active objects, so it looks up the canvas and takes the child from there.
+        var placed = SceneObject.Find(CanvasPath)?.transform.Find(ScenePath[(CanvasPath.Length + 1)..])?.sceneObject;
         var screen = placed?.GetComponent<BootScreen>();
         if (placed is null || screen is null)
         {

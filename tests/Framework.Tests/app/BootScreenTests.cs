@@ -100,19 +100,22 @@ public class BootScreenTests
         Assert.Single(Enumerable.Range(0, canvas.childCount), i => canvas.GetChild(i).name == "BootScreen");
     }
 
-    [Fact]
-    public void Init_TakesTheScreenPlacedInTheScene()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Init_TakesTheScreenPlacedInTheScene_AndActivatesIt(bool placedActive)
     {
         using var boot = new BootFixture();
         var placed = Engine.Object.Instantiate(Resources.Load<SceneObject>("BootScreen")!, boot.Canvas.transform, false);
         placed.name = "BootScreen";
         placed.GetComponent<BootScreen>()!.SetVersion("9.9.9");
         placed.SetActive(false);
-        placed.SetActive(true);
+        placed.SetActive(placedActive);
 
         BootScreen.Init();
 
         Assert.Same(placed.GetComponent<BootScreen>(), BootScreen.instance);
+        Assert.True(placed.activeInHierarchy);
         Assert.False(BootScreen.instance!.progress!.activeSelf);
         Assert.Equal("", BootScreen.instance.version!.text);
     }
