@@ -7,16 +7,9 @@ public sealed partial class WebRequest
 {
     private WebResponse ReadLocalFile(CancellationToken token)
     {
+        // The path is taken as written: local URLs are built by joining "file://" and the path,
+        // unescaped, so a name holding "%41" is that very name.
         var path = LocalUrl.FilePath(url);
-        if (!File.Exists(path) && path.Contains('%'))
-        {
-            // A URL built by a URI library escapes spaces and other characters.
-            var unescaped = Uri.UnescapeDataString(path);
-            if (File.Exists(unescaped))
-            {
-                path = unescaped;
-            }
-        }
         if (!File.Exists(path))
         {
             return WebResponse.Failed(WebRequestResult.ConnectionError, "Cannot open file: " + path, 404);

@@ -45,7 +45,15 @@ public class AssetCache
 
     public void ClearLoaded() => mLoadedAssets.Clear();
 
-    public bool Unload(string path) => mLoadedAssets.TryGetValue(path, out var info) && Release(info);
+    public bool Unload(string path)
+    {
+        if (string.IsNullOrEmpty(path))
+        {
+            Debug.LogError("[AssetCache] Unload sent empty/null path!");
+            return false;
+        }
+        return mLoadedAssets.TryGetValue(path, out var info) && Release(info);
+    }
 
     public bool Unload(Engine.Object? asset)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Engine.Networking;
 using Engine.SceneManagement;
 
 /// <summary>
@@ -34,10 +35,15 @@ public static partial class XRes
 
     public static Engine.Object? Load(string path, Type type)
     {
-        Debug.LogFormat("[XRes] Loading: ({0} : {1})", path, type.Name);
+        Debug.LogFormat("[XRes] Loading: ({0} : {1})", path, type?.Name);
         if (string.IsNullOrEmpty(path))
         {
             Debug.LogError("[XRes::Load] sent empty/null path!");
+            return null;
+        }
+        if (type is null)
+        {
+            Debug.LogErrorFormat("[XRes::Load] sent null type for {0}!", path);
             return null;
         }
         var key = path.ToLowerInvariant();
@@ -109,6 +115,12 @@ public static partial class XRes
             failed?.Invoke();
             yield break;
         }
+        if (type is null)
+        {
+            Debug.LogErrorFormat("[XRes::Load] sent null type for {0}!", path);
+            failed?.Invoke();
+            yield break;
+        }
         var key = path.ToLowerInvariant();
         var info = XFat.Instance.Find(key);
         Engine.Object? result = Find(key);
@@ -141,14 +153,14 @@ public static partial class XRes
                     var address = info.location == XFat.Location.Data
                         ? XFat.GetLocalFileUrl(Path.Combine(UpdateFolders.Writable, info.fullName))
                         : StreamingAddress(info.fullName);
-                    var fetch = ResourceFetch.Get(address);
-                    while (!fetch.isDone)
+                    // A local file, read whole whatever its size (no download cap applies).
+                    using (var read = WebRequest.Get(address))
                     {
-                        yield return null;
-                    }
-                    if (fetch.error is null)
-                    {
-                        result = FromBytes(fetch.bytes!, type);
+                        yield return read.SendWebRequest();
+                        if (read.result == WebRequestResult.Success && read.bytes is { } bytes)
+                        {
+                            result = FromBytes(bytes, type);
+                        }
                     }
                     break;
                 case XFat.Location.Bundle:

@@ -173,10 +173,7 @@ public sealed class ResourceFetch
         responseCode = 200;
     }
 
-    /// <summary>"file:///C:/x", "file:///x", "file://x" (escapes undone) and plain paths to a file
-    /// system path.</summary>
-    public static string LocalPath(string address) =>
-        address.StartsWith("file:", StringComparison.OrdinalIgnoreCase)
-            ? Uri.UnescapeDataString(Engine.IO.LocalUrl.FilePath(address))
-            : address;
+    /// <summary>"file:///C:/x", "file:///x", "file://x" (taken as written) and plain paths to a
+    /// file system path.</summary>
+    public static string LocalPath(string address) => Engine.IO.LocalUrl.FilePath(address);
 }

@@ -194,6 +194,12 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal(WebRequestResult.ConnectionError, missing.result);
         Assert.StartsWith("Cannot open file: ", missing.error);
         Assert.Null(missing.bytes);
+
+        // The path is read as written: "%41" names no other file than "%41".
+        File.WriteAllText(_temp.File("streaming/aA"), "other file");
+        var escaped = SendAndWait(WebRequest.Get("file://" + unixPath.Replace("/fat", "/a%41", StringComparison.Ordinal)));
+        Assert.Equal(WebRequestResult.ConnectionError, escaped.result);
+        Assert.Null(escaped.bytes);
     }
 
     [Fact]

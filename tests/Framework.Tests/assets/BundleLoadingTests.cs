@@ -225,6 +225,47 @@ public sealed class BundleLoadingTests : IDisposable
         Assert.NotNull(results[2]);
     }
 
+    [Theory]
+    [InlineData(XFat.Location.Data)]
+    [InlineData(XFat.Location.Streaming)]
+    public void Loose_files_load_asynchronously_whatever_their_size_and_by_their_very_name(XFat.Location location)
+    {
+        var folder = location == XFat.Location.Data ? _writable : _streaming;
+        var large = folder["big/large.bytes"];
+        Directory.CreateDirectory(Path.GetDirectoryName(large)!);
+        using (var file = File.Create(large))
+        {
+            file.SetLength(65L * 1024 * 1024);
+            file.Seek(-1, SeekOrigin.End);
+            file.WriteByte(7);
+        }
+        // "%41" is not "A": each name reads its own file.
+        folder.Write("names/a%41.txt", "percent");
+        folder.Write("names/aa.txt", "plain");
+        foreach (var name in new[] { "big/large.bytes", "names/a%41.txt", "names/aa.txt" })
+        {
+            XFat.Instance.Add(new XFat.File { name = name, location = location });
+        }
+
+        var bytes = LoadBuffer("big/large")!.bytes!;
+        Assert.Equal(65L * 1024 * 1024, bytes.Length);
+        Assert.Equal(7, bytes[^1]);
+        Assert.Equal("percent", Encoding.UTF8.GetString(LoadBuffer("names/a%41")!.bytes!));
+        Assert.Equal("plain", Encoding.UTF8.GetString(LoadBuffer("names/aa")!.bytes!));
+    }
+
+    [Fact]
+    public void A_null_type_or_path_is_answered_with_none_and_a_log_line()
+    {
+        _resources.Write("texts/hello.txt", "hello");
+
+        Assert.Null(XRes.Load("texts/hello", null!));
+        Assert.True(_log.Error("[XRes::Load] sent null type for texts/hello!"));
+        Assert.False(AssetCache.Instance.Unload((string)null!));
+        Assert.True(_log.Error("[AssetCache] Unload sent empty/null path!"));
+        Assert.False(XRes.Unload((string)null!));
+    }
+
     [Fact]
     public void Cleanup_requests_in_one_frame_share_one_operation()
     {
