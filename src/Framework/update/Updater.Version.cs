@@ -135,6 +135,8 @@ public static partial class Updater
             }
             if (parsed && answer is null)
             {
+                // An answer of none replaces the last one: nothing is left to update from.
+                _newVersion = null;
                 Debug.LogErrorFormat("Updater.CheckUpdate FetchVersion failed. {0}", text);
                 UpdateHooks.SendFunnel(15);
             }

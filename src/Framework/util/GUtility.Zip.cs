@@ -8,8 +8,8 @@ public static partial class GUtility
     // keeps archives of the same bytes identical.
     private static readonly DateTimeOffset ZipZeroDate = new(1980, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
-    /// <summary>Unpacks a zip archive into <paramref name="outPath"/> (names are appended to it
-    /// as they are, so it should end with a separator). An entry whose name would leave the
+    /// <summary>Unpacks a zip archive into the folder <paramref name="outPath"/> (with or without
+    /// a trailing separator). An entry whose name would leave the
     /// folder (absolute, drive or ".." parts) fails the whole call before anything is written.</summary>
     public static void UnZipFile(byte[] bytes, string outPath)
     {
@@ -23,6 +23,10 @@ public static partial class GUtility
     {
         ArgumentNullException.ThrowIfNull(stream);
         ArgumentNullException.ThrowIfNull(outPath);
+        if (outPath.Length > 0 && !outPath.EndsWith('/') && !outPath.EndsWith(Path.DirectorySeparatorChar))
+        {
+            outPath += Path.DirectorySeparatorChar;
+        }
         CreateDirectory(outPath);
         using var archive = new ZipArchive(stream, ZipArchiveMode.Read, leaveOpen: true);
         var root = Path.GetFullPath(outPath.Length == 0 ? "." : outPath);

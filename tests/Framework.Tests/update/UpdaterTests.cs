@@ -197,6 +197,23 @@ public sealed class UpdaterTests : IDisposable
         Assert.Equal(1000000, _world.StoredVersion);
     }
 
+    [Fact]
+    public void A_gateway_answer_of_null_leaves_no_answer_in_use()
+    {
+        _world.Package(Main1);
+        _world.Remote(1, [Main2]);
+        _world.Run();
+        Assert.NotNull(Updater._newVersion);
+
+        _world.Server.Route("/api/ver/get", Reply.Ok("null"));
+        _world.Run();
+
+        Assert.False(Updater.success);
+        Assert.Null(Updater._newVersion);
+        RoutineDriver.Run(Updater.UpdateResource(0, (_, _, _) => { }));
+        Assert.Contains(_log.Errors, m => m == "UpdaterResource: no version answer; ask the gateway first.");
+    }
+
     public static TheoryData<string, int> GatewayFaults => new()
     {
         { "refused", 17 },

@@ -5,17 +5,20 @@ namespace Framework.Tests.util;
 
 public class ZipTests
 {
-    [Fact]
-    public void UnZipFile_WritesFilesAndFoldersUnderTheOutputPath()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void UnZipFile_WritesFilesAndFoldersUnderTheOutputPath(bool trailingSeparator)
     {
         using var scope = new SpineScope();
         var archive = MakeZip(("a.txt", "A"), ("sub/", null), ("sub/deep/b.txt", "BBB"), ("empty/", null));
-        var outPath = Path.Combine(scope.Root, "out") + Path.DirectorySeparatorChar;
+        var folder = Path.Combine(scope.Root, "out");
+        var outPath = folder + Path.DirectorySeparatorChar;
         File.WriteAllText(Path.Combine(scope.Root, "placeholder"), "");
         Directory.CreateDirectory(outPath);
         File.WriteAllText(outPath + "a.txt", "old and longer");
 
-        GUtility.UnZipFile(archive, outPath);
+        GUtility.UnZipFile(archive, trailingSeparator ? outPath : folder);
 
         Assert.Equal("A", File.ReadAllText(outPath + "a.txt"));
         Assert.Equal("BBB", File.ReadAllText(Path.Combine(outPath, "sub", "deep", "b.txt")));
