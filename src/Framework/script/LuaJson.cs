@@ -187,11 +187,17 @@ public static class LuaJson
         if (string.IsNullOrWhiteSpace(json)) return null;
         try
         {
-            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true });
+            using var doc = JsonDocument.Parse(json);
             return FromElement(doc.RootElement);
         }
         catch (JsonException)
         {
+            return null;
+        }
+        catch (InvalidOperationException)
+        {
+            // A string whose escapes make no text (a lone or inverted surrogate) is bad input
+            // like any other.
             return null;
         }
     }

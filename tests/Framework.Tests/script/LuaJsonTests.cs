@@ -54,6 +54,10 @@ public sealed class LuaJsonTests : IDisposable
     [InlineData("not json")]
     [InlineData("{\"a\": ")]
     [InlineData("")]
+    [InlineData("[1,]")]
+    [InlineData("{\"a\":1,}")]
+    [InlineData("[\"\\uDFAA\"]")]
+    [InlineData("{\"k\": \"\\uD888\\u1234\"}")]
     public void Decode_of_anything_but_an_object_or_array_gives_none(string json)
     {
         Assert.Null(LuaJson.decode(json));
