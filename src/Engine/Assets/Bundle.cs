@@ -24,8 +24,7 @@ public sealed partial class Bundle : Object
     private readonly string _filePath;
     private readonly Dictionary<string, BundleEntry> _entries;
     private readonly Dictionary<string, JsonObject> _scenes;
-    private readonly Dictionary<string, LoadedAsset> _loaded = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, List<Action<Object?>>> _inflight = new(StringComparer.Ordinal);
+    private readonly AssetLoader<BundleEntry> _loader;
     private readonly object _archiveGate = new();
     private ZipArchive? _archive;
 
@@ -37,6 +36,8 @@ public sealed partial class Bundle : Object
         _scenes = scenes;
         name = Path.GetFileName(filePath.Replace('\\', '/').Split('!').Last());
         resolver = new BundleResolver(this);
+        _loader = new AssetLoader<BundleEntry>($"[Bundle] {name}: ", ReadEntry, resolver, () => _archive is not null,
+            "the bundle was unloaded while the asset was loading");
     }
 
     /// <summary>The bundle's engine name: its file name.</summary>
@@ -68,19 +69,7 @@ public sealed partial class Bundle : Object
     public Object? LoadAsset(string assetName, Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
-        if (!CheckOpen())
-        {
-            return null;
-        }
-        foreach (var entry in Candidates(assetName, type))
-        {
-            var main = CachedMain(entry) ?? LoadEntryNow(entry);
-            if (main is not null && Select(entry, main, type) is { } selected)
-            {
-                return selected;
-            }
-        }
-        return null;
+        return CheckOpen() ? _loader.Load(Candidates(assetName, type), type) : null;
     }
 
     public BundleRequest LoadAssetAsync(string assetName) => LoadAssetAsync(assetName, typeof(Object));
@@ -98,7 +87,7 @@ public sealed partial class Bundle : Object
             MainThreadQueue.Post(() => request.Finish(null));
             return request;
         }
-        LoadNextCandidate(request, new Queue<BundleEntry>(Candidates(assetName, type)), type);
+        _loader.LoadAsync(Candidates(assetName, type), type, request.Finish);
         return request;
     }
 
@@ -131,12 +120,9 @@ public sealed partial class Bundle : Object
         }
         if (unloadAllLoadedObjects)
         {
-            foreach (var loaded in _loaded.Values)
+            foreach (var asset in _loader.Loaded.ToList())
             {
-                if (loaded.Target is { } asset)
-                {
-                    DestroyImmediate(asset);
-                }
+                DestroyImmediate(asset);
             }
         }
         DestroyImmediate(this);
@@ -144,7 +130,7 @@ public sealed partial class Bundle : Object
 
     protected internal override void OnObjectDestroyed()
     {
-        _loaded.Clear();
+        _loader.Clear();
         lock (_archiveGate)
         {
             _archive?.Dispose();
@@ -168,10 +154,7 @@ public sealed partial class Bundle : Object
     {
         foreach (var bundle in s_open)
         {
-            foreach (var loaded in bundle._loaded.Values)
-            {
-                loaded.Strong = null;
-            }
+            bundle._loader.ReleaseHeld();
         }
     }
 
@@ -202,21 +185,5 @@ public sealed partial class Bundle : Object
         }
         Debug.LogError($"[Bundle] {name} is unloaded; its assets cannot be loaded");
         return false;
-    }
-
-    private sealed class LoadedAsset(Object asset)
-    {
-        private readonly WeakReference<Object> _weak = new(asset);
-
-        public Object? Strong { get; set; } = asset;
-
-        public Object? Target
-        {
-            get
-            {
-                var target = Strong ?? (_weak.TryGetTarget(out var weak) ? weak : null);
-                return target is null || target.isDestroyed ? null : target;
-            }
-        }
     }
 }

@@ -92,9 +92,7 @@ public static partial class Resources
             }
             files = files.Where(f => f.Extension == extension).ToList();
         }
-        return files.Where(f => f.Kind != AssetFileKind.Scene && (f.Kind == AssetFileKind.Unknown
-            ? type.IsAssignableFrom(typeof(TextAsset))
-            : AssetDecoder.CanProvide(f.Kind, type))).ToList();
+        return files.Where(f => AssetLoader<ResourceFile>.Provides(f.Kind, type)).ToList();
     }
 
     private static IEnumerable<string> KeysUnder(string folder)

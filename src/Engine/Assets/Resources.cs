@@ -1,5 +1,4 @@
 using Engine.Serialization;
-using Engine.Threading;
 
 namespace Engine;
 
@@ -29,6 +28,10 @@ public static partial class Resources
     /// <summary>Resolves references to built-in resources inside asset files.</summary>
     public static IAssetResolver resolver { get; } = new ResourcesResolver();
 
+    // After the resolver: static fields of one file start in the order they are written.
+    private static readonly AssetLoader<ResourceFile> s_loader =
+        new("[Resources] ", static file => File.ReadAllBytes(file.FullPath), resolver, static () => true, "");
+
     public static Object? Load(string path) => Load(path, typeof(Object));
 
     public static T? Load<T>(string path) where T : Object => Load(path, typeof(T)) as T;
@@ -38,16 +41,7 @@ public static partial class Resources
     public static Object? Load(string path, Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
-        foreach (var file in Candidates(path, type))
-        {
-            var main = CachedMain(file) ?? LoadFileNow(file);
-            var selected = main is null ? null : Select(file, main, type);
-            if (selected is not null)
-            {
-                return selected;
-            }
-        }
-        return null;
+        return s_loader.Load(Candidates(path, type), type);
     }
 
     public static ResourceRequest LoadAsync(string path) => LoadAsync(path, typeof(Object));
@@ -61,8 +55,7 @@ public static partial class Resources
     {
         ArgumentNullException.ThrowIfNull(type);
         var request = new ResourceRequest();
-        var files = new Queue<ResourceFile>(Candidates(path, type));
-        LoadNextCandidate(request, files, type);
+        s_loader.LoadAsync(Candidates(path, type), type, request.Finish);
         return request;
     }
 
@@ -82,33 +75,6 @@ public static partial class Resources
     }
 
     public static T[] LoadAll<T>(string folder) where T : Object => [.. LoadAll(folder, typeof(T)).Cast<T>()];
-
-    private static void LoadNextCandidate(ResourceRequest request, Queue<ResourceFile> files, Type type)
-    {
-        if (!files.TryDequeue(out var file))
-        {
-            MainThreadQueue.Post(() => request.Finish(null));
-            return;
-        }
-        void OnMain(Object? main)
-        {
-            var selected = main is null ? null : Select(file, main, type);
-            if (selected is not null || files.Count == 0)
-            {
-                request.Finish(selected);
-            }
-            else
-            {
-                LoadNextCandidate(request, files, type);
-            }
-        }
-        if (CachedMain(file) is { } cached)
-        {
-            MainThreadQueue.Post(() => OnMain(cached));
-            return;
-        }
-        LoadFileInBackground(file, OnMain);
-    }
 
     private sealed class ResourcesResolver : IAssetResolver
     {
