@@ -9,8 +9,9 @@ namespace Engine.Serialization;
 /// Turns the value of one serialized field into JSON and back: numbers, texts, booleans,
 /// enumerations (by name), the math types (as arrays of numbers), curves, arrays and lists,
 /// nested serializable classes and structs (as objects of their fields), and references to
-/// engine objects (through an <see cref="IReferenceCodec"/>). A value that does not fit the
-/// field is reported and leaves the field's default, so one bad field loses nothing else.
+/// engine objects (through an <see cref="IReferenceCodec"/>); a field of a JSON node type keeps
+/// its JSON as it is (a tree node's task fields, read once the task type is known). A value
+/// that does not fit the field is reported and leaves the field's default, so one bad field loses nothing else.
 /// </summary>
 internal static class FieldCodec
 {
@@ -116,6 +117,8 @@ internal static class FieldCodec
                     ["preWrapMode"] = curve.preWrapMode.ToString(),
                     ["postWrapMode"] = curve.postWrapMode.ToString(),
                 };
+            case JsonNode json:
+                return json.DeepClone();
             case byte[] raw:
                 // Raw bytes (a buffer asset's content) as Base64 text, not as a list of numbers.
                 return JsonValue.Create(Convert.ToBase64String(raw));
@@ -141,6 +144,11 @@ internal static class FieldCodec
         if (node is null)
         {
             return type.IsValueType ? Activator.CreateInstance(type) : null;
+        }
+        if (typeof(JsonNode).IsAssignableFrom(type))
+        {
+            return type.IsInstanceOfType(node) ? node.DeepClone()
+                : throw new FormatException($"expected a JSON {type.Name.Replace("Json", "", StringComparison.Ordinal).ToLowerInvariant()}, found {node.ToJsonString()}");
         }
         if (type == typeof(string))
         {

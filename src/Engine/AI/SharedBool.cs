@@ -1,0 +1,6 @@
+namespace Engine.AI;
+
+/// <summary>A shared variable holding a flag.</summary>
+public class SharedBool : SharedVariable<bool>
+{
+}

@@ -1,0 +1,6 @@
+namespace Engine.AI;
+
+/// <summary>A shared variable holding a number.</summary>
+public class SharedFloat : SharedVariable<float>
+{
+}

@@ -1,0 +1,6 @@
+namespace Engine.AI;
+
+/// <summary>A shared variable holding a scene object.</summary>
+public class SharedGameObject : SharedVariable<SceneObject?>
+{
+}

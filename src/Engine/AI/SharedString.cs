@@ -1,0 +1,10 @@
+namespace Engine.AI;
+
+/// <summary>A shared variable holding a text.</summary>
+public class SharedString : SharedVariable<string>
+{
+    public SharedString()
+    {
+        Value = "";
+    }
+}
