@@ -4,10 +4,14 @@ namespace Engine.AI;
 /// Tries its children in order until one does not fail: succeeds with the first that succeeds,
 /// fails when all failed. With <see cref="orderByPriority"/> the children are tried from the
 /// highest <see cref="BehaviorTask.GetPriority"/> down, as they answer when the selector starts.
+/// A <see cref="reactive"/> selector tries the children before the running one again on every
+/// tick, and the first that no longer fails takes over (the running one is stopped): a monster
+/// that patrols notices a target at once.
 /// </summary>
 public class Selector : ParentTask
 {
     public bool orderByPriority;
+    public bool reactive;
 
     private int[] _order = [];
     private float[] _priorities = [];
@@ -37,15 +41,21 @@ public class Selector : ParentTask
 
     public override TaskStatus OnUpdate()
     {
-        while (_current < _order.Length)
+        for (var i = reactive ? 0 : _current; i < _order.Length; i++)
         {
-            var status = Children[_order[_current]].Tick();
-            if (status != TaskStatus.Failure)
+            var status = Children[_order[i]].Tick();
+            if (status == TaskStatus.Failure)
             {
-                return status;
+                continue;
             }
-            _current++;
+            if (i < _current)
+            {
+                Children[_order[_current]].Abort();
+            }
+            _current = i;
+            return status;
         }
+        _current = _order.Length;
         return TaskStatus.Failure;
     }
 

@@ -36,6 +36,19 @@ public sealed class ScriptedTask : ActionTask
     public override void OnBehaviorRestart() => _tick = 0;
 }
 
+/// <summary>A condition answering like <see cref="ScriptedTask"/>.</summary>
+public sealed class ScriptedCondition : ConditionalTask
+{
+    public string results = "S";
+    private int _tick;
+
+    public override void OnStart() => TaskJournal.Lines.Add(NodeId + ":start");
+
+    public override TaskStatus OnUpdate() => results[Math.Min(_tick++, results.Length - 1)] == 'S' ? TaskStatus.Success : TaskStatus.Failure;
+
+    public override void OnEnd() => TaskJournal.Lines.Add(NodeId + ":end");
+}
+
 /// <summary>Notes every hook the tree forwards.</summary>
 public sealed class HookTask : ActionTask
 {
@@ -97,7 +110,10 @@ internal static class Trees
     {
         var ids = leaves.Select((_, i) => ((char)('a' + i)).ToString()).ToArray();
         var nodes = new List<string> { $$"""{ "id": "root", "kind": "{{kind}}", "children": [{{string.Join(", ", ids.Select(id => $"\"{id}\""))}}], "fields": { {{rootFields}} } }""" };
-        nodes.AddRange(leaves.Select((results, i) => $$"""{ "id": "{{ids[i]}}", "kind": "ScriptedTask", "fields": { "results": "{{results}}" } }"""));
+        // A leaf written "?SSF" is a condition answering SSF.
+        nodes.AddRange(leaves.Select((results, i) => results.StartsWith('?')
+            ? $$"""{ "id": "{{ids[i]}}", "kind": "Engine.Tests.AI.ScriptedCondition", "fields": { "results": "{{results[1..]}}" } }"""
+            : $$"""{ "id": "{{ids[i]}}", "kind": "ScriptedTask", "fields": { "results": "{{results}}" } }"""));
         return Read($$"""{ "root": "root", "nodes": [{{string.Join(",\n", nodes)}}] }""");
     }
 
