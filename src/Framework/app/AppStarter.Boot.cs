@@ -119,7 +119,7 @@ public partial class AppStarter
     {
         Debug.Log("InitFramework");
         uiManager = GameModuleManager.GetModule<UIManager>();
-        renderManager = FrameworkLinks.GetModule("ResRenderManager");
+        renderManager = GameModuleManager.GetModule<ResRenderManager>();
         luaManager = GameModuleManager.GetModule<LuaManager>();
         luaManager?.Init(OnScriptHostReady);
     }

@@ -6,7 +6,7 @@ using Ombro.NativeSim;
 /// <summary>
 /// Brings the framework's global state back to a fresh start, as a new process has it: the
 /// modules, the shared routine runner, the boot's singletons and hooks, the update's and the
-/// resources' singletons, the effect and audio managers, the sound settings, preferences,
+/// resources' singletons, the transform helpers' slots, the object categories, the effect and audio managers, the sound settings, preferences,
 /// publish options, version, text region, device time offset, deployment settings and the
 /// platform SDK (the back-end of the platform in force, so a test that simulates a phone
 /// resets after choosing it). The engine's own state is
@@ -34,6 +34,8 @@ public static class FrameworkState
         LuaFilePicker.ReleasePicker();
         LuaFilePicker.ResourceLoad = LuaFilePicker.DefaultResourceLoad;
 
+        TransformHelper.Reset();
+        CategorySettings.Shutdown();
         XEffectManager.ResetInstance();
         XAudioManager.ResetInstance();
         XAudioComponent.ResetSettings();

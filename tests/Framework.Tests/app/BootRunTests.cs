@@ -59,6 +59,7 @@ public class BootRunTests
         Assert.Null(SystemDialogWindow.Instance);
         Assert.True(PublishSetting.options.IsDebug);
         Assert.NotNull(DebugConsole.Instance); // the shipped options have IsGM set
+        Assert.Equal([typeof(UIManager), typeof(ResRenderManager), typeof(LuaManager)], GameModuleManager.Modules.Select(m => m.GetType()));
         Engine.Object.DestroyImmediate(starter.sceneObject);
         Assert.Empty(GameModuleManager.Modules);
     }

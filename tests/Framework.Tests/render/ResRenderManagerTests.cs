@@ -84,20 +84,6 @@ public sealed class ResRenderManagerTests : IDisposable
         Assert.Empty(_world.Manager.renderObjs);
     }
 
-    [Fact]
-    public void The_start_up_finds_the_render_manager_as_a_module()
-    {
-        try
-        {
-            Assert.IsType<ResRenderManager>(FrameworkLinks.GetModule("ResRenderManager"));
-            Assert.Same(GameModuleManager.GetModule<ResRenderManager>(), FrameworkLinks.GetModule("ResRenderManager"));
-        }
-        finally
-        {
-            GameModuleManager.Destroy();
-        }
-    }
-
     private sealed class ThrowingComponent : IRenderComponent
     {
         public override void Update() => throw new InvalidOperationException("component fault");
