@@ -5,14 +5,19 @@ namespace Engine.Lua;
 
 public sealed partial class LuaEnv
 {
-    private readonly List<LuaLoader> _loaders = [];
+    private readonly List<(LuaLoader loader, Func<string, string, string>? chunkName)> _loaders = [];
     private bool _searcherInstalled;
 
-    /// <summary>Adds a loader consulted by <c>require</c> right after <c>package.preload</c>, in the order added.</summary>
-    public void AddLoader(LuaLoader loader)
+    /// <summary>
+    /// Adds a loader consulted by <c>require</c> right after <c>package.preload</c>, in the order
+    /// added. <paramref name="chunkName"/>, given the requested and the loader's name, names the
+    /// chunk in tracebacks (the source file it came from); without it the chunk is named
+    /// "@" + the loader's name.
+    /// </summary>
+    public void AddLoader(LuaLoader loader, Func<string, string, string>? chunkName = null)
     {
         ThrowIfDisposed();
-        _loaders.Add(loader);
+        _loaders.Add((loader, chunkName));
         if (_searcherInstalled) return;
         _searcherInstalled = true;
         using var install = LoadString("table.insert(package.searchers, 2, ...)", "=[binding]");
@@ -32,12 +37,12 @@ public sealed partial class LuaEnv
     private int Search(IntPtr l)
     {
         var requested = LuaValues.ReadString(l, 1) ?? string.Empty;
-        foreach (var loader in _loaders)
+        foreach (var (loader, chunkName) in _loaders)
         {
             var name = requested;
             var bytes = loader(ref name);
             if (bytes is null) continue;
-            if (LoadBuffer(l, bytes, "@" + name) != LuaNative.Ok)
+            if (LoadBuffer(l, bytes, "@" + (chunkName?.Invoke(requested, name) ?? name)) != LuaNative.Ok)
             {
                 var message = LuaStrings.Read(l, -1);
                 throw new LuaException($"error loading module '{requested}' from custom loader:\n\t{message}");

@@ -28,6 +28,10 @@ public partial class LuaManager : IManager
     /// <summary>The sources by asset name. The catalogue keeps its paths in lower case, so names
     /// match without regard to case: "require 'Main'" finds lua/main.txt.</summary>
     public Dictionary<string, byte[]> luaBytes = new(StringComparer.OrdinalIgnoreCase);
+
+    // The source file of each loaded asset by asset name ("ui_login" → "lua/ui/login.lua"), for
+    // tracebacks that point into the content folder.
+    private readonly Dictionary<string, string> _sourceFiles = new(StringComparer.OrdinalIgnoreCase);
     public float next_tick_time;
 
     // Script entry points ("main", "Update", ...) whose latest call failed; a later call of the
@@ -112,6 +116,7 @@ public partial class LuaManager : IManager
                 continue;
             }
             luaBytes[AssetName(paths[i])] = bytes;
+            _sourceFiles[AssetName(paths[i])] = LuaSourceNames.SourceFile(paths[i] + SourceExtension);
         }
         Coroutines.Run(StartEnvironment());
     }
@@ -121,7 +126,7 @@ public partial class LuaManager : IManager
         initCompleted?.Invoke();
         yield return null;
         luaEnv = new LuaEnv();
-        luaEnv.AddLoader(Loader);
+        luaEnv.AddLoader(Loader, ChunkName);
         try
         {
             luaEnv.DoString(MainChunk, MainChunkName);
@@ -134,6 +139,18 @@ public partial class LuaManager : IManager
         }
         Debug.Log("lua init success");
         MainStarted?.Invoke(this);
+    }
+
+    /// <summary>The source file a module came from, in the letter case <c>require</c> wrote it
+    /// when that names the same file (the catalogue keeps its names in lower case).</summary>
+    private string ChunkName(string requested, string assetName)
+    {
+        if (!_sourceFiles.TryGetValue(assetName, out var source))
+        {
+            return assetName;
+        }
+        var asRequired = LuaSourceNames.SourceFolder + requested.Replace('.', '/') + LuaSourceNames.SourceExtension;
+        return string.Equals(source, asRequired, StringComparison.OrdinalIgnoreCase) ? asRequired : source;
     }
 
     /// <summary>Serves <c>require</c>: "." becomes "_", which is also the module's name from then on.</summary>

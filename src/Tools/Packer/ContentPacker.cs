@@ -67,6 +67,7 @@ public sealed partial class ContentPacker
                 next[name] = path;
             }
         }
+        ThrowOnLuaErrors();
 
         WritePackedLua(current);
         var package = Compose(current);
@@ -84,14 +85,16 @@ public sealed partial class ContentPacker
         foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
         {
             var relative = Path.GetRelativePath(root, file).Replace('\\', '/');
-            var top = relative.Split('/')[0];
-            if (relative.Split('/').Length == 1 || top == ResourcesFolder ||
-                (skipNextVersion && top == _settings.NextVersionFolder) || Path.GetFileName(relative).StartsWith('.'))
+            var parts = relative.Split('/');
+            var top = parts[0];
+            if (parts.Length == 1 || top == ResourcesFolder ||
+                (skipNextVersion && top == _settings.NextVersionFolder) || parts.Any(part => part.StartsWith('.')))
             {
-                // Top-level files are build settings; Resources/ is built in.
+                // Top-level files are build settings; Resources/ is built in; hidden files and
+                // folders (editor settings, generated annotations) are not content.
                 continue;
             }
-            var name = relative.ToLowerInvariant();
+            var name = LuaSource(relative, file)?.ToLowerInvariant() ?? relative.ToLowerInvariant();
             if (!EntryNames.IsSafe(name))
             {
                 throw new InvalidDataException("an asset path cannot be an entry name: " + relative);

@@ -34,6 +34,16 @@ try
                       $"next version {packer.RemoteCatalogue!.packs.Count} packs, {packer.RemoteCatalogue.files.Count} files ({watch.ElapsedMilliseconds} ms)");
     return 0;
 }
+catch (LuaSyntaxException e)
+{
+    // One line per error in the form the build and editors link to the file and line.
+    foreach (var error in e.Errors)
+    {
+        Console.Error.WriteLine(error);
+    }
+    Console.Error.WriteLine($"packer failed: {e.Errors.Count} Lua source(s) do not compile");
+    return 1;
+}
 catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or System.Text.Json.JsonException
                               or System.Security.Cryptography.CryptographicException)
 {

@@ -173,6 +173,25 @@ public sealed class LuaManagerTests : IDisposable
     }
 
     [Fact]
+    public void Tracebacks_name_the_source_file_a_module_came_from()
+    {
+        Catalogue(new() { ["lua/main.txt"] = "Global = {}\nrequire 'battle.wave'", ["lua/battle/battle_wave.txt"] = "local n = nil\n\nreturn n.count" });
+        var failures = new List<Exception>();
+        LuaManager.ScriptFailed += failures.Add;
+        try
+        {
+            Boot();
+        }
+        finally
+        {
+            LuaManager.ScriptFailed -= failures.Add;
+        }
+        var failure = Assert.IsType<LuaException>(Assert.Single(failures));
+        Assert.StartsWith("lua/battle/wave.lua:3: attempt to index a nil value", failure.Message, StringComparison.Ordinal);
+        Assert.Contains("lua/Main.lua:2:", failure.LuaTraceback, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_failing_main_script_is_logged_and_the_teardown_still_ends_the_environment()
     {
         Catalogue(new() { ["lua/main.txt"] = "Global = {}\nlocal x = nil + 1" });
@@ -187,7 +206,7 @@ public sealed class LuaManagerTests : IDisposable
         {
             LuaManager.ScriptFailed -= failures.Add;
         }
-        Assert.Contains("Main:2:", Assert.IsType<LuaException>(Assert.Single(failures)).Message, StringComparison.Ordinal);
+        Assert.Contains("lua/Main.lua:2:", Assert.IsType<LuaException>(Assert.Single(failures)).Message, StringComparison.Ordinal);
         Assert.Contains(_scope.Log.Messages(LogLevel.Error), m => m.StartsWith("lua exception: ", StringComparison.Ordinal) && m.Contains("arithmetic", StringComparison.Ordinal));
         Assert.NotNull(manager.GlobalHandler); // "Global" was set before the error, without functions
         Assert.Equal("no such function OnApplicationQuit", Assert.Throws<LuaException>(() => manager.GlobalHandler!.OnApplicationQuit()).Message);

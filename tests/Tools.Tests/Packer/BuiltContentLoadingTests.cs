@@ -65,7 +65,7 @@ public sealed class BuiltContentLoadingTests : IDisposable
         Assert.True(Pump(() => initialized), string.Join("\n", _log.Messages(Engine.Logging.LogLevel.Error)));
 
         var texts = new Dictionary<string, string>();
-        foreach (var path in new[] { "lua/ui/Login", "data/config" })
+        foreach (var path in new[] { "lua/ui/ui_Login", "data/config" })
         {
             XRes.LoadAsync(path, typeof(BufferAsset), asset => texts[path] = System.Text.Encoding.UTF8.GetString(((BufferAsset)asset).bytes!));
         }
@@ -73,7 +73,7 @@ public sealed class BuiltContentLoadingTests : IDisposable
         XRes.LoadAsync("UI/Windows/login", typeof(Engine.Object), asset => window = asset);
         Assert.True(Pump(() => texts.Count == 2 && window is not null), string.Join("\n", _log.Messages(Engine.Logging.LogLevel.Error)) + " loaded: " + string.Join(",", texts.Keys));
 
-        Assert.Equal("return { version = 1 }", texts["lua/ui/Login"]);
+        Assert.Equal("return { version = 1 }", texts["lua/ui/ui_Login"]);
         Assert.Equal("Login", window!.name);
         Assert.Equal("""{"waves": 10}""", texts["data/config"]);
         Assert.Equal("Publish", Path.GetFileNameWithoutExtension(Directory.GetFiles(Path.Combine(_content.Output, "Resources")).Single()));

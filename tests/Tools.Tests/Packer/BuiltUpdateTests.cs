@@ -59,7 +59,7 @@ public sealed class BuiltUpdateTests : IDisposable
     {
         Assert.Equal(1000001, GamePrefs.GetInt("Version", 0));
         var installed = XFat.Instance;
-        Assert.Equal(XFat.Location.Bundle, installed.Find("lua/ui/login")!.location);
+        Assert.Equal(XFat.Location.Bundle, installed.Find("lua/ui/ui_login")!.location);
         Assert.Equal(XFat.Location.Data, installed.GetPack("lua.ab")!.location);
         Assert.Equal(XFat.Location.Streaming, installed.GetPack("scenes.ab")!.location);
         // The optional package is listed, not downloaded.

@@ -13,8 +13,8 @@ public sealed class ContentFixture : IDisposable
         Output = Path.Combine(Root, "out");
         KeyFile = Path.Combine(Root, "keys", "dev.pem");
         Write("content/Resources/Publish.txt", """{"IsDebug": true, "LogLevel": 4}""");
-        Write("content/lua/Main.txt", "require 'ui/Login'\nreturn 1");
-        Write("content/lua/ui/Login.txt", "return { version = 1 }");
+        Write("content/lua/Main.lua", "require 'ui.Login'\nreturn 1");
+        Write("content/lua/ui/Login.lua", "return { version = 1 }");
         Write("content/ui/windows/login.tpl", """{"kind":"template","root":{"name":"Login"}}""");
         Write("content/ui/pictures/bg.png", RandomNumberGenerator.GetBytes(3000));
         Write("content/data/config.json", """{"waves": 10}""");
@@ -33,7 +33,7 @@ public sealed class ContentFixture : IDisposable
         Write("content/extra/level1.txt", "an optional level");
         Write("content/BundleExtraInfo.txt", """{"CacheAllTime": ["lua.ab"], "CacheInScene": ["ui.ab"]}""");
         Write("content/BundleExtraPackageInfo.json", """[["extra.ab"]]""");
-        Write("content/next-version/lua/ui/Login.txt", "return { version = 2 }");
+        Write("content/next-version/lua/ui/Login.lua", "return { version = 2 }");
         Write("content/next-version/ui/pictures/bg.png", RandomNumberGenerator.GetBytes(3100));
         Write("content/next-version/extra/level2.txt", "a second optional level");
     }

@@ -32,7 +32,7 @@ public sealed class ContentPackerTests : IDisposable
         var fat = XFat.XFatInfo.Parse(File.ReadAllText(Out("StreamingAssets/fat")))!;
         var packs = fat.packs.ToDictionary(p => p.name);
         Assert.Equal(["extra.ab", "lua.ab", "scenes.ab", "ui.ab"], packs.Keys.Order());
-        Assert.Equal(["lua/main.txt", "lua/ui/login.txt"], packs["lua.ab"].files!);
+        Assert.Equal(["lua/main.txt", "lua/ui/ui_login.txt"], packs["lua.ab"].files!);
         Assert.Equal((XFat.CacheType.AllTime, XFat.CacheType.InScene), (packs["lua.ab"].cacheType, packs["ui.ab"].cacheType));
         Assert.All(fat.packs, p => Assert.Equal(XFat.Location.Streaming, p.location));
         Assert.Equal("scenes.ab", Assert.Single(fat.scenes).bundle);
@@ -133,12 +133,42 @@ public sealed class ContentPackerTests : IDisposable
     }
 
     [Fact]
+    public void Lua_sources_that_do_not_compile_fail_the_build_with_file_and_line_and_txt_sources_are_refused()
+    {
+        var broken = _content.Write("content/lua/battle/wave.lua", "local function spawn()\n  return 1\nend\nlocal x = = 2\n");
+        _content.Write("content/next-version/lua/ui/Shop.lua", "return {");
+        var error = Assert.Throws<LuaSyntaxException>(() => Build());
+        Assert.Equal(2, error.Errors.Count);
+        var first = error.Errors.Single(e => e.file == broken);
+        Assert.Equal(4, first.line);
+        Assert.Contains("unexpected symbol near '='", first.message);
+        Assert.StartsWith($"{broken}(4): error LUA1: ", first.ToString());
+        Assert.Contains(error.Errors, e => e.file.EndsWith("Shop.lua", StringComparison.Ordinal));
+
+        File.Delete(broken);
+        File.Delete(Path.Combine(_content.Content, "next-version/lua/ui/Shop.lua"));
+        _content.Write("content/lua/old_style.txt", "return 1");
+        var refused = Assert.Throws<InvalidDataException>(() => Build());
+        Assert.Contains("rename lua/old_style.txt to lua/old_style.lua", refused.Message);
+    }
+
+    [Fact]
+    public void Editor_files_and_hidden_folders_beside_the_sources_are_not_content()
+    {
+        _content.Write("content/lua/.types/CS.lua", "---@class CS");
+        _content.Write("content/lua/.luarc.json", "{}");
+        Build();
+        var fat = XFat.XFatInfo.Parse(File.ReadAllText(Out("StreamingAssets/fat")))!;
+        Assert.DoesNotContain(fat.packs.SelectMany(p => p.files ?? []), name => name.Contains("types", StringComparison.Ordinal) || name.Contains("luarc", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_lua_sources_are_packed_into_one_built_in_asset()
     {
         Build();
         var text = File.ReadAllText(Out("Resources/files/LuaBigFileBufferAsset.asset"));
         var asset = Assert.IsType<LuaBigFileBufferAsset>(Engine.Serialization.AssetSerializer.ReadDataAsset(text));
-        Assert.Equal(["lua/Main", "lua/ui/Login"], asset.FileSigns.Select(s => s.FileName));
+        Assert.Equal(["lua/Main", "lua/ui/ui_Login"], asset.FileSigns.Select(s => s.FileName));
         var login = asset.FileSigns[1];
         Assert.Equal((uint)asset.FileSigns[0].Length, login.Offset);
         Assert.Equal(asset.BigBytes.Length, (int)login.Offset + login.Length);
