@@ -19,13 +19,14 @@ public sealed class MonsterTreeTests : IDisposable
     {
         GameModuleManager.Destroy();
         _manager = GameModuleManager.CreateModule<LuaManager>()!;
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(Content, "lua", "ai"), "*.txt"))
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(Content, "lua", "ai"), "*.lua"))
         {
-            _manager.luaBytes[Path.GetFileNameWithoutExtension(file)] = File.ReadAllBytes(file);
+            // Served under the name the packer gives them ("lua/ai/chase.lua" as "ai_chase").
+            _manager.luaBytes["ai_" + Path.GetFileNameWithoutExtension(file)] = File.ReadAllBytes(file);
         }
         _manager.luaEnv = new LuaEnv();
         _manager.luaEnv.AddLoader(_manager.Loader);
-        // The game's global handler makes tasks the same way (lua/app/app_global.txt).
+        // The game's global handler makes tasks the same way (lua/app/global.lua).
         _manager.luaEnv.DoString("""
             local tasks = require 'ai.tasks'
             Global = { CreateAITask = function(self, name, task) return tasks.create(name, task) end, Dispose = function() end }
