@@ -3,8 +3,7 @@ public sealed class ConstExpr : ExprBase
 {
     public double val;
 
-    public ConstExpr(double val)
-        : base(NodeKind.Const) => this.val = val;
+    public ConstExpr(double val) => this.val = val;
 
     protected override double Calc(EventParams? runParams) => val;
 }

@@ -7,7 +7,6 @@ public sealed class StrExpr : ExprBase
     public int strHashCode;
 
     public StrExpr(string text)
-        : base(NodeKind.Str)
     {
         ArgumentNullException.ThrowIfNull(text);
         strHashCode = ExprStringHash.Of(text);

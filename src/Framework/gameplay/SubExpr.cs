@@ -3,8 +3,7 @@ public sealed class SubExpr : ExprBase
 {
     public ExprBase val;
 
-    public SubExpr(ExprBase val)
-        : base(NodeKind.Sub) => this.val = val ?? throw new ArgumentNullException(nameof(val));
+    public SubExpr(ExprBase val) => this.val = val ?? throw new ArgumentNullException(nameof(val));
 
     protected override double Calc(EventParams? runParams) => val.Execute(runParams);
 }
