@@ -106,6 +106,7 @@ public sealed partial class LuaEnv
         """;
 
     private int[] _opRefs = [];
+    private int _collectGarbageRef;
     private int _handlerRef, _armRef, _indexRef, _newIndexRef, _staticIndexRef, _staticNewIndexRef;
 
     private unsafe void Bootstrap()
@@ -131,7 +132,34 @@ public sealed partial class LuaEnv
         _staticNewIndexRef = RefField(l, "snewindex");
         _opRefs = [RefField(l, "get"), RefField(l, "set"), RefField(l, "len")];
         LuaNative.Pop(l, 1);
+        GetGlobalRaw(l, "collectgarbage");
+        _collectGarbageRef = LuaNative.luaL_ref(l, LuaNative.RegistryIndex);
         Translator.Install(l);
+    }
+
+    /// <summary>
+    /// Drives the collector: collectgarbage(option, arg). lua_gc is variadic in C, and .NET
+    /// makes variadic calls only on Windows (elsewhere a variadic argument may travel where a
+    /// fixed one does not, on the stack on Apple's arm64 for one), so the call is left to the
+    /// base library's C function, taken before any script could replace the global.
+    /// </summary>
+    private double CollectGarbage(ReadOnlySpan<byte> option, int arg)
+    {
+        var l = L;
+        int top = LuaNative.lua_gettop(l);
+        LuaNative.lua_rawgeti(l, LuaNative.RegistryIndex, _collectGarbageRef);
+        LuaStrings.Push(l, option);
+        LuaNative.lua_pushinteger(l, arg);
+        try
+        {
+            if (LuaNative.PCall(l, 2, 1, 0) != LuaNative.Ok)
+                throw new LuaException("collectgarbage failed: " + LuaStrings.Read(l, -1));
+            return LuaNative.ToNumber(l, -1);
+        }
+        finally
+        {
+            LuaNative.lua_settop(l, top);
+        }
     }
 
     /// <summary>A .NET failure inside a finalizer or a debug hook, where Lua raises nothing: logged instead.</summary>

@@ -22,7 +22,6 @@ public sealed partial class LuaEnv : IDisposable
         L = LuaNative.luaL_newstate();
         if (L == IntPtr.Zero) throw new InvalidOperationException("Lua state could not be created (out of memory)");
         LuaNative.luaL_openlibs(L);
-        RegisterState();
         ReserveRefs(L);
         Translator = new ObjectTranslator(this);
         Delegates = new DelegateFactory(this);
@@ -33,42 +32,6 @@ public sealed partial class LuaEnv : IDisposable
     }
 
     [ThreadStatic] private static List<LuaEnv>? t_live;
-
-    private static LuaEnv?[] s_byState = new LuaEnv?[16];
-    private static readonly Lock s_stateLock = new();
-    private int _stateIndex;
-
-    /// <summary>
-    /// Numbers the environment and writes the number into the extra space Lua keeps in front of
-    /// every state (threads created later copy it from the main state), so generated entry points
-    /// find their environment with two memory reads instead of a call into Lua.
-    /// </summary>
-    private unsafe void RegisterState()
-    {
-        lock (s_stateLock)
-        {
-            int index = Array.IndexOf(s_byState, null, 1);
-            if (index < 0)
-            {
-                index = s_byState.Length;
-                var grown = new LuaEnv?[index * 2];
-                Array.Copy(s_byState, grown, index);
-                s_byState = grown;
-            }
-            s_byState[index] = this;
-            _stateIndex = index;
-        }
-        *(nint*)LuaNative.ExtraSpace(L) = _stateIndex;
-    }
-
-    private void UnregisterState()
-    {
-        lock (s_stateLock) s_byState[_stateIndex] = null;
-    }
-
-    /// <summary>The environment of a state or of one of its threads.</summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    internal static unsafe LuaEnv FromState(IntPtr l) => s_byState[*(nint*)LuaNative.ExtraSpace(l)]!;
 
     /// <summary>Registry slots made ready for handles before any is taken.</summary>
     private const int ReservedRefs = 2048;
@@ -129,7 +92,8 @@ public sealed partial class LuaEnv : IDisposable
         get
         {
             ThrowIfDisposed();
-            return LuaNative.lua_gc(L, LuaNative.GcCount, 0) * 1024L + LuaNative.lua_gc(L, LuaNative.GcCountB, 0);
+            // The count is kilobytes with the remainder as a fraction of 1024, exact in a double.
+            return (long)(CollectGarbage("count"u8, 0) * 1024);
         }
     }
 
@@ -199,7 +163,7 @@ public sealed partial class LuaEnv : IDisposable
     {
         ThrowIfDisposed();
         DrainReleasedRefs();
-        LuaNative.lua_gc(L, LuaNative.GcStep, stepKilobytes);
+        CollectGarbage("step"u8, stepKilobytes);
     }
 
     /// <summary>A full collection (what many housekeeping steps add up to).</summary>
@@ -207,7 +171,7 @@ public sealed partial class LuaEnv : IDisposable
     {
         ThrowIfDisposed();
         DrainReleasedRefs();
-        LuaNative.lua_gc(L, LuaNative.GcCollect, 0);
+        CollectGarbage("collect"u8, 0);
     }
 
     public void Dispose()
@@ -219,7 +183,6 @@ public sealed partial class LuaEnv : IDisposable
         t_live?.Remove(this);
         LuaNative.lua_close(L);
         L = IntPtr.Zero;
-        UnregisterState();
         foreach (var cb in _callbacks) cb.Unregister();
         _callbacks.Clear();
         Translator.Clear();

@@ -48,6 +48,19 @@ public sealed class LuaFunction : LuaRef
         }
     }
 
+    /// <summary>The .NET callback this function is, or null for a Lua function or another C function.</summary>
+    internal LuaCallback? Callback
+    {
+        get
+        {
+            var l = State;
+            Push(l);
+            var callback = LuaCallback.At(l, -1);
+            LuaNative.Pop(l, 1);
+            return callback;
+        }
+    }
+
     /// <summary>Converts the function to a delegate of type <typeparamref name="TDelegate"/>.</summary>
     public TDelegate ToDelegate<TDelegate>() where TDelegate : Delegate => (TDelegate)Env.Delegates.Create(typeof(TDelegate), this);
 

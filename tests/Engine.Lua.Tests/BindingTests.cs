@@ -151,7 +151,7 @@ public sealed class BindingTests : IDisposable
         for (int attempt = 0; attempt < 2; attempt++) Assert.Equal(expected, Eval(expr));
     }
 
-    /// <summary>Single-overload methods are called through generated entry points: visibility, virtual dispatch and boxes as in C#.</summary>
+    /// <summary>Single-overload methods called straight: visibility, virtual dispatch and boxes as in C#.</summary>
     [Theory]
     [InlineData("F.Hideout.Internal():Twice(4)", 8L)]
     [InlineData("F.Hideout.Private():Twice(5)", 10L)]
@@ -186,7 +186,7 @@ public sealed class BindingTests : IDisposable
         var other = new LuaEnv();
         _env.Set("o", mine);
         other.Set("o", theirs);
-        // Both environments go through the same generated entry point, with objects of the same number.
+        // Both environments call the same compiled method, with objects of the same number.
         for (int i = 0; i < 3; i++)
         {
             _env.DoString("o:Twice(1)");
@@ -203,6 +203,25 @@ public sealed class BindingTests : IDisposable
         Assert.Equal(2L, third.DoString("return o:Twice(1)")[0]);
         Assert.Equal(42L, Eval("o:Twice(21)"));
         Assert.Equal((5, 105), (mine.Calls, theirs.Calls));
+    }
+
+    [Theory]
+    [InlineData("c.Twice", "Direct", "c:Twice(4)", 8L)]
+    [InlineData("F.Calculator.Add", "Direct", "F.Calculator.Add(1, 2)", 3.0)]
+    [InlineData("F.Calculator", "Direct", "F.Calculator() ~= nil", true)]
+    [InlineData("c.Optional", "Counted", "c:Optional(1)", 11L)]
+    [InlineData("c.TryParse", "Counted", "select(2, c:TryParse('7'))", 7L)]
+    [InlineData("c.Sum", "Counted", "c:Sum(1, 2, 3)", 6L)]
+    [InlineData("c.Generic", "Counted", "c:Generic(typeof(CS.System.Int32))", "Int32")]
+    [InlineData("c.Kind", "Overloads", "c:Kind('x')", "string")]
+    [InlineData("CS.Engine.Vector3", "Overloads", "CS.Engine.Vector3(1, 2, 3).y", 2.0)]
+    public void Each_method_takes_the_call_path_its_signature_allows(string member, string path, string call, object expected)
+    {
+        Assert.Equal(expected, Eval(call));
+        Assert.Equal(expected, Eval(call));
+        using var fn = _env.DoString($"local m = {member} if type(m) == 'table' then m = getmetatable(m).__call end return m")[0] as LuaFunction;
+        var group = Assert.IsType<Interop.MethodGroup>(fn!.Callback);
+        Assert.Equal(path, group.Path.ToString());
     }
 
     [Fact]

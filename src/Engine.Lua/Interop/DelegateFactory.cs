@@ -102,7 +102,7 @@ internal sealed class DelegateFactory(LuaEnv env)
                 Expression.IfThen(Expression.GreaterThanOrEqual(top, Expression.Constant(0)),
                     Expression.Call(s_setTop, Expression.Call(s_state, fn), top))));
         var inner = Expression.Lambda(delegateType, guarded, parameters);
-        return Expression.Lambda<Func<LuaFunction, Delegate>>(inner, fn).Compile();
+        return MemberCompiler.Compile(Expression.Lambda<Func<LuaFunction, Delegate>>(inner, fn));
     }
 
     public void Subscribe(object? target, EventInfo evt, IntPtr l, int fnIndex)

@@ -5,7 +5,7 @@ using System.Runtime.CompilerServices;
 namespace Engine.Lua.Interop;
 
 /// <summary>
-/// The one dynamic assembly that holds the generated contract classes and native entry points.
+/// The one dynamic assembly that holds the generated contract classes.
 /// It ignores access checks to the assemblies whose types it touches, so generated code can
 /// call the binding's internal helpers and the non-public members of bound types.
 /// </summary>

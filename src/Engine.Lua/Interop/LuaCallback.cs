@@ -36,18 +36,12 @@ internal abstract class LuaCallback
     /// <summary>Runs the callback with its arguments on the stack of <paramref name="l"/>; returns the number of results.</summary>
     public abstract int Invoke(IntPtr l);
 
-    /// <summary>
-    /// The native function Lua calls for this callback: the shared entry point, unless a
-    /// subclass has one of its own that reaches its work more directly.
-    /// </summary>
-    protected virtual unsafe IntPtr NativeEntry => (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Entry;
-
     /// <summary>Pushes this callback as a C closure whose first upvalue is its slot.</summary>
-    internal void PushRaw(IntPtr l)
+    internal unsafe void PushRaw(IntPtr l)
     {
         if (Slot < 0) Register();
         LuaNative.lua_pushinteger(l, Slot);
-        LuaNative.lua_pushcclosure(l, NativeEntry, 1);
+        LuaNative.lua_pushcclosure(l, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Entry, 1);
     }
 
     private void Register()
@@ -88,6 +82,16 @@ internal abstract class LuaCallback
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static LuaCallback? FromUpvalue(IntPtr l) => s_all[(int)LuaNative.ToInteger(l, LuaNative.UpvalueIndex(1))];
 
+    /// <summary>The callback behind the function at <paramref name="idx"/>, or null when that is not one.</summary>
+    internal static unsafe LuaCallback? At(IntPtr l, int idx)
+    {
+        if (LuaNative.lua_tocfunction(l, idx) != (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Entry) return null;
+        if (LuaNative.lua_getupvalue(l, idx, 1) == 0) return null;
+        int slot = (int)LuaNative.ToInteger(l, -1);
+        LuaNative.Pop(l, 1);
+        return s_all[slot];
+    }
+
     /// <summary>Runs the callback; a failure is armed to be raised in Lua as the callback returns.</summary>
     internal static int InvokeGuarded(LuaCallback callback, IntPtr l)
     {
@@ -101,24 +105,11 @@ internal abstract class LuaCallback
         }
     }
 
-    /// <summary>What the shared entry point does: the running closure's callback, guarded.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static int InvokeFromUpvalue(IntPtr l)
+    /// <summary>The one native function behind every callback: the running closure's callback, guarded.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int Entry(IntPtr l)
     {
         var callback = FromUpvalue(l);
         return callback is null ? 0 : InvokeGuarded(callback, l);
     }
-
-    /// <summary>A failure in a generated entry point's own work (see <see cref="NativeEntries"/>), armed like any other.</summary>
-    internal static int FailFromUpvalue(IntPtr l, Exception e)
-    {
-        var callback = FromUpvalue(l);
-        return callback is null ? 0 : callback.Env.RaiseOnReturn(l, callback.DescribeDirectFailure(e), callback.ErrorLevel);
-    }
-
-    /// <summary>The error a failure of the direct work becomes (what <see cref="Invoke"/> would have thrown).</summary>
-    protected virtual Exception DescribeDirectFailure(Exception e) => e;
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int Entry(IntPtr l) => InvokeFromUpvalue(l);
 }

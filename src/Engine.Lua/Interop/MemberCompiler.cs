@@ -1,13 +1,15 @@
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Engine.Lua.Native;
 
 namespace Engine.Lua.Interop;
 
 /// <summary>
-/// Builds, once per member, a compiled function over the raw Lua stack: it reads the arguments
-/// straight into typed locals, calls the member and pushes the results. Nothing is reflected
-/// per call and no argument array exists, so numbers and booleans cross without allocating.
+/// The one generator of the functions Lua calls: once per member it builds a function over the
+/// raw Lua stack that reads the arguments straight into typed locals, calls the member and
+/// pushes the results. Nothing is reflected per call and no argument array exists, so numbers
+/// and booleans cross without allocating.
 /// </summary>
 internal static class MemberCompiler
 {
@@ -17,6 +19,13 @@ internal static class MemberCompiler
     private static readonly MethodInfo s_self = typeof(ObjectTranslator).GetMethod(nameof(ObjectTranslator.Self))!;
     private static readonly MethodInfo s_selfBox = typeof(ObjectTranslator).GetMethod(nameof(ObjectTranslator.SelfBox))!;
     private static readonly MethodInfo s_readParams = typeof(ObjectTranslator).GetMethod(nameof(ObjectTranslator.ReadParams))!;
+
+    /// <summary>
+    /// Compiles a generated function, once per member. A runtime that cannot compile code while
+    /// running (an ahead-of-time build) interprets the same tree instead: slower, same behaviour.
+    /// </summary>
+    public static T Compile<T>(Expression<T> lambda)
+        where T : Delegate => lambda.Compile(preferInterpretation: !RuntimeFeature.IsDynamicCodeCompiled);
 
     /// <summary>Whether a member with these parameter and result types can be exposed at all.</summary>
     public static bool IsBindable(Type t)
@@ -119,15 +128,15 @@ internal static class MemberCompiler
         else { body.Add(Push(tr, result, l, call)); results++; }
         foreach (var v in byRefs) { body.Add(Push(tr, v.Type, l, v)); results++; }
         body.Add(Expression.Constant(results));
-        return Expression.Lambda<Func<IntPtr, int, int>>(Expression.Block(locals, body), l, argc).Compile();
+        return Compile(Expression.Lambda<Func<IntPtr, int, int>>(Expression.Block(locals, body), l, argc));
     }
 
     /// <summary>The default constructor of a value type (which has no ConstructorInfo).</summary>
     public static Func<IntPtr, int> DefaultValue(ObjectTranslator tr, Type valueType)
     {
         var l = Expression.Parameter(typeof(IntPtr), "L");
-        return Expression.Lambda<Func<IntPtr, int>>(
-            Expression.Block(Push(tr, valueType, l, Expression.Default(valueType)), Expression.Constant(1)), l).Compile();
+        return Compile(Expression.Lambda<Func<IntPtr, int>>(
+            Expression.Block(Push(tr, valueType, l, Expression.Default(valueType)), Expression.Constant(1)), l));
     }
 
     public static int ResultCount(MethodBase method)
@@ -166,8 +175,8 @@ internal static class MemberCompiler
             value = Expression.MakeMemberAccess(target, member);
         }
         var type = value.Type;
-        return Expression.Lambda<Func<IntPtr, int>>(
-            Expression.Block(Push(tr, type, l, value), Expression.Constant(1)), l).Compile();
+        return Compile(Expression.Lambda<Func<IntPtr, int>>(
+            Expression.Block(Push(tr, type, l, value), Expression.Constant(1)), l));
     }
 
     /// <summary>A setter: stores the value on top of the stack into the field or property.</summary>
@@ -178,7 +187,7 @@ internal static class MemberCompiler
         var target = isStatic ? null : Self(tr, receiver, l);
         var access = Expression.MakeMemberAccess(target, member);
         var value = Read(tr, access.Type, l, Expression.Call(s_getTop, l));
-        return Expression.Lambda<Func<IntPtr, int>>(
-            Expression.Block(Expression.Assign(access, value), Expression.Constant(0)), l).Compile();
+        return Compile(Expression.Lambda<Func<IntPtr, int>>(
+            Expression.Block(Expression.Assign(access, value), Expression.Constant(0)), l));
     }
 }

@@ -17,7 +17,6 @@ internal sealed class MethodGroup : LuaCallback
     private readonly int _firstArg;
     private Func<IntPtr, int, int>? _direct;
     private int _directArgc = -1;
-    private IntPtr _entry;
 
     public MethodGroup(ObjectTranslator tr, Type receiver, string displayName, IEnumerable<MethodBase> methods, int firstArg)
         : base(tr.Env)
@@ -36,25 +35,16 @@ internal sealed class MethodGroup : LuaCallback
 
     public IReadOnlyList<MethodBase> Methods => [.. _candidates.Select(c => c.Method)];
 
-    /// <summary>One plain overload gets an entry point of its own; anything else the shared one.</summary>
-    protected override IntPtr NativeEntry
-    {
-        get
-        {
-            if (_entry == 0)
-            {
-                IntPtr own = 0;
-                if (_candidates.Length == 1 && DefaultValueBody is null && _candidates[0].IsSimple)
-                    own = NativeEntries.For(_candidates[0].Method, _receiver, _firstArg);
-                _entry = own != 0 ? own : base.NativeEntry;
-            }
-            return _entry;
-        }
-    }
-
-    /// <summary>Argument errors of the direct call name the method, as on the general path.</summary>
-    protected override Exception DescribeDirectFailure(Exception e) =>
-        e is LuaArgumentException argument ? Located(argument) : e;
+    /// <summary>
+    /// How calls reach the method. One overload without optional, out, params or type
+    /// arguments is <see cref="CallPath.Direct"/>: its compiled body is called straight when the
+    /// argument count matches. Any other single overload checks the count first; several
+    /// overloads are chosen per call by argument count and Lua types.
+    /// </summary>
+    public CallPath Path =>
+        _candidates.Length != 1 || DefaultValueBody is not null ? CallPath.Overloads
+        : _candidates[0].IsSimple ? CallPath.Direct
+        : CallPath.Counted;
 
     public override int Invoke(IntPtr l)
     {
@@ -85,7 +75,7 @@ internal sealed class MethodGroup : LuaCallback
         try
         {
             var body = chosen.Body(_tr, _receiver, l, argc);
-            if (_candidates.Length == 1 && DefaultValueBody is null && chosen.IsSimple)
+            if (Path == CallPath.Direct)
             {
                 _direct = body;
                 _directArgc = _firstArg - 1 + chosen.Parameters.Length;

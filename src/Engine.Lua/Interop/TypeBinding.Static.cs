@@ -92,7 +92,7 @@ internal sealed partial class TypeBinding
         {
             if (member is PropertyInfo { CanRead: false })
                 throw new LuaArgumentException(2, $"'{Name}.{name}' is write-only");
-            var getter = new GetterCallback(Env, MemberCompiler.Getter(_tr, member, Type), member, Type) { ErrorLevel = 2 };
+            var getter = new DelegateCallback(Env, MemberCompiler.Getter(_tr, member, Type)) { ErrorLevel = 2 };
             Store(l, _staticGettersRef, name, getter.PushRaw);
             return getter.Invoke(l);
         }

@@ -25,13 +25,7 @@ internal static unsafe partial class LuaNative
 
     public const int Ok = 0, ErrRun = 2, ErrSyntax = 3, ErrMem = 4, ErrErr = 5;
 
-    public const int GcCollect = 2, GcCount = 3, GcCountB = 4, GcStep = 5;
-
     public static int UpvalueIndex(int i) => RegistryIndex - i;
-
-    /// <summary>lua_getextraspace: the pointer-sized area Lua reserves in front of each state.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void* ExtraSpace(IntPtr l) => (void*)(l - sizeof(nint));
 
     [LibraryImport(Lib)] public static partial IntPtr luaL_newstate();
     [LibraryImport(Lib)] public static partial void luaL_openlibs(IntPtr l);
@@ -95,13 +89,12 @@ internal static unsafe partial class LuaNative
     [LibraryImport(Lib), SuppressGCTransition] public static partial int lua_status(IntPtr l);
 
     [LibraryImport(Lib)] public static partial IntPtr lua_setupvalue(IntPtr l, int funcindex, int n);
+    [LibraryImport(Lib)] public static partial IntPtr lua_getupvalue(IntPtr l, int funcindex, int n);
+    [LibraryImport(Lib)] public static partial IntPtr lua_tocfunction(IntPtr l, int idx);
     [LibraryImport(Lib)] public static partial int luaL_ref(IntPtr l, int t);
     [LibraryImport(Lib)] public static partial void luaL_unref(IntPtr l, int t, int r);
     [LibraryImport(Lib)] public static partial void luaL_where(IntPtr l, int level);
     [LibraryImport(Lib)] public static partial void luaL_traceback(IntPtr l, IntPtr l1, byte* msg, int level);
-
-    // lua_gc is variadic in C; every mode used here takes at most one int argument.
-    [LibraryImport(Lib)] public static partial int lua_gc(IntPtr l, int what, int arg);
 
     public static int PCall(IntPtr l, int nargs, int nresults, int errfunc) =>
         lua_pcallk(l, nargs, nresults, errfunc, IntPtr.Zero, IntPtr.Zero);
