@@ -17,7 +17,8 @@ def ps(name, position=(0, 0, 0), rotation=(0, 0, 0, 1), **fields):
 
 
 def effect(name, children, play_time=0.0, trigger=3.0, audio=(), extra=None, components=()):
-    fields = {"playTime": play_time, "triggerNextTime": trigger,
+    # isOneShot and keepLooping as Initialize would set them, for instances placed directly.
+    fields = {"playTime": play_time, "triggerNextTime": trigger, "isOneShot": play_time == 0, "keepLooping": play_time < 0,
               "audioClips": [{"audioClip": {"asset": path}} for path in audio]}
     fields.update(extra or {})
     return {"kind": "template", "root": {
@@ -54,12 +55,13 @@ TEMPLATES = {
     ], audio=["sounds/hit"]),
     # An explosion: fire ball, smoke and embers, with a shock wave on the ground.
     "effects/explosion": effect("explosion", [
-        ps("fire", duration=0.12, emissionRate=500, startLifetime=0.7, lifetimeVariation=0.3, startSpeed=3.5,
-           speedVariation=0.6, startSize=0.9, endSizeMultiplier=2.6, coneAngle=180,
-           startColor=[1, 0.85, 0.4, 1], useEndColor=True, endColor=[0.85, 0.15, 0.02, 0.8]),
+        # Smoke first: systems draw in order, so the fire shows in front of it.
         ps("smoke", duration=0.25, emissionRate=120, startDelay=0.1, startLifetime=1.6, lifetimeVariation=0.3,
-           startSpeed=1.4, speedVariation=0.5, startSize=1.2, endSizeMultiplier=2.8, coneAngle=60,
-           gravityModifier=-0.08, startColor=[0.35, 0.33, 0.32, 0.7], useEndColor=True, endColor=[0.2, 0.2, 0.2, 0.3]),
+           startSpeed=1.8, speedVariation=0.6, startSize=0.8, endSizeMultiplier=3, coneAngle=70,
+           gravityModifier=-0.08, startColor=[0.3, 0.28, 0.27, 0.55], useEndColor=True, endColor=[0.18, 0.18, 0.2, 0.2]),
+        ps("fire", duration=0.12, emissionRate=500, startLifetime=0.6, lifetimeVariation=0.4, startSpeed=4.5,
+           speedVariation=0.7, startSize=0.55, endSizeMultiplier=2.4, coneAngle=180,
+           startColor=[1, 0.85, 0.4, 1], useEndColor=True, endColor=[0.85, 0.15, 0.02, 0.8]),
         ps("embers", duration=0.1, emissionRate=300, startLifetime=1.0, lifetimeVariation=0.5, startSpeed=8,
            speedVariation=0.5, startSize=0.14, endSizeMultiplier=0.3, coneAngle=80, gravityModifier=1.5,
            startColor=[1, 0.8, 0.3, 1], useEndColor=True, endColor=[1, 0.25, 0, 1], texture=FLARE),

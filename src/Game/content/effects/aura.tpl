@@ -8,6 +8,8 @@
         "fields": {
           "playTime": -1,
           "triggerNextTime": 0.5,
+          "isOneShot": false,
+          "keepLooping": true,
           "audioClips": []
         }
       },

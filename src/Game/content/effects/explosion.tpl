@@ -8,6 +8,8 @@
         "fields": {
           "playTime": 0.0,
           "triggerNextTime": 3.0,
+          "isOneShot": true,
+          "keepLooping": false,
           "audioClips": [
             {
               "audioClip": {
@@ -19,54 +21,6 @@
       }
     ],
     "children": [
-      {
-        "name": "fire",
-        "transform": {
-          "position": [
-            0,
-            0,
-            0
-          ],
-          "rotation": [
-            0,
-            0,
-            0,
-            1
-          ]
-        },
-        "components": [
-          {
-            "type": "Engine.Rendering.ParticleSystem",
-            "fields": {
-              "playOnAwake": true,
-              "loop": false,
-              "maxParticles": 400,
-              "duration": 0.12,
-              "emissionRate": 500,
-              "startLifetime": 0.7,
-              "lifetimeVariation": 0.3,
-              "startSpeed": 3.5,
-              "speedVariation": 0.6,
-              "startSize": 0.9,
-              "endSizeMultiplier": 2.6,
-              "coneAngle": 180,
-              "startColor": [
-                1,
-                0.85,
-                0.4,
-                1
-              ],
-              "useEndColor": true,
-              "endColor": [
-                0.85,
-                0.15,
-                0.02,
-                0.8
-              ]
-            }
-          }
-        ]
-      },
       {
         "name": "smoke",
         "transform": {
@@ -94,24 +48,72 @@
               "startDelay": 0.1,
               "startLifetime": 1.6,
               "lifetimeVariation": 0.3,
-              "startSpeed": 1.4,
-              "speedVariation": 0.5,
-              "startSize": 1.2,
-              "endSizeMultiplier": 2.8,
-              "coneAngle": 60,
+              "startSpeed": 1.8,
+              "speedVariation": 0.6,
+              "startSize": 0.8,
+              "endSizeMultiplier": 3,
+              "coneAngle": 70,
               "gravityModifier": -0.08,
               "startColor": [
-                0.35,
-                0.33,
-                0.32,
-                0.7
+                0.3,
+                0.28,
+                0.27,
+                0.55
               ],
               "useEndColor": true,
               "endColor": [
+                0.18,
+                0.18,
                 0.2,
-                0.2,
-                0.2,
-                0.3
+                0.2
+              ]
+            }
+          }
+        ]
+      },
+      {
+        "name": "fire",
+        "transform": {
+          "position": [
+            0,
+            0,
+            0
+          ],
+          "rotation": [
+            0,
+            0,
+            0,
+            1
+          ]
+        },
+        "components": [
+          {
+            "type": "Engine.Rendering.ParticleSystem",
+            "fields": {
+              "playOnAwake": true,
+              "loop": false,
+              "maxParticles": 400,
+              "duration": 0.12,
+              "emissionRate": 500,
+              "startLifetime": 0.6,
+              "lifetimeVariation": 0.4,
+              "startSpeed": 4.5,
+              "speedVariation": 0.7,
+              "startSize": 0.55,
+              "endSizeMultiplier": 2.4,
+              "coneAngle": 180,
+              "startColor": [
+                1,
+                0.85,
+                0.4,
+                1
+              ],
+              "useEndColor": true,
+              "endColor": [
+                0.85,
+                0.15,
+                0.02,
+                0.8
               ]
             }
           }

@@ -8,6 +8,8 @@
         "fields": {
           "playTime": 0.0,
           "triggerNextTime": 3.0,
+          "isOneShot": true,
+          "keepLooping": false,
           "audioClips": [
             {
               "audioClip": {

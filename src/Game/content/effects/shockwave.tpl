@@ -8,6 +8,8 @@
         "fields": {
           "playTime": 0.6,
           "triggerNextTime": 0.3,
+          "isOneShot": false,
+          "keepLooping": false,
           "audioClips": []
         }
       }
