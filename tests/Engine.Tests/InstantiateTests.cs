@@ -1,4 +1,4 @@
-namespace Engine.Tests.SceneGraph;
+namespace Engine.Tests;
 
 public sealed class InstantiateTests : EngineTest
 {

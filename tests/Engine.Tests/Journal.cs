@@ -36,13 +36,13 @@ public abstract class EngineTest : IDisposable
 {
     protected EngineTest(int width = 1280, int height = 720)
     {
-        Host = new Hosting.TestHost(width, height);
+        Host = new Engine.Hosting.TestHost(width, height);
         Journal.Lines.Clear();
         Log = new Engine.Logging.MemoryLogSink();
         Engine.Logging.Logger.AddSink(Log);
     }
 
-    protected Hosting.TestHost Host { get; }
+    protected Engine.Hosting.TestHost Host { get; }
 
     protected Engine.Logging.MemoryLogSink Log { get; }
 

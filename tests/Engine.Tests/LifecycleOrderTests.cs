@@ -1,4 +1,4 @@
-namespace Engine.Tests.Lifecycle;
+namespace Engine.Tests;
 
 public sealed class LifecycleOrderTests : EngineTest
 {

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Engine.Tests.Frame;
+namespace Engine.Tests;
 
 public sealed class RoutineTests : EngineTest
 {

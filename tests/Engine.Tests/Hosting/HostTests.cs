@@ -2,7 +2,7 @@ using Engine.Backends;
 using Engine.Hosting;
 using Engine.Rendering;
 
-namespace Engine.Tests.Hosts;
+namespace Engine.Tests.Hosting;
 
 public sealed class HostTests : EngineTest
 {

@@ -1,4 +1,4 @@
-namespace Engine.Tests.Devices;
+namespace Engine.Tests;
 
 public sealed class InputTests : EngineTest
 {

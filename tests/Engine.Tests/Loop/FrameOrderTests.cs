@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Loop;
 
-namespace Engine.Tests.Frame;
+namespace Engine.Tests.Loop;
 
 public sealed class FrameOrderTests : EngineTest
 {

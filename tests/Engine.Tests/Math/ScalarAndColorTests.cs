@@ -1,4 +1,4 @@
-namespace Engine.Tests.MathTypes;
+namespace Engine.Tests;
 
 public sealed class ScalarAndColorTests
 {

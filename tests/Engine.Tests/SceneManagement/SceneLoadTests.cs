@@ -1,6 +1,6 @@
 using Engine.SceneManagement;
 
-namespace Engine.Tests.Scenes;
+namespace Engine.Tests.SceneManagement;
 
 public sealed class SceneLoadTests : EngineTest
 {

@@ -4,7 +4,7 @@ namespace Engine.Tests.Support;
 /// real pause between them, up to a wall-clock limit.</summary>
 public static class HostPump
 {
-    public static bool StepUntil(Hosting.TestHost host, Func<bool> condition, double seconds = 10)
+    public static bool StepUntil(Engine.Hosting.TestHost host, Func<bool> condition, double seconds = 10)
     {
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
         while (!condition())

@@ -1,8 +1,8 @@
 using Engine;
 using Engine.SceneManagement;
-using Framework.Tests.Update.Support;
+using Framework.Tests.update.Support;
 
-namespace Framework.Tests.Assets;
+namespace Framework.Tests.assets;
 
 [Collection(UpdateCollection.Name)]
 public sealed class AssetBundleManagerTests : IDisposable

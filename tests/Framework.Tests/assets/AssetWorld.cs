@@ -2,9 +2,9 @@ using System.IO.Compression;
 using System.Text;
 using Engine;
 using Engine.Hosting;
-using Framework.Tests.Update.Support;
+using Framework.Tests.update.Support;
 
-namespace Framework.Tests.Assets;
+namespace Framework.Tests.assets;
 
 /// <summary>
 /// A running engine with its own writable, streaming and built-in resource folders, a fresh
@@ -20,9 +20,9 @@ internal sealed class AssetWorld : IDisposable
     public AssetWorld()
     {
         Host = new TestHost();
-        Writable = Directory.CreateDirectory(_root["writable"]).FullName;
-        Streaming = Directory.CreateDirectory(_root["streaming"]).FullName;
-        Resources = Directory.CreateDirectory(_root["Resources"]).FullName;
+        Writable = Directory.CreateDirectory(_root.File("writable")).FullName;
+        Streaming = Directory.CreateDirectory(_root.File("streaming")).FullName;
+        Resources = Directory.CreateDirectory(_root.File("Resources")).FullName;
         Application.SetPersistentDataPath(Writable);
         Application.SetStreamingAssetsPath(Streaming);
         Engine.Resources.SetRoot(Resources);

@@ -2,9 +2,9 @@ using System.IO.Compression;
 using System.Text;
 using Engine;
 using Engine.Hosting;
-using Framework.Tests.Update.Support;
+using Framework.Tests.update.Support;
 
-namespace Framework.Tests.Assets;
+namespace Framework.Tests.assets;
 
 /// <summary>The bundle manager and the resource facade on the test host, over real bundle files.</summary>
 [Collection(UpdateCollection.Name)]
@@ -231,7 +231,7 @@ public sealed class BundleLoadingTests : IDisposable
     public void Loose_files_load_asynchronously_whatever_their_size_and_by_their_very_name(XFat.Location location)
     {
         var folder = location == XFat.Location.Data ? _writable : _streaming;
-        var large = folder["big/large.bytes"];
+        var large = folder.File("big/large.bytes");
         Directory.CreateDirectory(Path.GetDirectoryName(large)!);
         using (var file = File.Create(large))
         {

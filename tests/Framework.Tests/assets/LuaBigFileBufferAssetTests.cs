@@ -1,7 +1,7 @@
 using Engine;
-using Framework.Tests.Update.Support;
+using Framework.Tests.update.Support;
 
-namespace Framework.Tests.Assets;
+namespace Framework.Tests.assets;
 
 [Collection(UpdateCollection.Name)]
 public class LuaBigFileBufferAssetTests

@@ -1,9 +1,9 @@
 using System.Text;
 using Engine;
 using Engine.Serialization;
-using Framework.Tests.Update.Support;
+using Framework.Tests.update.Support;
 
-namespace Framework.Tests.Assets;
+namespace Framework.Tests.assets;
 
 [Collection(UpdateCollection.Name)]
 public sealed class PackedLuaTests : IDisposable

@@ -2,9 +2,9 @@ using System.Text;
 using Engine;
 using Engine.Logging;
 using Engine.SceneManagement;
-using Framework.Tests.Update.Support;
+using Framework.Tests.update.Support;
 
-namespace Framework.Tests.Assets;
+namespace Framework.Tests.assets;
 
 /// <summary>The resource facade beyond the plain location table: textures from loose files,
 /// scenes, its initialisation from a catalogue file, the picker's fallback and the cache.</summary>

@@ -1,10 +1,10 @@
 using Engine;
 using Engine.Audio;
 using Engine.Logging;
-using Framework.Tests.Render;
+using Framework.Tests.render;
 using static XAudioComponent;
 
-namespace Framework.Tests.Audio;
+namespace Framework.Tests.audio;
 
 /// <summary>Sounds registered and played by id and name, weighted and categorised clips,
 /// category volumes, cached records, timed loops and the failures, with the sample game's

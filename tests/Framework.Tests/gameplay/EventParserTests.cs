@@ -1,4 +1,4 @@
-namespace Framework.Tests.Gameplay;
+namespace Framework.Tests.gameplay;
 
 public class EventParserTests
 {

@@ -1,6 +1,6 @@
 using Engine.Logging;
 
-namespace Framework.Tests.Gameplay;
+namespace Framework.Tests.gameplay;
 
 /// <summary>Pools of small recording functions for condition and event tests.</summary>
 internal sealed class RecordingPools

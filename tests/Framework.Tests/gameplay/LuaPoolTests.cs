@@ -1,6 +1,6 @@
 using Engine.Lua;
 
-namespace Framework.Tests.Gameplay;
+namespace Framework.Tests.gameplay;
 
 /// <summary>Scripts fill the pools with Lua functions and run conditions and event lists
 /// through them, as the game's scripts do.</summary>

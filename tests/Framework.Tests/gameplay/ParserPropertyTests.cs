@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Framework.Tests.Gameplay;
+namespace Framework.Tests.gameplay;
 
 /// <summary>Random texts made of the languages' own tokens, glued with and without spaces:
 /// parsing never throws or hangs, and whatever it returns runs without throwing as long as the

@@ -2,7 +2,7 @@ using Engine;
 using Engine.Hosting;
 using Engine.Logging;
 
-namespace Framework.Tests.Render;
+namespace Framework.Tests.render;
 
 public sealed class CategorySettingsTests : IDisposable
 {

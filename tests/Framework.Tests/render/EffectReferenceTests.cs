@@ -1,9 +1,9 @@
 using Engine;
 using Engine.Hosting;
 using Engine.Logging;
-using Framework.Tests.Update.Support;
+using Framework.Tests.update.Support;
 
-namespace Framework.Tests.Render;
+namespace Framework.Tests.render;
 
 /// <summary>A referenced template shown after a delay, hidden later, destroyed on disable;
 /// and random rotations on enable.</summary>

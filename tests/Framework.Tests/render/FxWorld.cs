@@ -1,9 +1,9 @@
 using Engine;
 using Engine.Logging;
-using Framework.Tests.Assets;
-using Framework.Tests.Update.Support;
+using Framework.Tests.assets;
+using Framework.Tests.update.Support;
 
-namespace Framework.Tests.Render;
+namespace Framework.Tests.render;
 
 /// <summary>
 /// The sample game's effects and sounds (src/Game/content/effects and sounds) packed into a

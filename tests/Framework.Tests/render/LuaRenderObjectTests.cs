@@ -2,7 +2,7 @@ using Core;
 using Engine;
 using Engine.Lua;
 
-namespace Framework.Tests.Render;
+namespace Framework.Tests.render;
 
 public sealed class LuaRenderObjectTests : IDisposable
 {

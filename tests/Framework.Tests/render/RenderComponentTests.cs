@@ -1,6 +1,6 @@
 using Core;
 
-namespace Framework.Tests.Render;
+namespace Framework.Tests.render;
 
 public sealed class RenderComponentTests
 {

@@ -1,10 +1,10 @@
 using Core;
 using Engine;
 using Engine.Lua;
-using Framework.Tests.Assets;
-using Framework.Tests.Update.Support;
+using Framework.Tests.assets;
+using Framework.Tests.update.Support;
 
-namespace Framework.Tests.Render;
+namespace Framework.Tests.render;
 
 /// <summary>Render objects over the real resource facade: built-in files, bundles, and the ways
 /// a load or a script can go wrong.</summary>

@@ -2,7 +2,7 @@ using Core;
 using Engine;
 using Engine.Rendering;
 
-namespace Framework.Tests.Render;
+namespace Framework.Tests.render;
 
 public sealed class RenderObjectTests : IDisposable
 {

@@ -1,8 +1,8 @@
 using Core;
 using Engine;
-using Framework.Tests.Assets;
+using Framework.Tests.assets;
 
-namespace Framework.Tests.Render;
+namespace Framework.Tests.render;
 
 /// <summary>
 /// An engine with its own asset folders (see <see cref="AssetWorld"/>), a render manager, and
@@ -32,7 +32,7 @@ internal sealed class RenderWorld : IDisposable
 
     public ResRenderManager Manager { get; }
 
-    public Update.Support.LogCapture Log => Assets.Log;
+    public update.Support.LogCapture Log => Assets.Log;
 
     public void WriteResource(string relative, string text)
     {

@@ -2,7 +2,7 @@ using Engine;
 using Engine.Logging;
 using Engine.Rendering;
 
-namespace Framework.Tests.Render;
+namespace Framework.Tests.render;
 
 /// <summary>Playing, ending, following, scaling, pausing, mirroring and sounds of effect
 /// instances, and the effect reference, on a fixed clock.</summary>

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Logging;
 
-namespace Framework.Tests.Render;
+namespace Framework.Tests.render;
 
 /// <summary>The effect pool: loading, ids, limits, reuse, eviction, idle trimming and its
 /// failures, with the sample game's templates from a real bundle.</summary>

@@ -1,4 +1,4 @@
-namespace Framework.Tests.Update;
+namespace Framework.Tests.update;
 
 public sealed class DiskSpaceTests
 {

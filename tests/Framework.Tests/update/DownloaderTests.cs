@@ -1,10 +1,10 @@
 using System.Net.Security;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
-using Framework.Tests.Update.Support;
-using Reply = Framework.Tests.Update.Support.FaultyHttpServer.Reply;
+using Framework.Tests.update.Support;
+using Reply = Framework.Tests.update.Support.FaultyHttpServer.Reply;
 
-namespace Framework.Tests.Update;
+namespace Framework.Tests.update;
 
 [Collection(UpdateCollection.Name)]
 public sealed class DownloaderTests : IDisposable
@@ -41,7 +41,7 @@ public sealed class DownloaderTests : IDisposable
         Downloader? self = null;
         using var downloader = new Downloader(notified.Add, ok => completions.Add((ok, self!.Downloading)));
         self = downloader;
-        var path = _folder["a.bin.temp"];
+        var path = _folder.File("a.bin.temp");
         File.WriteAllText(path, "old content that is longer than nothing");
 
         downloader.Download(_server.BaseUrl + "/a.bin", path);
@@ -62,10 +62,10 @@ public sealed class DownloaderTests : IDisposable
 
         // The same downloader serves the next download.
         _server.Route("/b.bin", Reply.Ok("bee"));
-        downloader.Download(_server.BaseUrl + "/b.bin", _folder["b"]);
+        downloader.Download(_server.BaseUrl + "/b.bin", _folder.File("b"));
         WaitUntilDone(downloader);
         Assert.True(downloader.Finish);
-        Assert.Equal("bee", File.ReadAllText(_folder["b"]));
+        Assert.Equal("bee", File.ReadAllText(_folder.File("b")));
     }
 
     [Theory]
@@ -136,7 +136,7 @@ public sealed class DownloaderTests : IDisposable
         var completions = new List<bool>();
         using var downloader = new Downloader(null, completions.Add);
         var started = DateTime.UtcNow;
-        downloader.Download(url, _folder["x.temp"], max);
+        downloader.Download(url, _folder.File("x.temp"), max);
         WaitUntilDone(downloader);
 
         Assert.False(downloader.Finish);

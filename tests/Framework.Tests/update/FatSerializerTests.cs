@@ -1,6 +1,6 @@
-using Framework.Tests.Update.Support;
+using Framework.Tests.update.Support;
 
-namespace Framework.Tests.Update;
+namespace Framework.Tests.update;
 
 public class FatSerializerTests
 {

@@ -1,9 +1,9 @@
 using System.Text;
 using Engine;
-using Framework.Tests.Update.Support;
+using Framework.Tests.update.Support;
 using Stage = Updater.UpdateStage;
 
-namespace Framework.Tests.Update;
+namespace Framework.Tests.update;
 
 [Collection(UpdateCollection.Name)]
 public sealed class ProcessPackResTests : IDisposable
@@ -62,7 +62,7 @@ public sealed class ProcessPackResTests : IDisposable
     [Fact]
     public void Loose_layout_copies_streaming_packs_and_the_catalogue()
     {
-        new ApkBuilder().Member("assets/fat", "{}").Member("assets/a.ab", "A").Member("assets/d.ab", "D").WriteTo(_app["game.apk"]);
+        new ApkBuilder().Member("assets/fat", "{}").Member("assets/a.ab", "A").Member("assets/d.ab", "D").WriteTo(_app.File("game.apk"));
         XFat.Instance.Add(Fat.Pack("a.ab", location: XFat.Location.Streaming));
         XFat.Instance.Add(Fat.Pack("d.ab", location: XFat.Location.Data));
         XFat.Instance.Add(Fat.Pack("absent.ab", location: XFat.Location.Streaming));
@@ -79,7 +79,7 @@ public sealed class ProcessPackResTests : IDisposable
     [Fact]
     public void Single_member_copy_keeps_an_existing_file_unless_forced()
     {
-        new ApkBuilder().Member("assets/x/a.ab", "new").WriteTo(_app["game.apk"]);
+        new ApkBuilder().Member("assets/x/a.ab", "new").WriteTo(_app.File("game.apk"));
         Directory.CreateDirectory(Cache(""));
         File.WriteAllText(Cache("a.ab"), "old");
         var called = new List<string>();
@@ -104,7 +104,7 @@ public sealed class ProcessPackResTests : IDisposable
         // Three chunks: the copy gives the frame back after each one.
         var big = new byte[(ProcessPackRes.CopyBufferSize * 2) + 1000];
         new System.Random(7).NextBytes(big);
-        new ApkBuilder().Member("assets/fat", "{}").Member("assets/p0.ab", big).WriteTo(_app["game.apk"]);
+        new ApkBuilder().Member("assets/fat", "{}").Member("assets/p0.ab", big).WriteTo(_app.File("game.apk"));
         Catalogue(1);
         var entry = XFat.Instance.GetPack("p0.ab")!;
 
@@ -133,7 +133,7 @@ public sealed class ProcessPackResTests : IDisposable
         RoutineDriver.Run(ProcessPackRes.Instance.ExternalZipFileUseWWW(XFat.GetLocalFileUrl(source), "x/packed.zip", called.Add));
         Assert.Equal(new byte[] { 80, 75, 1, 2 }, File.ReadAllBytes(Cache("packed.zip")));
 
-        var missing = XFat.GetLocalFileUrl(_app["remote/none.zip"]);
+        var missing = XFat.GetLocalFileUrl(_app.File("remote/none.zip"));
         RoutineDriver.Run(ProcessPackRes.Instance.ExternalZipFileUseWWW(missing, "none.zip", called.Add));
         Assert.Contains(log.Errors, m => m.StartsWith($"Cannot load zip file {missing}  reason ", StringComparison.Ordinal));
         Assert.Equal([Cache("packed.zip"), Cache("none.zip")], called);
@@ -151,7 +151,7 @@ public sealed class ProcessPackResTests : IDisposable
             ("x/..", Bytes("E4")),
             ("x/.", Bytes("E5")),
             ("emptydir/", []));
-        new ApkBuilder().Member("assets/fat", "{}").Member("assets/bundlezip", hostile).WriteTo(_app["game.apk"]);
+        new ApkBuilder().Member("assets/fat", "{}").Member("assets/bundlezip", hostile).WriteTo(_app.File("game.apk"));
         Catalogue(2);
 
         RoutineDriver.Run(ProcessPackRes.Instance.MoveZipResOutOfPack(Report));
@@ -169,7 +169,7 @@ public sealed class ProcessPackResTests : IDisposable
     [InlineData(30, 100, true)]
     public void Zip_integrity_check_reextracts_missing_packs_or_everything(int present, int copied, bool full)
     {
-        new ApkBuilder().Member("assets/fat", "{}").Member("assets/bundlezip", Packs(100)).WriteTo(_app["game.apk"]);
+        new ApkBuilder().Member("assets/fat", "{}").Member("assets/bundlezip", Packs(100)).WriteTo(_app.File("game.apk"));
         Catalogue(100);
         Directory.CreateDirectory(Cache(""));
         for (var i = 0; i < present; i++)
@@ -204,7 +204,7 @@ public sealed class ProcessPackResTests : IDisposable
             .Member("assets/0_boom", ApkBuilder.Lzma(ApkBuilder.Zip(("p0.ab", Bytes("zero")), ("d/p1.ab", Bytes("one")))))
             .Member("assets/1_boom", ApkBuilder.Lzma(ApkBuilder.Zip(("p2.ab", Bytes("two")), ("../../../p2-escape.ab", Bytes("E")), ("x/..", Bytes("E")))))
             .Member("assets/3_boom", ApkBuilder.Lzma(ApkBuilder.Zip(("p3.ab", Bytes("three")))));
-        apk.WriteTo(_app["game.apk"]);
+        apk.WriteTo(_app.File("game.apk"));
         Catalogue(4);
 
         RoutineDriver.Run(ProcessPackRes.Instance.CheckDataIntegrityLZMA(Report));
@@ -220,7 +220,7 @@ public sealed class ProcessPackResTests : IDisposable
     public void Lzma_layout_with_a_damaged_part_ends_with_a_logged_error()
     {
         var part = ApkBuilder.Lzma(ApkBuilder.Zip(("p0.ab", new byte[50_000])));
-        new ApkBuilder().Member("assets/0_boom", part[..40]).WriteTo(_app["game.apk"]);
+        new ApkBuilder().Member("assets/0_boom", part[..40]).WriteTo(_app.File("game.apk"));
         Catalogue(1);
         Assert.ThrowsAny<Exception>(() => RoutineDriver.Run(ProcessPackRes.Instance.MoveLZMATarResOutOfPack(Report)));
         Assert.False(File.Exists(Cache("p0.ab")));
@@ -230,7 +230,7 @@ public sealed class ProcessPackResTests : IDisposable
     public void Zip_layout_write_errors_report_disk_full_by_error_code_or_unknown()
     {
         Skip.IfNot(File.Exists("/dev/full"));
-        new ApkBuilder().Member("assets/fat", "{}").Member("assets/bundlezip", Packs(2)).WriteTo(_app["game.apk"]);
+        new ApkBuilder().Member("assets/fat", "{}").Member("assets/bundlezip", Packs(2)).WriteTo(_app.File("game.apk"));
         Catalogue(2);
         Directory.CreateDirectory(Cache(""));
         File.CreateSymbolicLink(Cache("p0.ab" + ProcessPackRes.PartialSuffix), "/dev/full");

@@ -1,6 +1,6 @@
-using Framework.Tests.Update.Support;
+using Framework.Tests.update.Support;
 
-namespace Framework.Tests.Update;
+namespace Framework.Tests.update;
 
 /// <summary>
 /// The update killed at chosen points, then started again with nothing in memory: the process
@@ -112,7 +112,7 @@ public sealed class UpdateCrashTests : IDisposable
         }
         foreach (var entry in saved.packs.Concat<XFat.Entry>(saved.files).Where(e => e.location == XFat.Location.Data))
         {
-            var path = entry.type == XFat.EntryType.Pack ? _world.Writable["bundle/" + entry.name] : _world.Writable[entry.name];
+            var path = entry.type == XFat.EntryType.Pack ? _world.Writable.File("bundle/" + entry.name) : _world.Writable.File(entry.name);
             Assert.True(File.Exists(path), entry.name);
             Assert.Equal(entry.checksum, GUtility.ComputeFileChecksum(path));
         }

@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Text;
 using Engine.Logging;
-using Framework.Tests.Update.Support;
-using Reply = Framework.Tests.Update.Support.FaultyHttpServer.Reply;
+using Framework.Tests.update.Support;
+using Reply = Framework.Tests.update.Support.FaultyHttpServer.Reply;
 using Stage = Updater.UpdateStage;
 
-namespace Framework.Tests.Update;
+namespace Framework.Tests.update;
 
 [Collection(UpdateCollection.Name)]
 public sealed class UpdaterTests : IDisposable
@@ -75,7 +75,7 @@ public sealed class UpdaterTests : IDisposable
     {
         _world.Package(Main1);
         _world.Remote(1, [Main2], zipCatalogue: true);
-        var zipped = Directory.GetFiles(_world.Tree["linux"], "fat.*").Single(f => !f.EndsWith(".sig", StringComparison.Ordinal));
+        var zipped = Directory.GetFiles(_world.Tree.File("linux"), "fat.*").Single(f => !f.EndsWith(".sig", StringComparison.Ordinal));
         using var buffer = new MemoryStream();
         using (var archive = System.IO.Compression.ZipFile.OpenRead(zipped))
         using (var entry = archive.Entries[0].Open())
@@ -99,7 +99,7 @@ public sealed class UpdaterTests : IDisposable
     {
         _world.Package(Main1);
         _world.Remote(1, [Main2], zipCatalogue: true);
-        var zipped = Directory.GetFiles(_world.Tree["linux"], "fat.*").Single(f => !f.EndsWith(".sig", StringComparison.Ordinal));
+        var zipped = Directory.GetFiles(_world.Tree.File("linux"), "fat.*").Single(f => !f.EndsWith(".sig", StringComparison.Ordinal));
         using var buffer = new MemoryStream();
         using (var archive = System.IO.Compression.ZipFile.OpenRead(zipped))
         using (var entry = archive.Entries[0].Open())
@@ -117,7 +117,7 @@ public sealed class UpdaterTests : IDisposable
         _world.Run();
 
         Assert.True(Updater.success);
-        Assert.False(File.Exists(_world.Writable["fat.tmp"]));
+        Assert.False(File.Exists(_world.Writable.File("fat.tmp")));
         if (fault == "matching entry second")
         {
             Assert.Contains(_log.Errors, m => m == "Updater.decodeRemoteFat checksum mismatching!");
@@ -155,10 +155,10 @@ public sealed class UpdaterTests : IDisposable
         var optional = Res.Pack("extra.ab", "extra", package: 1);
         var otherOptional = Res.Pack("later.ab", "later", package: 1);
         _world.Package(Ui1, optional, otherOptional);
-        var cache = XFat.XFatInfo.Parse(File.ReadAllText(_world.Streaming["fat"]))!;
+        var cache = XFat.XFatInfo.Parse(File.ReadAllText(_world.Streaming.File("fat")))!;
         cache.packs.Single(p => p.name == "extra.ab").location = XFat.Location.Data;
         cache.packs.Single(p => p.name == "extra.ab").packageType = 0;
-        File.WriteAllBytes(_world.Writable["fat"], FatSerializer.Write(cache, pretty: false));
+        File.WriteAllBytes(_world.Writable.File("fat"), FatSerializer.Write(cache, pretty: false));
 
         RoutineDriver.Run(Updater.FetchLocalVersion());
 
@@ -176,24 +176,24 @@ public sealed class UpdaterTests : IDisposable
     public void A_merge_that_cannot_read_both_catalogues_deletes_the_local_ones(string fault, string logged)
     {
         _world.Package(Ui1);
-        var text = File.ReadAllText(_world.Streaming["fat"]);
-        File.WriteAllText(_world.Writable["fat"], fault == "local copy cut" ? text[..(text.Length / 2)] : text);
+        var text = File.ReadAllText(_world.Streaming.File("fat"));
+        File.WriteAllText(_world.Writable.File("fat"), fault == "local copy cut" ? text[..(text.Length / 2)] : text);
         _world.Writable.Write("act_cache/fat", Encoding.UTF8.GetBytes(text));
         if (fault == "package copy missing")
         {
-            File.Delete(_world.Streaming["fat"]);
+            File.Delete(_world.Streaming.File("fat"));
         }
         else if (fault == "package copy not JSON")
         {
-            File.WriteAllText(_world.Streaming["fat"], "<html>");
+            File.WriteAllText(_world.Streaming.File("fat"), "<html>");
         }
 
         RoutineDriver.Run(Updater.FetchLocalVersion());
 
         Assert.Contains(_log.Errors, m => m.StartsWith(logged, StringComparison.Ordinal));
         Assert.False(_log.Info("[MergeLocalFat] success"));
-        Assert.False(File.Exists(_world.Writable["fat"]));
-        Assert.False(File.Exists(_world.Writable["act_cache/fat"]));
+        Assert.False(File.Exists(_world.Writable.File("fat")));
+        Assert.False(File.Exists(_world.Writable.File("act_cache/fat")));
         Assert.Equal(1000000, _world.StoredVersion);
     }
 
@@ -375,7 +375,7 @@ public sealed class UpdaterTests : IDisposable
     {
         _world.Package(Main1);
         _world.Remote(1, [Main2]);
-        var fat = _world.Tree["linux/fat"];
+        var fat = _world.Tree.File("linux/fat");
         switch (fault)
         {
             case "missing":
@@ -639,7 +639,7 @@ public sealed class UpdaterTests : IDisposable
         _world.Package(Main1);
         _world.Remote(1, [Main2, Big]);
         // A folder where the catalogue's temporary file goes: every save fails.
-        Directory.CreateDirectory(_world.Writable["fat" + AtomicFile.SavingSuffix]);
+        Directory.CreateDirectory(_world.Writable.File("fat" + AtomicFile.SavingSuffix));
 
         _world.Run();
 
@@ -651,7 +651,7 @@ public sealed class UpdaterTests : IDisposable
         Assert.True(Updater.success);
 
         // Once the obstacle is gone the next start installs and saves.
-        Directory.Delete(_world.Writable["fat" + AtomicFile.SavingSuffix]);
+        Directory.Delete(_world.Writable.File("fat" + AtomicFile.SavingSuffix));
         _world.Restart();
         _world.Run();
         Assert.Equal(1000001, _world.StoredVersion);

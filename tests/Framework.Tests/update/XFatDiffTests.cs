@@ -1,7 +1,7 @@
 using Engine.Logging;
-using Framework.Tests.Update.Support;
+using Framework.Tests.update.Support;
 
-namespace Framework.Tests.Update;
+namespace Framework.Tests.update;
 
 [Collection(UpdateCollection.Name)]
 public class XFatDiffTests

@@ -1,7 +1,7 @@
 using Engine;
-using Framework.Tests.Update.Support;
+using Framework.Tests.update.Support;
 
-namespace Framework.Tests.Update;
+namespace Framework.Tests.update;
 
 [Collection(UpdateCollection.Name)]
 public sealed class XFatStorageTests : IDisposable
@@ -81,14 +81,14 @@ public sealed class XFatStorageTests : IDisposable
         Assert.Equal(3u, back.GetFile("a.txt")!.checksum);
         Assert.Equal("p", back.GetScene("s")!.bundle);
         Assert.NotNull(back.Find("u/i"));
-        Assert.Contains("\n", File.ReadAllText(_writable["fat"]));
+        Assert.Contains("\n", File.ReadAllText(_writable.File("fat")));
     }
 
     [Fact]
     public void A_save_interrupted_before_the_rename_leaves_the_old_catalogue_whole()
     {
         Fat.Catalogue(Fat.File("old.txt")).Save(null, pretty: false);
-        var before = File.ReadAllBytes(_writable["fat"]);
+        var before = File.ReadAllBytes(_writable.File("fat"));
         FaultPoints.Handler = (point, _) =>
         {
             if (point == FaultPoints.BeforeRename)
@@ -98,7 +98,7 @@ public sealed class XFatStorageTests : IDisposable
         };
         var bigger = Fat.Catalogue(Enumerable.Range(0, 500).Select(i => (XFat.Entry)Fat.File($"new{i}.txt")).ToArray());
         Assert.Throws<IOException>(() => bigger.Save(null, pretty: true));
-        Assert.Equal(before, File.ReadAllBytes(_writable["fat"]));
+        Assert.Equal(before, File.ReadAllBytes(_writable.File("fat")));
         Assert.Equal(["fat"], Directory.GetFiles(_writable.Path).Select(Path.GetFileName));
     }
 
@@ -122,7 +122,7 @@ public sealed class XFatStorageTests : IDisposable
             : null;
         var packageInfo = _writable.Write("packages.json", """[["c.ab"],["c.ab","s1"],[]]""");
         var fat = Fat.Catalogue(Fat.Pack("a.ab"), Fat.Pack("b.ab"), Fat.Pack("c.ab"), Fat.Scene("s1", "a.ab"), Fat.File("f"));
-        var target = _writable["built/fat"];
+        var target = _writable.File("built/fat");
 
         fat.SaveEditor(target, packageInfo, pretty: false);
 
@@ -139,8 +139,8 @@ public sealed class XFatStorageTests : IDisposable
     public void SaveEditor_without_settings_logs_and_still_writes()
     {
         using var log = new LogCapture();
-        var target = _writable["fat2"];
-        Fat.Catalogue(Fat.Pack("a.ab")).SaveEditor(target, _writable["missing"], pretty: false);
+        var target = _writable.File("fat2");
+        Fat.Catalogue(Fat.Pack("a.ab")).SaveEditor(target, _writable.File("missing"), pretty: false);
         Assert.True(log.Error("NOT FOUND BUNDLE EXTRA INFO TEXT!!!!!!!!!!!!"));
         Assert.True(log.Error("NOT FOUND BUNDLE EXTRA PACKAGE INFO TEXT!!!!!!!!!!!!"));
         Assert.Single(XFat.XFatInfo.Parse(File.ReadAllText(target))!.packs);

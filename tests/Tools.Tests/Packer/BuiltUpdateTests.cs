@@ -1,5 +1,5 @@
 using Engine;
-using Framework.Tests.Update.Support;
+using Framework.Tests.update.Support;
 using Tools.ContentServer;
 using Tools.Packer;
 using Tools.Tests.ContentServer;

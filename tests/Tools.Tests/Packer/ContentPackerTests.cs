@@ -1,7 +1,7 @@
 using System.IO.Compression;
 using System.Text.Json.Nodes;
 using Engine;
-using Framework.Tests.Update.Support;
+using Framework.Tests.update.Support;
 using Tools.ContentServer;
 using Tools.Packer;
 

@@ -1,6 +1,6 @@
 using System.IO.Compression;
 
-namespace Framework.Tests.Update.Support;
+namespace Framework.Tests.update.Support;
 
 /// <summary>Builds a simulated Android package: a zip with the streaming folder under "assets/".</summary>
 public sealed class ApkBuilder

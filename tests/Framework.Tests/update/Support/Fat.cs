@@ -1,4 +1,4 @@
-namespace Framework.Tests.Update.Support;
+namespace Framework.Tests.update.Support;
 
 /// <summary>Short builders of catalogue entries for fixtures.</summary>
 public static class Fat

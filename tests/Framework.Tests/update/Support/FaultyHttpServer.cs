@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Framework.Tests.Update.Support;
+namespace Framework.Tests.update.Support;
 
 /// <summary>
 /// A small HTTP/1.1 server on 127.0.0.1 whose answers a test programs per path: a body, an

@@ -1,6 +1,6 @@
 using Engine.Logging;
 
-namespace Framework.Tests.Update.Support;
+namespace Framework.Tests.update.Support;
 
 /// <summary>Captures the engine log for the duration of a test.</summary>
 public sealed class LogCapture : IDisposable

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Framework.Tests.Update.Support;
+namespace Framework.Tests.update.Support;
 
 /// <summary>
 /// Runs a frame routine the way the frame loop does for the yield values the update code

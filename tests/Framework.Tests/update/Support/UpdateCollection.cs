@@ -1,4 +1,4 @@
-namespace Framework.Tests.Update.Support;
+namespace Framework.Tests.update.Support;
 
 /// <summary>The update code keeps process-wide state (the catalogue, the folders, the
 /// preferences); its tests run one after another.</summary>

@@ -3,10 +3,10 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 using Engine;
-using Reply = Framework.Tests.Update.Support.FaultyHttpServer.Reply;
+using Reply = Framework.Tests.update.Support.FaultyHttpServer.Reply;
 using Stage = Updater.UpdateStage;
 
-namespace Framework.Tests.Update.Support;
+namespace Framework.Tests.update.Support;
 
 /// <summary>One resource of a fixture: its kind, its bytes, and how it travels.</summary>
 public sealed record Res(string Name, byte[] Bytes, XFat.EntryType Kind = XFat.EntryType.File, int Package = 0, bool Zipped = false)
@@ -99,7 +99,7 @@ public sealed class UpdateWorld : IDisposable
     public void Package(params Res[] resources)
     {
         var info = Catalogue(resources, XFat.Location.Streaming, withSha: false);
-        File.WriteAllBytes(Streaming["fat"], FatSerializer.Write(info, pretty: true));
+        File.WriteAllBytes(Streaming.File("fat"), FatSerializer.Write(info, pretty: true));
         foreach (var res in resources.Where(r => r.Kind == XFat.EntryType.Pack))
         {
             Streaming.Write("bundle/" + res.Name, res.Bytes);
@@ -164,12 +164,12 @@ public sealed class UpdateWorld : IDisposable
 
     /// <summary>The path a resource is installed at.</summary>
     public string Installed(Res res) =>
-        res.Kind == XFat.EntryType.Pack ? Writable["bundle/" + res.Name] : Writable[res.Name];
+        res.Kind == XFat.EntryType.Pack ? Writable.File("bundle/" + res.Name) : Writable.File(res.Name);
 
     public int StoredVersion => GamePrefs.GetInt("Version", 0);
 
     public XFat.XFatInfo? SavedCatalogue =>
-        File.Exists(Writable["fat"]) ? XFat.XFatInfo.Parse(File.ReadAllText(Writable["fat"])) : null;
+        File.Exists(Writable.File("fat")) ? XFat.XFatInfo.Parse(File.ReadAllText(Writable.File("fat"))) : null;
 
     /// <summary>Files of the writable folder, relative, sorted, without the preferences.</summary>
     public string[] WritableFiles() =>
