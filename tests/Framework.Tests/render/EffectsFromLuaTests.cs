@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Lua;
 
-namespace Framework.Tests.Render;
+namespace Framework.Tests.render;
 
 /// <summary>What combat scripts do: register and play a sound, and play a hit effect at a
 /// world position that follows an owner, scaled, mirrored and slowed, hearing its events.</summary>

@@ -2,7 +2,7 @@ using Engine;
 using Engine.Logging;
 using Engine.Rendering;
 
-namespace Framework.Tests.Render;
+namespace Framework.Tests.render;
 
 /// <summary>The sample game's effect and sound templates load from the bundle without a
 /// single problem, and every effect has what it plays.</summary>
