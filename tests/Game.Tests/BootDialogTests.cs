@@ -102,7 +102,7 @@ public sealed class BootDialogTests : IDisposable
         // After a cancel the scripts come from the package copy and neither the pack nor the
         // version was taken in, so the next start checks again.
         Assert.StartsWith(retry ? "updated content" : "package content", ShownContentVersion(), StringComparison.Ordinal);
-        Assert.Equal(retry ? "1.0.1" : "1.0.0", GameConfig.version.GetVersion());
+        Assert.Equal(retry ? GameOutput.NextVersion : "1.0.0", GameConfig.version.GetVersion());
         var saved = File.Exists(Path.Combine(_boot.Writable, "fat"))
             ? XFat.XFatInfo.Parse(File.ReadAllText(Path.Combine(_boot.Writable, "fat")))!.packs.Single(p => p.name == "lua.ab").checksum
             : 0u;

@@ -77,7 +77,7 @@ public sealed class EndToEndBootTests : IDisposable
 
         Assert.True(exitCode == 7, output);
         var second = server.Requests.Skip(before).ToList();
-        Assert.Contains(second, r => r.StartsWith(ContentHost.GatewayPath + "?ver=1.0.1&", StringComparison.Ordinal));
+        Assert.Contains(second, r => r.StartsWith(ContentHost.GatewayPath + "?ver=" + GameOutput.NextVersion + "&", StringComparison.Ordinal));
         Assert.Equal(downloads.Count, Downloads(server).Count);
         Assert.Contains("[test] frames reached 30", output);
     }

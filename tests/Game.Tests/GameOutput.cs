@@ -13,6 +13,20 @@ internal static class GameOutput
 
     public static string RemoteTree => Path.Combine(Folder, LocalContentServer.RemoteFolder);
 
+    /// <summary>The resource version the built remote tree announces ("1.0.1"; development
+    /// builds raise it with each change of the content).</summary>
+    public static string NextVersion
+    {
+        get
+        {
+            var gateway = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(RemoteTree, "gateway", "linux.json")))!;
+            return new GameConfig.VersionInfo(gateway["MainVersion"]!.GetValue<int>(), gateway["SubVersion"]!.GetValue<int>()).GetVersion();
+        }
+    }
+
+    /// <summary>The repository's root folder (where GameClient.slnx is).</summary>
+    public static string RepositoryRoot { get; } = Path.GetFullPath(Path.Combine(Folder, "..", "..", "..", "..", ".."));
+
     private static string Locate()
     {
         var testOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));

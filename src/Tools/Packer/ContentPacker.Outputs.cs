@@ -121,7 +121,7 @@ public sealed partial class ContentPacker
             var gateway = new JsonObject
             {
                 ["MainVersion"] = version.MainVersion,
-                ["SubVersion"] = _settings.NextSubVersion,
+                ["SubVersion"] = NextSubVersion,
                 ["FatChecksumGroup"] = new JsonObject { ["android"] = catalogueCrc, ["ios"] = catalogueCrc },
                 ["ResRoot"] = GatewayFiles.RootPlaceholder + "/",
                 ["ApkUrl"] = "",

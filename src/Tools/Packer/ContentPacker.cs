@@ -38,6 +38,13 @@ public sealed partial class ContentPacker
         _key = signingKey;
     }
 
+    /// <summary>Added to the next version's resource level: the development build number of
+    /// the content (0 in release builds, whose versions come from the build settings alone).</summary>
+    public int BuildNumber { get; init; }
+
+    /// <summary>The resource level the next remote tree announces.</summary>
+    public int NextSubVersion => _settings.NextSubVersion + BuildNumber;
+
     /// <summary>The catalogue of the package copy written by the last <see cref="Build"/>.</summary>
     public XFat.XFatInfo? PackageCatalogue { get; private set; }
 

@@ -3,18 +3,25 @@ using Engine.Logging;
 using Tools.Packer;
 
 // Builds the game's content into its output folder:
-//   Packer <content folder> <output folder> [--key FILE]
+//   Packer <content folder> <output folder> [--key FILE] [--dev]
+// --dev (development builds): every change of the content gives the next version a new
+// resource level, so the next run updates to the edit.
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: Packer <content folder> <output folder> [--key FILE]");
+    Console.Error.WriteLine("usage: Packer <content folder> <output folder> [--key FILE] [--dev]");
     return 2;
 }
 var keyFile = SigningKey.DefaultPath();
+var development = false;
 for (var i = 2; i < args.Length; i++)
 {
     if (args[i] == "--key" && i + 1 < args.Length)
     {
         keyFile = args[++i];
+    }
+    else if (args[i] == "--dev")
+    {
+        development = true;
     }
     else
     {
@@ -28,10 +35,14 @@ var watch = Stopwatch.StartNew();
 try
 {
     using var key = SigningKey.LoadOrCreate(keyFile);
-    var packer = new ContentPacker(args[0], args[1], key);
+    var packer = new ContentPacker(args[0], args[1], key)
+    {
+        BuildNumber = development ? DevBuildNumber.For(args[0], DevBuildNumber.DefaultPath()) : 0,
+    };
     packer.Build();
     Console.WriteLine($"packer: {packer.PackageCatalogue!.packs.Count} packs, {packer.PackageCatalogue.files.Count} files in the package; " +
-                      $"next version {packer.RemoteCatalogue!.packs.Count} packs, {packer.RemoteCatalogue.files.Count} files ({watch.ElapsedMilliseconds} ms)");
+                      $"next version (resource level {packer.NextSubVersion}) {packer.RemoteCatalogue!.packs.Count} packs, " +
+                      $"{packer.RemoteCatalogue.files.Count} files ({watch.ElapsedMilliseconds} ms)");
     return 0;
 }
 catch (LuaSyntaxException e)
