@@ -3,17 +3,7 @@ namespace Engine.Tweening;
 /// <summary>Floats, optionally snapped to whole numbers.</summary>
 public class FloatInterpolator : ValueInterpolator<float, float>
 {
-    public static readonly FloatInterpolator Instance = new(0);
-
-    public FloatInterpolator()
-    {
-    }
-
-    /// <summary>An interpolator whose running tweens the given lane plays.</summary>
-    internal FloatInterpolator(int lane)
-    {
-        laneKind = lane;
-    }
+    public static readonly FloatInterpolator Instance = new();
 
     public override float ConvertToStart(Tweener<float, float> tween, float value) => value;
 

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Engine.Tweening;
 
 /// <summary>
@@ -10,50 +8,23 @@ namespace Engine.Tweening;
 /// </summary>
 public sealed class Sequence : Tween
 {
-    /// <summary>A child tween or a callback, and where it starts. One reference for both
-    /// (told apart by type: a callback is an <see cref="Action"/>, which is sealed, so the test
-    /// is one comparison), so that an item is 16 bytes and the sequence object stays small:
-    /// starting many pooled sequences streams fewer bytes.</summary>
-    private struct Item
-    {
-        public object? entry;
-        public float start;
+    /// <summary>One entry of the timeline: a child tween or a callback, and where it starts.</summary>
+    private readonly record struct Item(Tween? tween, Action? callback, float start);
 
-        /// <summary>The child tween; null for a callback (and for a clear slot).</summary>
-        public readonly Tween? Tween => entry is Action ? null : Unsafe.As<Tween>(entry);
-
-        /// <summary>The callback of an item that is not a tween.</summary>
-        public readonly Action Callback => Unsafe.As<Action>(entry)!;
-    }
-
-    [InlineArray(2)]
-    private struct InlineItems
-    {
-        private Item _item;
-    }
-
-    // The first two items live in the sequence itself, so that building the common short
-    // sequences touches no second object; longer timelines move to an array (kept when the
-    // sequence is reused).
-    private InlineItems _inline;
-    private Item[]? _spilled;
-    private int _itemCount;
+    /// <summary>The timeline, sorted by start (kept when the sequence is reused).</summary>
+    private readonly List<Item> _items = [];
     private float _lastInsertTime;
     /// <summary>Callbacks at time 0 are due: the playhead stands at the start and has not yet
     /// moved forwards from it.</summary>
     private bool _startPending = true;
 
-    internal int ItemCount => _itemCount;
-
-    private Span<Item> Storage => _spilled is { } spilled ? spilled : _inline;
+    internal int ItemCount => _items.Count;
 
     /// <summary>Adds a tween at the end.</summary>
     public Sequence Append(Tween tween)
     {
         if (CanAdd(tween))
         {
-            // The timeline's end is a position already: never below 0 (it only grows from 0, by
-            // Later or by lengths that are not negative), so it needs no clamping.
             Add(tween, duration);
         }
         return this;
@@ -72,7 +43,7 @@ public sealed class Sequence : Tween
         tween.sequencedStart = Adopt(tween);
         var span = tween.sequencedStart + tween.FullDuration;
         Shift(span);
-        InsertSorted(tween, tween.sequencedStart);
+        InsertSorted(new Item(tween, null, tween.sequencedStart));
         duration += span;
         _lastInsertTime = 0f;
         return this;
@@ -85,7 +56,7 @@ public sealed class Sequence : Tween
         {
             return this;
         }
-        Add(tween, Later(0f, atPosition));
+        Add(tween, MathF.Max(0f, atPosition));
         return this;
     }
 
@@ -94,25 +65,10 @@ public sealed class Sequence : Tween
     {
         var start = Adopt(tween) + atPosition;
         tween.sequencedStart = start;
-        if (_itemCount == 0 && _spilled is null)
-        {
-            // The first item (most sequences hold one or two): the first inline slot is clear.
-            _inline[0].entry = tween;
-            _inline[0].start = start;
-            _itemCount = 1;
-        }
-        else
-        {
-            InsertSorted(tween, start);
-        }
-        // Adopted, the tween has a finite number of loops (one at least).
-        duration = Later(duration, start + tween.duration * tween.loops);
+        InsertSorted(new Item(tween, null, start));
+        duration = MathF.Max(duration, start + tween.FullDuration);
         _lastInsertTime = atPosition;
     }
-
-    /// <summary><see cref="MathF.Max(float, float)"/>, with the common case (an end later than
-    /// the timeline's) one comparison instead of its NaN and signed-zero handling.</summary>
-    private static float Later(float current, float candidate) => candidate > current ? candidate : MathF.Max(current, candidate);
 
     public Sequence AppendCallback(Action? callback) => InsertCallback(duration, callback);
 
@@ -125,8 +81,8 @@ public sealed class Sequence : Tween
             return this;
         }
         atPosition = MathF.Max(0f, atPosition);
-        InsertSorted(callback, atPosition);
-        duration = Later(duration, atPosition);
+        InsertSorted(new Item(null, callback, atPosition));
+        duration = MathF.Max(duration, atPosition);
         return this;
     }
 
@@ -154,7 +110,7 @@ public sealed class Sequence : Tween
     {
         if (!startupDone)
         {
-            duration = Later(duration, child.sequencedStart + child.FullDuration);
+            duration = MathF.Max(duration, child.sequencedStart + child.FullDuration);
         }
     }
 
@@ -215,11 +171,11 @@ public sealed class Sequence : Tween
 
     private void Shift(float by)
     {
-        var span = Storage[.._itemCount];
-        for (var i = 0; i < span.Length; i++)
+        for (var i = 0; i < _items.Count; i++)
         {
-            span[i].start += by;
-            if (span[i].Tween is { } child)
+            var item = _items[i];
+            _items[i] = item with { start = item.start + by };
+            if (item.tween is { } child)
             {
                 child.sequencedStart += by;
             }
@@ -227,31 +183,16 @@ public sealed class Sequence : Tween
         _lastInsertTime += by;
     }
 
-    private void InsertSorted(object entry, float start)
+    /// <summary>Stable: after every item that starts at the same time, so equal starts keep
+    /// their order.</summary>
+    private void InsertSorted(Item item)
     {
-        // Stable: after every item that starts at the same time, so equal starts keep their order.
-        var items = Storage;
-        if (_itemCount == items.Length)
+        var index = _items.Count;
+        while (index > 0 && _items[index - 1].start > item.start)
         {
-            var grown = new Item[items.Length * 2];
-            items.CopyTo(grown);
-            if (_spilled is null)
-            {
-                ((Span<Item>)_inline).Clear();
-            }
-            _spilled = grown;
-            items = grown;
-        }
-        var index = _itemCount;
-        while (index > 0 && items[index - 1].start > start)
-        {
-            items[index] = items[index - 1];
             index--;
         }
-        ref var slot = ref items[index];
-        slot.entry = entry;
-        slot.start = start;
-        _itemCount++;
+        _items.Insert(index, item);
     }
 
     internal override bool Startup()
@@ -312,19 +253,19 @@ public sealed class Sequence : Tween
     private bool RenderInner(float from, float to, bool withCallbacks, bool isJump)
     {
         var fire = withCallbacks && !isJump;
-        // A started sequence takes no new items, so the storage cannot move during the walk.
-        var items = Storage;
+        // A started sequence takes no new items, so the timeline cannot change during the walk.
+        var items = _items;
         if (to >= from)
         {
             var includeFrom = _startPending && from <= 0f;
-            for (var i = 0; i < _itemCount; i++)
+            for (var i = 0; i < items.Count; i++)
             {
                 var item = items[i];
                 if (item.start > to)
                 {
                     break;
                 }
-                if (item.Tween is { } child)
+                if (item.tween is { } child)
                 {
                     var end = item.start + child.FullDuration;
                     if (from > end || (from == end && end > item.start && !includeFrom) || !child.active)
@@ -335,7 +276,7 @@ public sealed class Sequence : Tween
                 }
                 else if (fire && (item.start > from || (includeFrom && item.start >= from)))
                 {
-                    item.Callback();
+                    item.callback!();
                 }
                 if (!active)
                 {
@@ -349,14 +290,14 @@ public sealed class Sequence : Tween
         }
         else
         {
-            for (var i = _itemCount - 1; i >= 0; i--)
+            for (var i = items.Count - 1; i >= 0; i--)
             {
                 var item = items[i];
                 if (item.start > from)
                 {
                     continue;
                 }
-                if (item.Tween is { } child)
+                if (item.tween is { } child)
                 {
                     var end = item.start + child.FullDuration;
                     if (to > end || !child.active)
@@ -367,7 +308,7 @@ public sealed class Sequence : Tween
                 }
                 else if (fire && item.start >= to && item.start < from)
                 {
-                    item.Callback();
+                    item.callback!();
                 }
                 if (!active)
                 {
@@ -385,10 +326,9 @@ public sealed class Sequence : Tween
     /// <summary>Kills the children along with the sequence (their kill callbacks run).</summary>
     internal void KillChildren()
     {
-        var items = Storage;
-        for (var i = 0; i < _itemCount; i++)
+        foreach (var item in _items)
         {
-            if (items[i].Tween is { active: true } child)
+            if (item.tween is { active: true } child)
             {
                 TweenEngine.Kill(child);
             }
@@ -398,24 +338,20 @@ public sealed class Sequence : Tween
     internal override void Reset()
     {
         base.Reset();
-        Storage[.._itemCount].Clear();
-        _itemCount = 0;
+        _items.Clear();
         _lastInsertTime = 0f;
         _startPending = true;
     }
 
     internal override void Recycle()
     {
-        var items = Storage;
-        for (var i = 0; i < _itemCount; i++)
+        foreach (var item in _items)
         {
-            if (items[i].Tween is { isRecyclable: true } child)
+            if (item.tween is { isRecyclable: true } child)
             {
                 child.Recycle();
             }
         }
-        items[.._itemCount].Clear();
-        _itemCount = 0;
-        TweenEngine.ReturnSequence(this);
+        TweenPool<Sequence>.Return(this);
     }
 }

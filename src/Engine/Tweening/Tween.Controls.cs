@@ -11,7 +11,6 @@ public abstract partial class Tween
     /// Returns false when there was nothing to complete (killed, infinite, already complete).</summary>
     public bool Complete(bool withCallbacks = false)
     {
-        LeaveLane();
         if (!IsControllable || loops < 0 || (isComplete && !isBackwards))
         {
             return false;
@@ -38,7 +37,6 @@ public abstract partial class Tween
     /// <summary>Reverses the play direction.</summary>
     public void Flip()
     {
-        LeaveLane();
         if (IsControllable)
         {
             isBackwards = !isBackwards;
@@ -49,7 +47,6 @@ public abstract partial class Tween
     /// pauses. The tween's own callbacks run; a sequence's inner callbacks are jumped over.</summary>
     public void Goto(float to, bool andPlay = false)
     {
-        LeaveLane();
         if (!IsControllable || !DoStartup())
         {
             return;
@@ -83,7 +80,6 @@ public abstract partial class Tween
     /// with its callbacks.</summary>
     public void Kill(bool complete = false)
     {
-        LeaveLane();
         if (!IsControllable)
         {
             return;
@@ -97,7 +93,6 @@ public abstract partial class Tween
 
     public void Pause()
     {
-        LeaveLane();
         if (!IsControllable || !isPlaying)
         {
             return;
@@ -109,7 +104,6 @@ public abstract partial class Tween
     /// <summary>Plays in the current direction. Does nothing at the end it is heading for.</summary>
     public void Play()
     {
-        LeaveLane();
         if (!IsControllable || isPlaying)
         {
             return;
@@ -131,7 +125,6 @@ public abstract partial class Tween
 
     public void PlayBackwards()
     {
-        LeaveLane();
         if (IsControllable)
         {
             isBackwards = true;
@@ -141,7 +134,6 @@ public abstract partial class Tween
 
     public void PlayForward()
     {
-        LeaveLane();
         if (IsControllable)
         {
             isBackwards = false;
@@ -153,7 +145,6 @@ public abstract partial class Tween
     /// <paramref name="includeDelay"/>.</summary>
     public void Restart(bool includeDelay = true, float changeDelayTo = -1f)
     {
-        LeaveLane();
         if (!IsControllable)
         {
             return;
@@ -171,7 +162,6 @@ public abstract partial class Tween
     /// <summary>Back to the start, paused; fires the rewind callback.</summary>
     public void Rewind(bool includeDelay = true)
     {
-        LeaveLane();
         if (!IsControllable)
         {
             return;
@@ -189,7 +179,6 @@ public abstract partial class Tween
     /// played (incremental loops are played back one by one).</summary>
     public void SmoothRewind()
     {
-        LeaveLane();
         if (!IsControllable)
         {
             return;
@@ -208,7 +197,6 @@ public abstract partial class Tween
 
     public void TogglePause()
     {
-        LeaveLane();
         if (!IsControllable)
         {
             return;
@@ -226,7 +214,6 @@ public abstract partial class Tween
     /// <summary>Reads the start values now instead of at the first update.</summary>
     public void ForceInit()
     {
-        LeaveLane();
         if (IsControllable)
         {
             DoStartup();
@@ -236,7 +223,6 @@ public abstract partial class Tween
     /// <summary>Jumps a path tween to one of its waypoints. Other tweens ignore it.</summary>
     public virtual void GotoWaypoint(int waypointIndex, bool andPlay = false)
     {
-        LeaveLane();
     }
 
     private void JumpToStart(bool includeDelay)

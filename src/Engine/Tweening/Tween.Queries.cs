@@ -1,6 +1,5 @@
 namespace Engine.Tweening;
 
-// Queries of the position read it from the lane entry of a tween that is in one.
 public abstract partial class Tween
 {
     public object? Id => id;
@@ -28,17 +27,12 @@ public abstract partial class Tween
     /// <summary>Time position in seconds, counting loops (the delay not included).</summary>
     public float FullPosition
     {
-        get
-        {
-            LeaveLane();
-            return fullPosition;
-        }
+        get => fullPosition;
         set => Goto(value, isPlaying);
     }
 
     public int CompletedLoops()
     {
-        LeaveLane();
         return CompletedLoopsAt(fullPosition);
     }
 
@@ -50,7 +44,6 @@ public abstract partial class Tween
     /// <summary>Seconds played, in the current loop or counting every loop.</summary>
     public float Elapsed(bool includeLoops = true)
     {
-        LeaveLane();
         if (includeLoops)
         {
             return fullPosition;
@@ -63,7 +56,6 @@ public abstract partial class Tween
     /// loops from their end.</summary>
     public float ElapsedDirectionalPercentage()
     {
-        LeaveLane();
         if (duration <= 0f)
         {
             return isComplete ? 1f : 0f;
@@ -76,7 +68,6 @@ public abstract partial class Tween
     /// <summary>The share played, 0..1, of every loop or of the current one.</summary>
     public float ElapsedPercentage(bool includeLoops = true)
     {
-        LeaveLane();
         if (includeLoops)
         {
             var full = FullDuration;

@@ -5,14 +5,12 @@ public abstract partial class Tween
     /// <summary>Whether the engine kills the tween when it completes (on by default).</summary>
     public Tween SetAutoKill(bool autoKillOnCompletion = true)
     {
-        LeaveLane();
         autoKill = autoKillOnCompletion;
         return this;
     }
 
     public Tween SetEase(Ease ease)
     {
-        LeaveLane();
         easeType = ease;
         customEase = null;
         return this;
@@ -21,14 +19,12 @@ public abstract partial class Tween
     /// <summary>An ease with its overshoot (back eases) or amplitude (elastic eases).</summary>
     public Tween SetEase(Ease ease, float overshootOrAmplitude)
     {
-        LeaveLane();
         easeOvershootOrAmplitude = overshootOrAmplitude;
         return SetEase(ease);
     }
 
     public Tween SetEase(Ease ease, float amplitude, float period)
     {
-        LeaveLane();
         easeOvershootOrAmplitude = amplitude;
         easePeriod = period;
         return SetEase(ease);
@@ -37,7 +33,6 @@ public abstract partial class Tween
     /// <summary>A custom ease; null goes back to the default ease.</summary>
     public Tween SetEase(EaseFunction? function)
     {
-        LeaveLane();
         if (function is null)
         {
             return SetEase(TweenEngine.defaultEase);
@@ -50,7 +45,6 @@ public abstract partial class Tween
     /// <summary>Eases through a curve over normalised time (0..1 in, eased fraction out).</summary>
     public Tween SetEase(Func<float, float>? curve)
     {
-        LeaveLane();
         if (curve is null)
         {
             return SetEase(TweenEngine.defaultEase);
@@ -62,14 +56,12 @@ public abstract partial class Tween
     /// default ease.</summary>
     public Tween SetEase(AnimationCurve? curve)
     {
-        LeaveLane();
         return curve is null ? SetEase(TweenEngine.defaultEase) : SetEase(curve.Evaluate);
     }
 
     /// <summary>The id that <see cref="TweenEngine.Kill(object, bool)"/> and friends match.</summary>
     public Tween SetId(object? tweenId)
     {
-        LeaveLane();
         id = tweenId;
         return this;
     }
@@ -77,7 +69,6 @@ public abstract partial class Tween
     /// <summary>The object the tween animates; engine objects that get destroyed end the tween.</summary>
     public Tween SetTarget(object? tweenTarget)
     {
-        LeaveLane();
         target = tweenTarget;
         return this;
     }
@@ -85,7 +76,6 @@ public abstract partial class Tween
     /// <summary>Number of loops (-1 for infinite, 0 counts as 1) and how they repeat.</summary>
     public Tween SetLoops(int loopCount, LoopType type = LoopType.Restart)
     {
-        LeaveLane();
         loops = loopCount < 0 ? -1 : Math.Max(1, loopCount);
         loopType = type;
         if (isSequenced && loops < 0)
@@ -100,7 +90,6 @@ public abstract partial class Tween
     /// recycled tween's old handles then control the new tween: drop them at kill.</summary>
     public Tween SetRecyclable(bool recyclable = true)
     {
-        LeaveLane();
         isRecyclable = recyclable;
         return this;
     }
@@ -108,7 +97,6 @@ public abstract partial class Tween
     /// <summary>The end value counts from the start value (read at startup).</summary>
     public Tween SetRelative(bool relative = true)
     {
-        LeaveLane();
         if (!startupDone)
         {
             isRelative = relative;
@@ -119,7 +107,6 @@ public abstract partial class Tween
     /// <summary>Which update drives the tween, and whether it runs on unscaled time.</summary>
     public Tween SetUpdate(UpdateType type, bool independentUpdate = false)
     {
-        LeaveLane();
         isIndependentUpdate = independentUpdate;
         if (type != updateType)
         {
@@ -131,7 +118,6 @@ public abstract partial class Tween
 
     public Tween SetUpdate(bool independentUpdate)
     {
-        LeaveLane();
         return SetUpdate(updateType, independentUpdate);
     }
 
@@ -139,7 +125,6 @@ public abstract partial class Tween
     /// sequence the delay becomes part of the tween's place in the timeline.</summary>
     public Tween SetDelay(float seconds)
     {
-        LeaveLane();
         if (isSequenced || startupDone)
         {
             return this;
@@ -153,7 +138,6 @@ public abstract partial class Tween
     /// <summary>Reads the duration as units per second (computed at startup from the distance).</summary>
     public Tween SetSpeedBased(bool speedBased = true)
     {
-        LeaveLane();
         if (!startupDone)
         {
             isSpeedBased = speedBased;
@@ -164,7 +148,6 @@ public abstract partial class Tween
     /// <summary>Play speed of this tween (1 = normal), applied on top of the game time.</summary>
     public Tween SetTimeScale(float scale)
     {
-        LeaveLane();
         timeScale = scale;
         return this;
     }
@@ -173,7 +156,6 @@ public abstract partial class Tween
     /// delay, auto-kill, recycling, speed-based, time scale and callbacks.</summary>
     public Tween SetAs(Tween other)
     {
-        LeaveLane();
         ArgumentNullException.ThrowIfNull(other);
         timeScale = other.timeScale;
         isBackwards = other.isBackwards;
@@ -203,56 +185,48 @@ public abstract partial class Tween
 
     public Tween OnStart(Action? action)
     {
-        LeaveLane();
         onStart = action;
         return this;
     }
 
     public Tween OnPlay(Action? action)
     {
-        LeaveLane();
         onPlay = action;
         return this;
     }
 
     public Tween OnPause(Action? action)
     {
-        LeaveLane();
         onPause = action;
         return this;
     }
 
     public Tween OnRewind(Action? action)
     {
-        LeaveLane();
         onRewind = action;
         return this;
     }
 
     public Tween OnUpdate(Action? action)
     {
-        LeaveLane();
         onUpdate = action;
         return this;
     }
 
     public Tween OnStepComplete(Action? action)
     {
-        LeaveLane();
         onStepComplete = action;
         return this;
     }
 
     public Tween OnComplete(Action? action)
     {
-        LeaveLane();
         onComplete = action;
         return this;
     }
 
     public Tween OnKill(Action? action)
     {
-        LeaveLane();
         onKill = action;
         return this;
     }
@@ -260,7 +234,6 @@ public abstract partial class Tween
     /// <summary>Called with the index of each waypoint a path tween reaches.</summary>
     public Tween OnWaypointChange(Action<int>? action)
     {
-        LeaveLane();
         onWaypointChange = action;
         return this;
     }

@@ -8,18 +8,8 @@ namespace Engine.Tweening;
 /// </summary>
 public abstract partial class Tween
 {
-    // The declaration order is the memory order: the runtime lays out references first, then
-    // 4-byte fields, then bools, each group as declared. Within each group what a start
-    // writes (the engine's defaults among it, see TweenEngine's RegisterOwned) and what Append
-    // reads and writes come last, so that those fields sit together
-    // at the end of the object's base part, beside the first fields of the derived kinds that a
-    // start writes too. Starting a pooled tween (whose memory is mostly cold in a large pool)
-    // then touches two cache lines rather than three or four.
     internal object? target;
     private Callbacks? _callbacks;
-    /// <summary>The engine state (of the thread) that started the tween: its lists and pools.
-    /// Kept so that work on a live tween finds them without looking up the thread again.</summary>
-    internal TweenEngineState? engineState;
     internal Sequence? sequenceParent;
 
     internal float timeScale = 1f;
@@ -43,8 +33,6 @@ public abstract partial class Tween
     internal bool hasCallbacks;
     internal bool playedOnce;
     internal bool isComplete;
-    /// <summary>Played from its list's lane entry (its position lives there meanwhile).</summary>
-    internal bool inLane;
     internal bool isSpeedBased;
     internal bool startupDone;
     internal bool isBackwards;
@@ -160,14 +148,13 @@ public abstract partial class Tween
     /// <paramref name="fromFull"/> (values are already clamped).</summary>
     internal abstract void Render(float fromFull, float toFull, bool withCallbacks, bool isJump);
 
-    /// <summary>Puts the tween back into its freshly created state.</summary>
+    /// <summary>Puts the tween back into its freshly created state (the engine's defaults are
+    /// written when it starts).</summary>
     internal virtual void Reset()
     {
         target = null;
-        updateType = TweenEngine.defaultUpdateType;
         isIndependentUpdate = false;
         timeScale = 1f;
-        ResetDefaults.Apply(this);
         delay = 0f;
         duration = 0f;
         loops = 1;
@@ -195,16 +182,6 @@ public abstract partial class Tween
         delayComplete = false;
         elapsedDelay = 0f;
         fullPosition = 0f;
-    }
-
-    /// <summary>Takes the tween out of its lane entry (if it is in one) before anything reads
-    /// or changes it outside the lane.</summary>
-    internal void LeaveLane()
-    {
-        if (inLane)
-        {
-            TweenEngine.LeaveLane(this);
-        }
     }
 
     /// <summary>Hands the tween to its pool once it is killed and out of every list.</summary>

@@ -83,7 +83,7 @@ public static partial class TweenEngine
         var tween = TweenPool<Tweener<Vector3, Vector3[]>>.Get();
         tween.Setup(Vector3ArrayInterpolator.Instance, Checked(getter), Checked(setter), points, total);
         tween.extra = new Vector3ArrayInterpolator.Segments { durations = durations, offsets = offsets };
-        Register(State, tween);
+        Register(tween);
         return tween;
     }
 
@@ -151,7 +151,7 @@ public static partial class TweenEngine
         var tween = TweenPool<Tweener<Vector3, Vector3[]>>.Get();
         tween.Setup(PathInterpolator.Instance, Checked(getter), Checked(setter), (Vector3[])waypoints.Clone(), duration);
         tween.extra = new PathInterpolator.PathData { type = pathType, mode = pathMode, resolution = Math.Max(1, resolution) };
-        Register(State, tween);
+        Register(tween);
         return tween;
     }
 

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Engine.Tweening;
 
 /// <summary>
@@ -20,29 +18,9 @@ public static partial class TweenEngine
     public static bool defaultRecyclable;
     public static UpdateType defaultUpdateType = UpdateType.Normal;
 
-    // The engine's state belongs to the thread that runs the frame loop. Keeping it per thread
-    // lets several hosts (tests running side by side) each drive their own tweens.
-    [ThreadStatic]
-    private static TweenEngineState? t_state;
-    /// <summary>The state used last, found again by checking that the running thread is its
-    /// owner: by the stack the code runs on, which costs no thread-local read (on Linux such a
-    /// read is a native call; see <see cref="TweenEngineState.RunsOnOwnerStack"/>), else by
-    /// comparing thread objects (a thread object is never reused). Either way a state is only
-    /// ever handed to its own thread, never to a thread that started after its owner ended.</summary>
-    private static TweenEngineState? s_lastState;
-
-    private static TweenEngineState State
-    {
-        get
-        {
-            var last = s_lastState;
-            return last != null && (last.RunsOnOwnerStack() || ReferenceEquals(last.owner, Thread.CurrentThread)) ? last : StateOfThisThread();
-        }
-    }
-
-    private static TweenList[] s_lists => State.lists;
-
-    private static List<Tween> s_toRecycle => State.toRecycle;
+    /// <summary>The engine's lists and recycling queue. The engine runs on the main thread
+    /// only, like the frame loop that drives it.</summary>
+    private static readonly TweenEngineState s_state = new();
     private static readonly Func<float> s_noFloat = () => 0f;
 
     /// <summary>Tweens a float from its current value (read at the first update) to endValue.</summary>
@@ -50,11 +28,7 @@ public static partial class TweenEngine
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
-        var state = State;
-        var tween = state.floats.Take(state);
-        tween.Setup(FloatInterpolator.Instance, getter, setter, endValue, duration);
-        RegisterOwned(state, tween);
-        return tween;
+        return To(FloatInterpolator.Instance, getter, setter, endValue, duration);
     }
 
     /// <summary>A target-less tween that hands the value from startValue to endValue to the
@@ -72,98 +46,42 @@ public static partial class TweenEngine
     public static Tweener<T1, T2> To<T1, T2>(ValueInterpolator<T1, T2> interpolator, Func<T1> getter, Action<T1> setter, T2 endValue, float duration)
     {
         ArgumentNullException.ThrowIfNull(interpolator);
-        var state = State;
-        var tween = TakeTweener<T1, T2>(state);
+        var tween = TweenPool<Tweener<T1, T2>>.Get();
         tween.Setup(interpolator, getter, setter, endValue, duration);
-        Register(state, tween);
+        Register(tween);
         return tween;
     }
 
     /// <summary>A new, empty sequence.</summary>
     public static Sequence Sequence()
     {
-        var state = State;
-        var sequence = state.sequences.Take(state);
-        RegisterOwned(state, sequence);
+        var sequence = TweenPool<Sequence>.Get();
+        Register(sequence);
         return sequence;
     }
 
-    internal static Tweener<T1, T2> TakeTweener<T1, T2>(TweenEngineState state)
+    /// <summary>Starts a tween that is in its freshly created state: it takes the engine's
+    /// defaults in force now and plays from the next update of the default update type.</summary>
+    private static void Register(Tween tween)
     {
-        if (typeof(T1) == typeof(float) && typeof(T2) == typeof(float))
-        {
-            return Unsafe.As<Tweener<T1, T2>>(state.floats.Take(state));
-        }
-        return TweenPool<Tweener<T1, T2>>.Get();
-    }
-
-    internal static void ReturnFloat(Tweener<float, float> tween)
-    {
-        var state = StateOf(tween);
-        state.floats.Return(tween);
-        state.resetDefaults.Note();
-    }
-
-    internal static void ReturnSequence(Sequence sequence)
-    {
-        var state = StateOf(sequence);
-        state.sequences.Return(sequence);
-        state.resetDefaults.Note();
-    }
-
-    /// <summary>The state a tween was started in (every live or killed tween has one).</summary>
-    private static TweenEngineState StateOf(Tween tween) => tween.engineState ?? State;
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static TweenEngineState StateOfThisThread()
-    {
-        var state = t_state ??= new TweenEngineState();
-        s_lastState = state;
-        return state;
-    }
-
-    private static void Register(TweenEngineState state, Tween tween)
-    {
-        if (!ReferenceEquals(tween.engineState, state))
-        {
-            // Pooled tweens come back to the state that made them: mostly no store.
-            tween.engineState = state;
-        }
-        // Its pool is not the state's: the defaults it was reset with are not known.
-        ResetDefaults.Apply(tween);
-        Enlist(state, tween);
-    }
-
-    /// <summary>Register for a tween taken from one of the state's own pools, which already
-    /// names the state. A start only writes the tween (its memory is mostly cold in a pool of
-    /// many): no field is read, not even the update type, which is written from the default.
-    /// A pooled tween was reset when it came back, maybe under other defaults: unless every
-    /// reset so far used the defaults in force now, they are written again.</summary>
-    private static void RegisterOwned(TweenEngineState state, Tween tween)
-    {
-        if (!state.resetDefaults.HoldNow())
-        {
-            ResetDefaults.Apply(tween);
-        }
-        Enlist(state, tween);
-    }
-
-    private static void Enlist(TweenEngineState state, Tween tween)
-    {
+        tween.easeType = defaultEase;
+        tween.easeOvershootOrAmplitude = defaultEaseOvershootOrAmplitude;
+        tween.easePeriod = defaultEasePeriod;
+        tween.autoKill = defaultAutoKill;
+        tween.isRecyclable = defaultRecyclable;
+        tween.updateType = defaultUpdateType;
         tween.active = true;
         tween.isPlaying = true;
         tween.playEventPending = true;
         tween.delayComplete = true;
-        var type = defaultUpdateType;
-        tween.updateType = type;
-        state.lists[(int)type].Add(tween);
+        s_state.lists[(int)tween.updateType].Add(tween);
     }
 
     internal static void RemoveFromUpdate(Tween tween)
     {
         if (tween.listedIn >= 0)
         {
-            StateOf(tween).lists[tween.listedIn].Remove(tween);
+            s_state.lists[tween.listedIn].Remove(tween);
         }
     }
 
@@ -171,9 +89,8 @@ public static partial class TweenEngine
     {
         if (tween.listedIn >= 0)
         {
-            var lists = StateOf(tween).lists;
-            lists[tween.listedIn].Remove(tween);
-            lists[(int)tween.updateType].Add(tween);
+            s_state.lists[tween.listedIn].Remove(tween);
+            s_state.lists[(int)tween.updateType].Add(tween);
         }
     }
 
@@ -205,7 +122,7 @@ public static partial class TweenEngine
         }
         if (tween.isRecyclable && !tween.isSequenced)
         {
-            StateOf(tween).toRecycle.Add(tween);
+            s_state.toRecycle.Add(tween);
         }
     }
 
@@ -230,38 +147,7 @@ public static partial class TweenEngine
     /// Returns how many were killed.</summary>
     public static int Kill(object? targetOrId, bool complete = false)
     {
-        if (targetOrId is null)
-        {
-            return 0;
-        }
-        var killed = 0;
-        foreach (var list in s_lists)
-        {
-            var count = list.Count;
-            list.walking++;
-            try
-            {
-                for (var i = 0; i < count; i++)
-                {
-                    var tween = list[i];
-                    if (tween is null || !Matches(tween, targetOrId))
-                    {
-                        continue;
-                    }
-                    if (complete)
-                    {
-                        tween.Complete(true);
-                    }
-                    Kill(tween);
-                    killed++;
-                }
-            }
-            finally
-            {
-                list.walking--;
-            }
-        }
-        return killed;
+        return targetOrId is null ? 0 : ForEachListed(targetOrId, complete ? s_completeAndKill : s_kill);
     }
 
     /// <summary>Sends every live tween whose id or target equals <paramref name="targetOrId"/>
@@ -269,116 +155,69 @@ public static partial class TweenEngine
     /// many were completed (infinite and already complete tweens do not count).</summary>
     public static int Complete(object? targetOrId, bool withCallbacks = false)
     {
-        if (targetOrId is null)
-        {
-            return 0;
-        }
-        var completed = 0;
-        foreach (var list in s_lists)
-        {
-            var count = list.Count;
-            list.walking++;
-            try
-            {
-                for (var i = 0; i < count; i++)
-                {
-                    var tween = list[i];
-                    if (tween != null && Matches(tween, targetOrId) && tween.Complete(withCallbacks))
-                    {
-                        completed++;
-                    }
-                }
-            }
-            finally
-            {
-                list.walking--;
-            }
-        }
-        return completed;
+        return targetOrId is null ? 0 : ForEachListed(targetOrId, withCallbacks ? s_completeWithCallbacks : s_complete);
     }
 
     /// <summary>Kills every tween; returns how many.</summary>
-    public static int KillAll(bool complete = false)
-    {
-        var killed = 0;
-        foreach (var list in s_lists)
-        {
-            var count = list.Count;
-            list.walking++;
-            try
-            {
-                for (var i = 0; i < count; i++)
-                {
-                    if (list[i] is { active: true } tween)
-                    {
-                        if (complete)
-                        {
-                            tween.Complete(true);
-                        }
-                        Kill(tween);
-                        killed++;
-                    }
-                }
-            }
-            finally
-            {
-                list.walking--;
-            }
-        }
-        return killed;
-    }
+    public static int KillAll(bool complete = false) => ForEachListed(null, complete ? s_completeAndKill : s_kill);
 
     /// <summary>Whether a live tween has this id or target (with playingOnly: and is playing).</summary>
     public static bool IsTweening(object? targetOrId, bool playingOnly = false)
     {
-        if (targetOrId is null)
-        {
-            return false;
-        }
-        foreach (var list in s_lists)
-        {
-            for (var i = 0; i < list.Count; i++)
-            {
-                if (list[i] is { } tween && Matches(tween, targetOrId) && (!playingOnly || tween.isPlaying))
-                {
-                    return true;
-                }
-            }
-        }
-        return false;
+        return targetOrId is not null && ForEachListed(targetOrId, playingOnly ? s_isPlaying : s_any) > 0;
     }
 
     /// <summary>Live tweens the engine drives (tweens inside sequences not counted).</summary>
-    public static int TotalActiveTweens()
-    {
-        var total = 0;
-        foreach (var list in s_lists)
-        {
-            for (var i = 0; i < list.Count; i++)
-            {
-                if (list[i] is { active: true })
-                {
-                    total++;
-                }
-            }
-        }
-        return total;
-    }
+    public static int TotalActiveTweens() => ForEachListed(null, s_any);
 
-    public static int TotalPlayingTweens()
+    public static int TotalPlayingTweens() => ForEachListed(null, s_isPlaying);
+
+    private static readonly Func<Tween, bool> s_any = static _ => true;
+    private static readonly Func<Tween, bool> s_isPlaying = static tween => tween.isPlaying;
+    private static readonly Func<Tween, bool> s_complete = static tween => tween.Complete(false);
+    private static readonly Func<Tween, bool> s_completeWithCallbacks = static tween => tween.Complete(true);
+    private static readonly Func<Tween, bool> s_kill = static tween =>
     {
-        var total = 0;
-        foreach (var list in s_lists)
+        Kill(tween);
+        return true;
+    };
+    private static readonly Func<Tween, bool> s_completeAndKill = static tween =>
+    {
+        tween.Complete(true);
+        Kill(tween);
+        return true;
+    };
+
+    /// <summary>
+    /// Hands each live tween the engine drives whose id or target equals
+    /// <paramref name="targetOrId"/> (every live one when it is null) to <paramref name="visit"/>,
+    /// in start order; returns how many visits returned true. Only the tweens listed when the
+    /// walk starts are visited: one started by a callback meanwhile is not, nor is one killed
+    /// before the walk reaches it.
+    /// </summary>
+    private static int ForEachListed(object? targetOrId, Func<Tween, bool> visit)
+    {
+        var counted = 0;
+        foreach (var list in s_state.lists)
         {
-            for (var i = 0; i < list.Count; i++)
+            list.BeginWalk();
+            try
             {
-                if (list[i] is { active: true, isPlaying: true })
+                var end = list.Count;
+                for (var i = 0; i < end; i++)
                 {
-                    total++;
+                    if (list[i] is { active: true } tween && (targetOrId is null || Matches(tween, targetOrId)) && visit(tween))
+                    {
+                        counted++;
+                    }
                 }
             }
+            finally
+            {
+                list.EndWalk();
+            }
         }
-        return total;
+        return counted;
     }
 
     /// <summary>
@@ -388,97 +227,62 @@ public static partial class TweenEngine
     /// </summary>
     public static void Update(UpdateType type, float deltaTime, float unscaledDeltaTime)
     {
-        var list = s_lists[(int)type];
+        var list = s_state.lists[(int)type];
         if (list.updating)
         {
             // Called again from inside its own update (a callback): the outer walk plays on.
             return;
         }
         list.updating = true;
+        list.BeginWalk();
         try
         {
-            var count = list.Count;
-            var i = 0;
-            while (i < count)
+            // Tweens started during the walk are listed past its end: they play from the next update.
+            var end = list.Count;
+            for (var i = 0; i < end; i++)
             {
+                if (list[i] is not { } tween)
+                {
+                    continue;
+                }
                 try
                 {
-                    for (; i < count; i++)
-                    {
-                        i = list.AdvanceLaneRun(i, count, deltaTime, unscaledDeltaTime);
-                        if (i >= count)
-                        {
-                            break;
-                        }
-                        var tween = list[i];
-                        if (tween is null)
-                        {
-                            continue;
-                        }
-                        tween.Advance(tween.isIndependentUpdate ? unscaledDeltaTime : deltaTime);
-                        if (tween.GetType() == typeof(Tweener<float, float>) && IsPlainRunningFloat(Unsafe.As<Tweener<float, float>>(tween)))
-                        {
-                            list.EnterLane(Unsafe.As<Tweener<float, float>>(tween));
-                        }
-                    }
+                    tween.Advance(tween.isIndependentUpdate ? unscaledDeltaTime : deltaTime);
                 }
                 catch (Exception e)
                 {
                     Debug.LogException(e);
-                    if (list[i] is { } failed)
-                    {
-                        Kill(failed);
-                    }
-                    i++;
+                    Kill(tween);
                 }
             }
         }
         finally
         {
+            list.EndWalk();
             list.updating = false;
         }
         list.Compact();
         RecycleKilled();
     }
 
-    /// <summary>A float tween that the lane can play: started and running forwards with no
-    /// callbacks, loops, snapping or custom ease, not at its end, of a kind that has a lane,
-    /// and with no target (a typed tween: its target is the object it writes, which the lane
-    /// checks for destruction).</summary>
-    private static bool IsPlainRunningFloat(Tweener<float, float> tween)
-    {
-        var kind = tween.interpolator.laneKind;
-        return tween.active && tween.isPlaying && tween.delayComplete && tween.playedOnce && !tween.playEventPending && !tween.hasCallbacks
-            && !tween.isBackwards && !tween.isComplete && !tween.snapping && tween.loops == 1
-            && (kind == 0 ? tween.target is null : kind > 0 && ReferenceEquals(tween.target, tween.extra))
-            && tween.easeType != Ease.INTERNAL_Custom && tween.listedIn >= 0;
-    }
-
-    internal static void LeaveLane(Tween tween)
-    {
-        if (tween.listedIn >= 0)
-        {
-            StateOf(tween).lists[tween.listedIn].LeaveLane(tween);
-        }
-    }
-
     private static void RecycleKilled()
     {
-        if (s_toRecycle.Count == 0)
+        var toRecycle = s_state.toRecycle;
+        if (toRecycle.Count == 0)
         {
             return;
         }
-        foreach (var tween in s_toRecycle)
+        foreach (var tween in toRecycle)
         {
             tween.Recycle();
         }
-        s_toRecycle.Clear();
+        toRecycle.Clear();
     }
 
     /// <summary>Kills every tween without callbacks and empties the pools (tests, shutdown).</summary>
     public static void Clear()
     {
-        foreach (var list in s_lists)
+        foreach (var list in s_state.lists)
         {
             for (var i = 0; i < list.Count; i++)
             {
@@ -490,8 +294,7 @@ public static partial class TweenEngine
             }
             list.Compact();
         }
-        s_toRecycle.Clear();
-        State.ClearPools();
+        s_state.toRecycle.Clear();
         TweenPools.ClearAll();
     }
 }

@@ -3,10 +3,7 @@ namespace Engine.Tweening;
 /// <summary>Killed tweens of one type waiting to be reused (only those marked recyclable).</summary>
 internal static class TweenPool<T> where T : Tween, new()
 {
-    [ThreadStatic]
-    private static Stack<T>? t_free;
-
-    private static Stack<T> s_free => t_free ??= new Stack<T>();
+    private static readonly Stack<T> s_free = new();
 
     static TweenPool()
     {
@@ -27,8 +24,8 @@ internal static class TweenPool<T> where T : Tween, new()
         return created;
     }
 
-    /// <summary>Takes a killed tween back. It is reset now, while its memory is still at hand
-    /// from the update that killed it, so that starting a tween touches only what it sets.</summary>
+    /// <summary>Takes a killed tween back. It is reset now, by the update that killed it, so
+    /// that a start only writes what it sets.</summary>
     public static void Return(T tween)
     {
         tween.Reset();

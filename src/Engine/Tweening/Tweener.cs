@@ -35,7 +35,6 @@ public abstract class Tweener : Tween
     /// <summary>Snaps every written value to whole numbers.</summary>
     public Tweener SetSnapping(bool snap = true)
     {
-        LeaveLane();
         snapping = snap;
         return this;
     }
@@ -43,7 +42,6 @@ public abstract class Tweener : Tween
     /// <summary>Limits a vector tween to one axis (the others keep the target's values).</summary>
     public Tweener SetAxisConstraint(AxisConstraint constraint)
     {
-        LeaveLane();
         axisConstraint = constraint;
         return this;
     }
@@ -51,7 +49,6 @@ public abstract class Tweener : Tween
     /// <summary>For colour tweens: change only the alpha.</summary>
     public Tweener SetAlphaOnly(bool onlyAlpha = true)
     {
-        LeaveLane();
         alphaOnly = onlyAlpha;
         return this;
     }

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Engine.Tweening;
 
 /// <summary>A value tween of one kind (see <see cref="ValueInterpolator{T1, T2}"/>).</summary>
@@ -27,7 +25,7 @@ public sealed class Tweener<T1, T2> : Tweener
     }
 
     /// <summary>A float tween through an accessor: no delegates, the accessed object kept as
-    /// <see cref="extra"/> and as the target.</summary>
+    /// <see cref="extra"/> (where the accessor reaches it) and as the target.</summary>
     internal void SetupTyped(ValueInterpolator<T1, T2> valueInterpolator, object accessed, T2 end, float seconds)
     {
         SetupKind(valueInterpolator, end, seconds);
@@ -37,11 +35,7 @@ public sealed class Tweener<T1, T2> : Tweener
 
     private void SetupKind(ValueInterpolator<T1, T2> valueInterpolator, T2 end, float seconds)
     {
-        if (!ReferenceEquals(interpolator, valueInterpolator))
-        {
-            // A reused tween mostly keeps its kind's interpolator: no reference store then.
-            interpolator = valueInterpolator;
-        }
+        interpolator = valueInterpolator;
         endValue = end;
         duration = seconds < 0f ? 0f : seconds;
     }
@@ -85,7 +79,6 @@ public sealed class Tweener<T1, T2> : Tweener
 
     public override Tweener From(bool relative = false)
     {
-        LeaveLane();
         if (!active || startupDone || IsTargetDestroyed())
         {
             return this;
@@ -100,7 +93,6 @@ public sealed class Tweener<T1, T2> : Tweener
 
     public override Tweener ChangeEndValue(object newEndValue, float newDuration = -1f, bool snapStartValue = false)
     {
-        LeaveLane();
         ArgumentNullException.ThrowIfNull(newEndValue);
         if (isSequenced)
         {
@@ -141,7 +133,6 @@ public sealed class Tweener<T1, T2> : Tweener
 
     public override void GotoWaypoint(int waypointIndex, bool andPlay = false)
     {
-        LeaveLane();
         if (extra is PathInterpolator.PathData path && active && !isSequenced && DoStartup())
         {
             Goto(path.TimeOfWaypoint(waypointIndex, duration), andPlay);
@@ -161,11 +152,6 @@ public sealed class Tweener<T1, T2> : Tweener
 
     internal override void Recycle()
     {
-        if (typeof(T1) == typeof(float) && typeof(T2) == typeof(float))
-        {
-            TweenEngine.ReturnFloat(Unsafe.As<Tweener<float, float>>(this));
-            return;
-        }
         TweenPool<Tweener<T1, T2>>.Return(this);
     }
 }

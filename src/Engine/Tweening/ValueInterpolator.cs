@@ -8,11 +8,6 @@ namespace Engine.Tweening;
 /// </summary>
 public abstract class ValueInterpolator<T1, T2>
 {
-    /// <summary>Which lane of the engine's update lists plays running tweens of this kind:
-    /// 0 for plain floats through their setter, above 0 for floats through an accessor (see
-    /// <see cref="TweenEngine.To{TTarget, TAccessor}"/>), -1 for none.</summary>
-    internal int laneKind = -1;
-
     /// <summary>The target's current value.</summary>
     internal virtual T1 Read(Tweener<T1, T2> tween) => tween.getter!();
 

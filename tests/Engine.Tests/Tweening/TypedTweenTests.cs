@@ -4,9 +4,9 @@ using Engine.Tweening;
 namespace Engine.Tests.Tweening;
 
 /// <summary>
-/// Typed float tweens (through an accessor struct) are played from their own lane once they run
-/// plainly; each case here runs one beside its getter/setter twin with the same target set,
-/// which never enters a lane, and requires the same values, states and counts frame by frame.
+/// Typed float tweens (through an accessor struct): each case here runs one beside its
+/// getter/setter twin with the same target set, and requires the same values, states and
+/// counts frame by frame.
 /// </summary>
 public class TypedTweenTests : TweenTestBase
 {
@@ -32,8 +32,8 @@ public class TypedTweenTests : TweenTestBase
     /// <summary>One side of a pair: its tween, its target and how to read the target's value.</summary>
     private sealed record Side(Tweener<float, float> tween, object target, Func<float> value);
 
-    /// <summary>A typed tween and its twin from 1 to 9 over 2 s, on engine objects (which the
-    /// lane checks for destruction) or on plain boxes (which it need not).</summary>
+    /// <summary>A typed tween and its twin from 1 to 9 over 2 s, on engine objects (which can
+    /// be destroyed) or on plain boxes.</summary>
     private static (Side typed, Side twin) StartPair(bool engineObjects)
     {
         if (engineObjects)
@@ -127,7 +127,6 @@ public class TypedTweenTests : TweenTestBase
         else
         {
             Step(0.25f, 3);
-            Assert.True(typed.tween.inLane);
             Assert.Equal(twin.value(), typed.value());
             Assert.Equal(Apply(change, twin), Apply(change, typed));
         }

@@ -1,13 +1,14 @@
+using Engine.Logging;
 using Engine.Tweening;
 
 namespace Engine.Tests.Tweening;
 
 /// <summary>
-/// Running plain float tweens are played from a compact lane beside the engine's list; these
-/// check that whatever touches such a tween hands it back to the general path unchanged, and
-/// that reused slots and pooled objects carry nothing over.
+/// The engine's walk over the tweens of one update: changes made to running tweens (also from
+/// inside a tween's own write) take effect as they would between frames, freed slots and pooled
+/// objects carry nothing over, and tweens started during a walk wait for the next one.
 /// </summary>
-public class TweenLaneTests : TweenTestBase
+public class TweenUpdateTests : TweenTestBase
 {
     public static TheoryData<string> Changes =>
     [
@@ -44,9 +45,9 @@ public class TweenLaneTests : TweenTestBase
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_change_to_a_running_plain_tween_plays_as_on_the_general_path(string change)
+    public void A_change_to_a_running_tween_plays_the_same_with_and_without_callbacks(string change)
     {
-        // The twin's update callback keeps it off the lane for its whole life.
+        // The twin has an update callback, which must not change how it moves.
         var fast = new Box();
         var slow = new Box();
         var laned = Linear(fast, 10f, 2f);
@@ -61,7 +62,7 @@ public class TweenLaneTests : TweenTestBase
         {
             Step(0.25f, 1, UpdateType.Normal, 0.5f);
             Step(0.25f, 1, UpdateType.Late, 0.5f);
-            Assert.True(Math.Abs(slow.value - fast.value) < 1e-4, $"frame {frame}: {fast.value} on the lane, {slow.value} off it");
+            Assert.True(Math.Abs(slow.value - fast.value) < 1e-4, $"frame {frame}: {fast.value} without callbacks, {slow.value} with");
             Assert.Equal(general.IsActive(), laned.IsActive());
             if (general.IsActive())
             {
@@ -76,7 +77,7 @@ public class TweenLaneTests : TweenTestBase
     {
         var boxes = new[] { new Box(), new Box(), new Box() };
         var tweens = boxes.Select(b => Linear(b, 10f, 1f)).ToArray();
-        Step(0.1f, 2); // all three on the lane
+        Step(0.1f, 2);
         tweens[0].Kill();
         Step(0.1f); // the list closes the hole: the last slot is free again
         var fresh = new Box { value = 100f };
@@ -150,7 +151,7 @@ public class TweenLaneTests : TweenTestBase
             trigger.value = v;
             if (v > 2.5f && spawned.Count == 0)
             {
-                // Enough new tweens to make the engine's list grow while it plays the lane.
+                // Enough new tweens to make the engine's list grow while it walks it.
                 for (var i = 0; i < 600; i++)
                 {
                     var box = new Box();
@@ -174,7 +175,7 @@ public class TweenLaneTests : TweenTestBase
         Assert.Equal(606, TweenEngine.TotalActiveTweens());
     }
 
-    /// <summary>Writes the eased value twice over: a kind of its own that no lane knows.</summary>
+    /// <summary>Writes the eased value twice over: a float kind of its own.</summary>
     private sealed class Doubling : ValueInterpolator<float, float>
     {
         public override float ConvertToStart(Tweener<float, float> tween, float value) => value;
@@ -199,5 +200,95 @@ public class TweenLaneTests : TweenTestBase
             Step(0.1f);
             Assert.Equal(2f * frame, box.value, 4);
         }
+    }
+
+    public static TheoryData<string, float[], float[], int[]> MidWalkCases() => new()
+    {
+        // What the writer (tween 2) does in the middle of frame 3; the values of the six
+        // tweens after frames 3 and 4; which tweens are dead after frame 4.
+        { "nothing", [3, 3, 3, 3, 3, 3], [4, 4, 4, 4, 4, 4], [] },
+        { "kills a later tween", [3, 3, 3, 3, 2, 3], [4, 4, 4, 4, 2, 4], [4] },
+        { "kills its own tween", [3, 3, 3, 3, 3, 3], [4, 4, 3, 4, 4, 4], [2] },
+        { "kills the tween written before it", [3, 3, 3, 3, 3, 3], [4, 3, 4, 4, 4, 4], [1] },
+        { "completes a later tween", [3, 3, 3, 3, 10, 3], [4, 4, 4, 4, 10, 4], [4] },
+        { "pauses a later tween", [3, 3, 3, 3, 2, 3], [4, 4, 4, 4, 2, 4], [] },
+        { "changes the ease of a later tween", [3, 3, 3, 3, 0.9f, 3], [4, 4, 4, 4, 1.6f, 4], [] },
+        { "reads a later tween's elapsed time", [3, 3, 3, 3, 3, 3], [4, 4, 4, 4, 4, 4], [] },
+        { "starts 600 tweens", [3, 3, 3, 3, 3, 3], [4, 4, 4, 4, 4, 4], [] },
+        { "throws", [3, 3, 3, 3, 3, 3], [4, 4, 3, 4, 4, 4], [2] },
+    };
+
+    [Theory]
+    [MemberData(nameof(MidWalkCases))]
+    public void A_write_that_changes_other_tweens_mid_update_takes_effect_in_that_update(string action, float[] afterThird, float[] afterFourth, int[] dead)
+    {
+        var sink = new MemoryLogSink();
+        using var _ = Logger.AddSink(sink);
+        const int Writer = 2;
+        var boxes = Enumerable.Range(0, 6).Select(_ => new Box()).ToArray();
+        var tweens = new Tweener<float, float>[boxes.Length];
+        var spawned = new List<Box>();
+        var acted = false;
+        var elapsedSeen = -1f;
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            tweens[i] = i == Writer
+                ? (Tweener<float, float>)TweenEngine.To(() => boxes[Writer].value, Write, 10f, 1f).SetEase(Ease.Linear)
+                : Linear(boxes[i], 10f, 1f);
+        }
+
+        void Write(float v)
+        {
+            boxes[Writer].value = v;
+            if (acted || v < 2.5f)
+            {
+                return;
+            }
+            acted = true;
+            switch (action)
+            {
+                case "nothing": break;
+                case "kills a later tween": tweens[4].Kill(); break;
+                case "kills its own tween": tweens[Writer].Kill(); break;
+                case "kills the tween written before it": tweens[1].Kill(); break;
+                case "completes a later tween": tweens[4].Complete(); break;
+                case "pauses a later tween": tweens[4].Pause(); break;
+                case "changes the ease of a later tween": tweens[4].SetEase(Ease.InQuad); break;
+                case "reads a later tween's elapsed time": elapsedSeen = tweens[4].Elapsed(); break;
+                case "starts 600 tweens":
+                    for (var i = 0; i < 600; i++)
+                    {
+                        var box = new Box();
+                        spawned.Add(box);
+                        Linear(box, 1f, 1f);
+                    }
+                    break;
+                case "throws": throw new InvalidOperationException("a broken setter");
+                default: throw new ArgumentOutOfRangeException(nameof(action), action, null);
+            }
+        }
+
+        Step(0.1f, 3);
+        Assert.Equal(afterThird, boxes.Select(b => b.value), new FloatTolerance(1e-4f));
+        Assert.All(spawned, b => Assert.Equal(0f, b.value));
+        Step(0.1f);
+        Assert.Equal(afterFourth, boxes.Select(b => b.value), new FloatTolerance(1e-4f));
+        Assert.Equal(Enumerable.Range(0, 6).Where(i => !dead.Contains(i)), Enumerable.Range(0, 6).Where(i => tweens[i].IsActive()));
+        Assert.All(spawned, b => Assert.Equal(0.1f, b.value, 4));
+        Assert.Equal(action == "starts 600 tweens" ? 600 : 0, spawned.Count);
+        if (action == "reads a later tween's elapsed time")
+        {
+            Assert.Equal(0.2f, elapsedSeen, 4);
+        }
+        var errors = sink.Entries.Where(e => e.Level != LogLevel.Info).Select(e => e.Message).ToArray();
+        Assert.Equal(action == "throws" ? 1 : 0, errors.Length);
+        Assert.All(errors, e => Assert.Contains("a broken setter", e));
+    }
+
+    private sealed class FloatTolerance(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => Math.Abs(x - y) <= tolerance;
+
+        public int GetHashCode(float obj) => 0;
     }
 }
