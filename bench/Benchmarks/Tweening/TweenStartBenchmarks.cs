@@ -4,14 +4,15 @@ using Engine.Tweening;
 namespace Benchmarks.Tweening;
 
 /// <summary>
-/// Starting 64,000 float tweens: the engine with recycling on and warm pools against the naive
-/// runner, and sequences against single tweens. Collections are not forced between iterations,
-/// so the peer's garbage is collected inside the measured starts where its allocations trigger
-/// it (the steady state of a game that keeps starting tweens), rather than for free in between.
-/// Many short iterations, because only some of them contain a collection; and many warm-up
-/// iterations, because a few milliseconds each would otherwise end before the runtime has
-/// finished optimising the code they run. Three processes per case, because on a shared
-/// machine one process's figures can differ from the next one's by half.
+/// Starting float tweens, 1,000 and 64,000 at a time: the engine (recycling on, warm pools)
+/// against the naive runner, each handed the same delegates made in advance, and each making
+/// fresh closures per start as most callers do; sequences of one tween on their own.
+/// Collections are not forced between iterations, so garbage is collected inside the measured
+/// starts where allocations trigger it (the steady state of a game that keeps starting
+/// tweens). Many iterations, because only some of them contain a collection; many warm-up
+/// iterations, because short iterations would otherwise end before the runtime has finished
+/// optimising the code they run. Three processes per case, because on a shared machine one
+/// process's figures can differ from the next one's.
 /// </summary>
 [MemoryDiagnoser]
 [GcForce(false)]
@@ -20,25 +21,20 @@ namespace Benchmarks.Tweening;
 [IterationCount(40)]
 public class TweenStartBenchmarks
 {
+    [Params(1_000, 64_000)]
+    public int Count { get; set; }
+
     private TweenTargets _targets = null!;
     private readonly NaiveTweenRunner _naive = new();
 
-    // Each case warms the pools with what it starts (one process runs one case).
-    [GlobalSetup(Targets = [nameof(EngineSequenceStart), nameof(EngineEmptySequenceStart), nameof(EngineSequenceBesideTweenStart)])]
-    public void SetupSequences()
+    [GlobalSetup]
+    public void Setup()
     {
-        _targets = new TweenTargets();
+        _targets = new TweenTargets(Count);
         TweenEngine.defaultRecyclable = true;
+        // Warm the pools with what the cases start.
+        _targets.StartEngineShared();
         _targets.StartEngineSequences();
-        TweenTargets.KillAndRecycle();
-    }
-
-    [GlobalSetup(Targets = [nameof(EngineStart), nameof(EngineTypedStart), nameof(NaiveStart)])]
-    public void SetupTweens()
-    {
-        _targets = new TweenTargets();
-        TweenEngine.defaultRecyclable = true;
-        _targets.StartEngineTweens();
         TweenTargets.KillAndRecycle();
     }
 
@@ -56,34 +52,23 @@ public class TweenStartBenchmarks
         _naive.Clear();
     }
 
-    [Benchmark(Description = "start 64k: engine")]
+    [Benchmark(Description = "start, shared delegates: naive peer", Baseline = true)]
     [InvocationCount(1)]
-    public void EngineStart() => _targets.StartEngineTweens();
+    public void NaiveShared() => _targets.StartNaiveShared(_naive);
 
-    [Benchmark(Description = "start 64k typed: engine")]
+    [Benchmark(Description = "start, shared delegates: engine")]
     [InvocationCount(1)]
-    public void EngineTypedStart() => _targets.StartEngineTypedTweens();
+    public void EngineShared() => _targets.StartEngineShared();
 
-    [Benchmark(Description = "start 64k: naive peer", Baseline = true)]
+    [Benchmark(Description = "start, fresh closures: naive peer")]
     [InvocationCount(1)]
-    public void NaiveStart() => _targets.StartNaiveTweens(_naive);
+    public void NaiveFresh() => _targets.StartNaiveFresh(_naive);
 
-    [Benchmark(Description = "start 64k empty sequences: engine")]
+    [Benchmark(Description = "start, fresh closures: engine")]
     [InvocationCount(1)]
-    public void EngineEmptySequenceStart()
-    {
-        for (var i = 0; i < TweenTargets.Count; i++)
-        {
-            TweenEngine.Sequence();
-        }
-    }
+    public void EngineFresh() => _targets.StartEngineFresh();
 
-    [Benchmark(Description = "start 64k sequences of one tween: engine")]
+    [Benchmark(Description = "start sequences of one tween: engine")]
     [InvocationCount(1)]
-    public void EngineSequenceStart() => _targets.StartEngineSequences();
-
-    /// <summary>The floor of a sequence of one tween: the two objects it starts, unlinked.</summary>
-    [Benchmark(Description = "start 64k empty sequences and 64k tweens, unlinked: engine")]
-    [InvocationCount(1)]
-    public void EngineSequenceBesideTweenStart() => _targets.StartEngineSequencesBesideTweens();
+    public void EngineSequences() => _targets.StartEngineSequences();
 }

@@ -2,38 +2,31 @@ using Engine.Tweening;
 
 namespace Benchmarks.Tweening;
 
-/// <summary>The 64,000 float targets both sides tween, and the delegates that callers of the
-/// engine keep (the recycling steady state: nothing is made per start).</summary>
+/// <summary>The float targets both sides tween, and getter/setter delegates made once for
+/// them, which either side can be handed on every start instead of fresh closures.</summary>
 public sealed class TweenTargets
 {
-    public const int Count = 64_000;
-
     public sealed class Target
     {
         public float value;
     }
 
-    /// <summary>What the typed form of the engine reads and writes: a target's value.</summary>
-    public readonly struct TargetValue : ITweenAccessor<Target, float>
+    public readonly Target[] targets;
+    public readonly Func<float>[] getters;
+    public readonly Action<float>[] setters;
+
+    public TweenTargets(int count)
     {
-        public float Get(Target target) => target.value;
-
-        public void Set(Target target, float value) => target.value = value;
-    }
-
-    public readonly Target[] targets = new Target[Count];
-    public readonly Func<float>[] getters = new Func<float>[Count];
-    public readonly Action<float>[] setters = new Action<float>[Count];
-
-    public TweenTargets()
-    {
+        targets = new Target[count];
+        getters = new Func<float>[count];
+        setters = new Action<float>[count];
         // The targets are made together, as a game makes its objects before anything tweens
-        // them; the engine's delegates are made afterwards and lie apart from them.
-        for (var i = 0; i < Count; i++)
+        // them; the shared delegates are made afterwards and lie apart from them.
+        for (var i = 0; i < count; i++)
         {
             targets[i] = new Target();
         }
-        for (var i = 0; i < Count; i++)
+        for (var i = 0; i < count; i++)
         {
             var target = targets[i];
             getters[i] = () => target.value;
@@ -41,46 +34,48 @@ public sealed class TweenTargets
         }
     }
 
-    public void StartEngineTweens()
+    public int Count => targets.Length;
+
+    /// <summary>The engine handed the delegates made in advance.</summary>
+    public void StartEngineShared()
     {
-        for (var i = 0; i < Count; i++)
+        for (var i = 0; i < targets.Length; i++)
         {
             TweenEngine.To(getters[i], setters[i], 1f, 1000f);
         }
     }
 
-    /// <summary>The same tweens in the engine's typed form: no delegates at all.</summary>
-    public void StartEngineTypedTweens()
+    /// <summary>The engine as a user mostly writes it: fresh closures over each target.</summary>
+    public void StartEngineFresh()
     {
-        for (var i = 0; i < Count; i++)
+        for (var i = 0; i < targets.Length; i++)
         {
-            TweenEngine.To<Target, TargetValue>(targets[i], 1f, 1000f);
+            var target = targets[i];
+            TweenEngine.To(() => target.value, v => target.value = v, 1f, 1000f);
         }
     }
 
     public void StartEngineSequences()
     {
-        for (var i = 0; i < Count; i++)
+        for (var i = 0; i < targets.Length; i++)
         {
             TweenEngine.Sequence().Append(TweenEngine.To(getters[i], setters[i], 1f, 1000f));
         }
     }
 
-    /// <summary>What a sequence of one tween has to start at least: a sequence and a tween,
-    /// left unlinked (the floor of <see cref="StartEngineSequences"/>).</summary>
-    public void StartEngineSequencesBesideTweens()
+    /// <summary>The peer handed the delegates made in advance.</summary>
+    public void StartNaiveShared(NaiveTweenRunner runner)
     {
-        for (var i = 0; i < Count; i++)
+        for (var i = 0; i < targets.Length; i++)
         {
-            TweenEngine.Sequence();
-            TweenEngine.To(getters[i], setters[i], 1f, 1000f);
+            runner.Start(getters[i], setters[i], 1f, 1000f);
         }
     }
 
-    /// <summary>The peer as a user writes it: fresh closures over each target.</summary>
-    public void StartNaiveTweens(NaiveTweenRunner runner)
+    /// <summary>The peer with fresh closures over each target.</summary>
+    public void StartNaiveFresh(NaiveTweenRunner runner)
     {
-        for (var i = 0; i < Count; i++)
+        for (var i = 0; i < targets.Length; i++)
         {
             var target = targets[i];
             runner.Start(() => target.value, v => target.value = v, 1f, 1000f);

@@ -4,12 +4,11 @@ using Engine.Tweening;
 namespace Benchmarks.Tweening;
 
 /// <summary>
-/// Playing 64,000 float tweens for 300 frames (the first frame reads the start values): the
-/// engine, through getters and setters and in its typed form, against the naive runner, and
-/// the floors of the two forms: what any runner pays to ease and call a setter, or to ease
-/// and write the field. Three processes per case, as for the starts. Ten warm-up iterations:
-/// the engine's walk is called once per frame, so after three the runtime was often still
-/// running it unoptimised (twice the steady time), which the peer's plain loop never is.
+/// Playing 1,000 and 64,000 float tweens for 300 frames (the first frame reads the start
+/// values): the engine against the naive runner handed the same delegates, and the floor: what
+/// any runner pays to ease and call a setter. Three processes per case, as for
+/// the starts. Ten warm-up iterations: the engine's walk is called once per frame, so after
+/// three the runtime may still run it unoptimised, which the peer's plain loop never is.
 /// </summary>
 [MemoryDiagnoser]
 [LaunchCount(3)]
@@ -20,15 +19,18 @@ public class TweenUpdateBenchmarks
     private const int Frames = 300;
     private const float Step = 1f / 60f;
 
+    [Params(1_000, 64_000)]
+    public int Count { get; set; }
+
     private TweenTargets _targets = null!;
     private readonly NaiveTweenRunner _naive = new();
 
     [GlobalSetup]
     public void Setup()
     {
-        _targets = new TweenTargets();
+        _targets = new TweenTargets(Count);
         TweenEngine.defaultRecyclable = true;
-        _targets.StartEngineTweens();
+        _targets.StartEngineShared();
         TweenTargets.KillAndRecycle();
     }
 
@@ -43,24 +45,17 @@ public class TweenUpdateBenchmarks
     public void PrepareEngine()
     {
         TweenTargets.KillAndRecycle();
-        _targets.StartEngineTweens();
-    }
-
-    [IterationSetup(Target = nameof(EngineTypedUpdate))]
-    public void PrepareEngineTyped()
-    {
-        TweenTargets.KillAndRecycle();
-        _targets.StartEngineTypedTweens();
+        _targets.StartEngineShared();
     }
 
     [IterationSetup(Target = nameof(NaiveUpdate))]
     public void PrepareNaive()
     {
         _naive.Clear();
-        _targets.StartNaiveTweens(_naive);
+        _targets.StartNaiveShared(_naive);
     }
 
-    [Benchmark(Description = "update 64k x 300 frames: engine")]
+    [Benchmark(Description = "update x 300 frames: engine")]
     [InvocationCount(1)]
     public void EngineUpdate()
     {
@@ -70,11 +65,7 @@ public class TweenUpdateBenchmarks
         }
     }
 
-    [Benchmark(Description = "update 64k x 300 frames: engine typed")]
-    [InvocationCount(1)]
-    public void EngineTypedUpdate() => EngineUpdate();
-
-    [Benchmark(Description = "update 64k x 300 frames: naive peer", Baseline = true)]
+    [Benchmark(Description = "update x 300 frames: naive peer", Baseline = true)]
     [InvocationCount(1)]
     public void NaiveUpdate()
     {
@@ -94,12 +85,12 @@ public class TweenUpdateBenchmarks
 
     private PlainState[] _floor = null!;
 
-    [IterationSetup(Targets = [nameof(HandWrittenFloor), nameof(HandWrittenTypedFloor)])]
-    public void PrepareFloor() => _floor = Enumerable.Repeat(new PlainState { duration = 1000f, change = 1f }, TweenTargets.Count).ToArray();
+    [IterationSetup(Target = nameof(HandWrittenFloor))]
+    public void PrepareFloor() => _floor = Enumerable.Repeat(new PlainState { duration = 1000f, change = 1f }, Count).ToArray();
 
     /// <summary>The limit: a hand-written loop over an array of structs that only eases and
     /// calls each value's setter, which every tween runner must do.</summary>
-    [Benchmark(Description = "update 64k x 300 frames: hand-written floor")]
+    [Benchmark(Description = "update x 300 frames: hand-written floor")]
     [InvocationCount(1)]
     public void HandWrittenFloor()
     {
@@ -113,25 +104,6 @@ public class TweenUpdateBenchmarks
                 state.position += Step;
                 var t = state.position / state.duration;
                 setters[i](state.start + state.change * (-t * (t - 2f)));
-            }
-        }
-    }
-
-    /// <summary>The limit of the typed form: the same loop writing each target's field.</summary>
-    [Benchmark(Description = "update 64k x 300 frames: hand-written typed floor")]
-    [InvocationCount(1)]
-    public void HandWrittenTypedFloor()
-    {
-        var states = _floor;
-        var targets = _targets.targets;
-        for (var frame = 0; frame < Frames; frame++)
-        {
-            for (var i = 0; i < states.Length; i++)
-            {
-                ref var state = ref states[i];
-                state.position += Step;
-                var t = state.position / state.duration;
-                targets[i].value = state.start + state.change * (-t * (t - 2f));
             }
         }
     }

@@ -228,6 +228,13 @@ public abstract partial class Tween
     /// belongs to the last loop (time = duration); an exact loop boundary to the next loop.</summary>
     internal void LoopStateAt(float full, out int loopIndex, out float loopTime)
     {
+        if (full >= 0f && full < duration)
+        {
+            // Inside the first loop (where a tween of one loop spends its life).
+            loopIndex = 0;
+            loopTime = full;
+            return;
+        }
         if (duration <= 0f)
         {
             loopIndex = loops > 0 ? loops - 1 : 0;

@@ -19,23 +19,9 @@ public sealed class Tweener<T1, T2> : Tweener
 
     internal void Setup(ValueInterpolator<T1, T2> valueInterpolator, Func<T1> valueGetter, Action<T1> valueSetter, T2 end, float seconds)
     {
-        SetupKind(valueInterpolator, end, seconds);
+        interpolator = valueInterpolator;
         getter = valueGetter;
         setter = valueSetter;
-    }
-
-    /// <summary>A float tween through an accessor: no delegates, the accessed object kept as
-    /// <see cref="extra"/> (where the accessor reaches it) and as the target.</summary>
-    internal void SetupTyped(ValueInterpolator<T1, T2> valueInterpolator, object accessed, T2 end, float seconds)
-    {
-        SetupKind(valueInterpolator, end, seconds);
-        extra = accessed;
-        target = accessed;
-    }
-
-    private void SetupKind(ValueInterpolator<T1, T2> valueInterpolator, T2 end, float seconds)
-    {
-        interpolator = valueInterpolator;
         endValue = end;
         duration = seconds < 0f ? 0f : seconds;
     }

@@ -13,7 +13,7 @@ public static partial class GameTween
             return null;
         }
         var camera = (Camera)obj;
-        return Wrap(TweenEngine.To<Camera, TweenAccessors.CameraFieldOfView>(camera, to, duration), camera);
+        return Wrap(TweenEngine.To(() => camera.fieldOfView, v => camera.fieldOfView = v, to, duration), camera);
     }
 
     /// <summary>Types the text in from its current content (see the engine's text tween).</summary>
@@ -42,7 +42,7 @@ public static partial class GameTween
         {
             return null;
         }
-        return Wrap(TweenEngine.To<Image, TweenAccessors.ImageFillAmount>(image, to, duration), image);
+        return Wrap(TweenEngine.To(() => image.fillAmount, v => image.fillAmount = v, to, duration), image);
     }
 
     public static XTween? DOValue(object obj, float endValue, float duration, bool snapping)
@@ -51,7 +51,7 @@ public static partial class GameTween
         {
             return null;
         }
-        return Wrap(TweenEngine.To<Slider, TweenAccessors.SliderValue>(slider, endValue, duration).SetSnapping(snapping), slider);
+        return Wrap(TweenEngine.To(() => slider.value, v => slider.value = v, endValue, duration).SetSnapping(snapping), slider);
     }
 
     private static XTween? Anchored(object? obj, Func<Func<Vector2>, Action<Vector2>, Tween> make)

@@ -55,7 +55,8 @@ public static partial class GameTween
         Tween? tween = null;
         if (IsExactly<AudioSource>(obj))
         {
-            tween = TweenEngine.To<AudioSource, TweenAccessors.AudioSourceVolume>((AudioSource)obj, to, duration);
+            var source = (AudioSource)obj;
+            tween = TweenEngine.To(() => source.volume, v => source.volume = v, to, duration);
         }
         else if (obj is Material material)
         {
@@ -68,7 +69,8 @@ public static partial class GameTween
         }
         else if (IsExactly<CanvasGroup>(obj))
         {
-            tween = TweenEngine.To<CanvasGroup, TweenAccessors.CanvasGroupAlpha>((CanvasGroup)obj, to, duration);
+            var group = (CanvasGroup)obj;
+            tween = TweenEngine.To(() => group.alpha, v => group.alpha = v, to, duration);
         }
         else if (obj is Graphic graphic)
         {

@@ -291,4 +291,41 @@ public class TweenUpdateTests : TweenTestBase
 
         public int GetHashCode(float obj) => 0;
     }
+
+    [Fact]
+    public void Tweens_write_in_the_order_they_were_started_and_a_throwing_setter_ends_only_its_tween()
+    {
+        var sink = new MemoryLogSink();
+        using var _ = Logger.AddSink(sink);
+        var log = new List<string>();
+        var broken = new HashSet<string>();
+        foreach (var name in new[] { "a", "b", "c", "d", "e", "f" })
+        {
+            TweenEngine.To(_ =>
+            {
+                if (broken.Contains(name))
+                {
+                    throw new InvalidOperationException($"{name} broke");
+                }
+                log.Add(name);
+            }, 0f, 1f, 5f);
+        }
+        for (var frame = 0; frame < 4; frame++)
+        {
+            log.Clear();
+            Step(0.1f);
+            Assert.Equal(["a", "b", "c", "d", "e", "f"], log);
+        }
+
+        broken.UnionWith(["c", "d"]);
+        log.Clear();
+        Step(0.1f);
+        Assert.Equal(["a", "b", "e", "f"], log);
+        log.Clear();
+        Step(0.1f);
+        Assert.Equal(["a", "b", "e", "f"], log);
+        Assert.Equal(4, TweenEngine.TotalActiveTweens());
+        Assert.Contains(sink.Entries, entry => entry.Level == LogLevel.Error && entry.Message.Contains("c broke"));
+        Assert.Contains(sink.Entries, entry => entry.Level == LogLevel.Error && entry.Message.Contains("d broke"));
+    }
 }
