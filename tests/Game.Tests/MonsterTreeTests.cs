@@ -2,6 +2,7 @@ using Core;
 using Engine;
 using Engine.AI;
 using Engine.Hosting;
+using Engine.Logging;
 using Engine.Lua;
 using Engine.Serialization;
 using TaskStatus = Engine.AI.TaskStatus;
@@ -120,5 +121,42 @@ public sealed class MonsterTreeTests : IDisposable
         }
         Assert.Equal(attacks, LuaCount("Attacks"));
         Assert.NotEqual(at, monster.transform.position);
+    }
+
+    [Fact]
+    public void Every_tree_and_record_of_the_content_loads_without_an_error_and_every_tree_builds()
+    {
+        var log = new MemoryLogSink();
+        var paths = new[] { "ai", "config" }
+            .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(Content, folder), "*.asset", SearchOption.AllDirectories))
+            .Select(file => Path.ChangeExtension(Path.GetRelativePath(Content, file), null).Replace('\\', '/'))
+            .ToList();
+        Resources.SetRoot(Content);
+        try
+        {
+            using (Logger.AddSink(log))
+            {
+                foreach (var path in paths)
+                {
+                    var asset = Resources.Load<ScriptableAsset>(path);
+                    Assert.True(asset is not null, path);
+                    if (asset is BehaviorTreeAsset tree)
+                    {
+                        Assert.True(new SceneObject(path).AddComponent<BehaviorTree>().SetTree(tree), path);
+                    }
+                }
+            }
+            Assert.Empty(log.Messages(LogLevel.Error));
+            Assert.Empty(log.Messages(LogLevel.Warning));
+            Assert.Contains("ai/archer", paths);
+            var bite = Resources.Load<AttackConfigObject>("config/attacks/monster_bite")!;
+            Assert.Same(Resources.Load<EffectConfigObject>("config/effects/hit_spark"), bite.hitEffect.hitEffect);
+            Assert.Equal(3, Resources.Load<CameraShakeConfigObject>("config/cameras/hit_shake")!.numberOfShakes);
+            Assert.Same(bite.hitEffect.cameraShake, Resources.Load<CameraShakeConfigObject>("config/cameras/hit_shake"));
+        }
+        finally
+        {
+            Resources.SetRoot(null);
+        }
     }
 }

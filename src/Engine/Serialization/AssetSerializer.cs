@@ -9,9 +9,9 @@ namespace Engine.Serialization;
 /// materials (.mat), templates (.tpl) and scenes (.scene). Every file is an object with a
 /// <c>"kind"</c>; data assets and components name their type; fields are written by name;
 /// asset references are paths; references inside a template or scene are relative paths.
-/// Reading never throws for a bad field: each problem is logged as a warning and the rest is
-/// read. A file that is not JSON or not of the expected kind throws
-/// <see cref="InvalidDataException"/>.
+/// Reading never throws for a bad field: each problem is logged (as an error in a data asset,
+/// a warning elsewhere) and the rest is read. A file that is not JSON or not of the expected
+/// kind throws <see cref="InvalidDataException"/>.
 /// </summary>
 public static partial class AssetSerializer
 {
@@ -76,7 +76,9 @@ public static partial class AssetSerializer
         asset.name = root["name"]?.GetValue<string>() ?? "";
         var problems = new List<string>();
         FieldCodec.ReadFields(asset, root["fields"] as JsonObject, new AssetReferenceCodec(resolver, where, problems), where, problems);
-        Report(problems);
+        // A data asset is designers' numbers: a value that could not be read is an error in
+        // the data, not a detail of the file, even though the rest of the asset still loads.
+        Report(problems, asErrors: true);
         asset.FinishLoading();
         return asset;
     }
@@ -210,11 +212,18 @@ public static partial class AssetSerializer
         }
     }
 
-    private static void Report(List<string> problems)
+    private static void Report(List<string> problems, bool asErrors = false)
     {
         foreach (var problem in problems)
         {
-            Debug.LogWarning("[AssetSerializer] " + problem);
+            if (asErrors)
+            {
+                Debug.LogError("[AssetSerializer] " + problem);
+            }
+            else
+            {
+                Debug.LogWarning("[AssetSerializer] " + problem);
+            }
         }
     }
 }

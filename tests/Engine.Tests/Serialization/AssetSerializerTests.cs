@@ -123,10 +123,11 @@ public sealed class AssetSerializerTests : IDisposable
         }
         Assert.Equal((0, 2.5f, "kept", Rarity.Common, Vector3.zero), (read.id, read.speed, read.title, read.rarity, read.scale));
         Assert.Null(read.icon);
-        var warnings = log.Messages(LogLevel.Warning);
-        Assert.True(4 == warnings.Count(w => w.StartsWith("[AssetSerializer] data/x.asset.", StringComparison.Ordinal)), string.Join("\n", warnings));
-        Assert.Equal(4, warnings.Count(w => w.StartsWith("[AssetSerializer] data/x.asset.", StringComparison.Ordinal)));
-        Assert.Contains("[AssetSerializer] data/x.asset.icon: missing asset icons/missing (Texture2D)", warnings);
+        // A data asset's bad values are errors in the data, each naming the file and the field.
+        var errors = log.Messages(LogLevel.Error);
+        Assert.True(4 == errors.Count(w => w.StartsWith("[AssetSerializer] data/x.asset.", StringComparison.Ordinal)), string.Join("\n", errors));
+        Assert.Contains("[AssetSerializer] data/x.asset.icon: missing asset icons/missing (Texture2D)", errors);
+        Assert.Empty(log.Messages(LogLevel.Warning));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
--- Strikes the target once: tells the game through ai.events ("attack", tree, target).
+-- Strikes the target once: tells the game through ai.events ("attack", tree, target, and the
+-- tree's "attack": the path of the attack or bullet record the game plays).
 local Task = require 'ai.task'
 local events = require 'ai.events'
 local Attack = Task.extend('ai.attack')
@@ -8,7 +9,7 @@ function Attack:OnUpdate()
     if target == nil then
         return Task.FAILURE
     end
-    events.emit('attack', self:Tree(), target)
+    events.emit('attack', self:Tree(), target, self:Var('attack'))
     return Task.SUCCESS
 end
 
