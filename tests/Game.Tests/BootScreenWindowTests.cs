@@ -28,7 +28,7 @@ public sealed class BootScreenWindowTests : IDisposable
     public void Dispose() => EngineState.Reset();
 
     [WindowFact]
-    public void TheBootScreen_DrawsLikeTheReference()
+    public void TheBootScreen_draws_like_the_reference()
     {
         BackendFactory.TryRegisterFrom("Engine.Desktop");
         var backends = BackendFactory.Create(headless: false, new BackendOptions { width = Width, height = Height, title = "boot screen test", resizable = false });

@@ -12,7 +12,7 @@ namespace Framework.Tests.app;
 public class BootRunTests
 {
     [Fact]
-    public void UnreachableGateway_EndsInTheRetryDialog_AndRetryRunsASecondBoot()
+    public void UnreachableGateway_ends_in_the_retry_dialog_and_retry_runs_a_second_boot()
     {
         using var boot = new BootFixture();
         DeploymentSettings.Set("analyticsEndpoint", $"http://127.0.0.1:{CollectorServer.FreePort()}/collect");
@@ -41,7 +41,7 @@ public class BootRunTests
     }
 
     [Fact]
-    public void GatewayWithTheSameVersion_FinishesTheBootAndStartsTheFramework()
+    public void GatewayWithTheSameVersion_finishes_the_boot_and_starts_the_framework()
     {
         using var boot = new BootFixture(phone: false);
         using var gateway = new GatewayServer("{\"MainVersion\":102,\"SubVersion\":3,\"ResRoot\":\"\"}");
@@ -65,7 +65,7 @@ public class BootRunTests
     }
 
     [Fact]
-    public void ScriptsUpdateWithTheirOwnCallback_WithoutTheBootScreen_AndCanStopIt()
+    public void ScriptsUpdateWithTheirOwnCallback_without_the_boot_screen_and_can_stop_it()
     {
         using var boot = new BootFixture(phone: false);
         using var gateway = new GatewayServer("{\"MainVersion\":102,\"SubVersion\":3,\"ResRoot\":\"\"}");

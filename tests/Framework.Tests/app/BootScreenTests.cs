@@ -5,7 +5,7 @@ namespace Framework.Tests.app;
 public class BootScreenTests
 {
     [Fact]
-    public void PlayProgressTweenOfZero_RunsToSixtySixPercentInFiveSeconds_ThenCreepsOn()
+    public void PlayProgressTweenOfZero_runs_to_sixty_six_percent_in_five_seconds_then_creeps_on()
     {
         using var boot = new BootFixture();
         var screen = boot.ShowBootScreen();
@@ -25,7 +25,7 @@ public class BootScreenTests
     }
 
     [Fact]
-    public void ALerpedReportBelowTheBar_ChangesOnlyTheInfoLine()
+    public void ALerpedReportBelowTheBar_changes_only_the_info_line()
     {
         using var boot = new BootFixture();
         var screen = boot.ShowBootScreen();
@@ -41,7 +41,7 @@ public class BootScreenTests
     }
 
     [Fact]
-    public void ADirectReportAboveOne_ShowsAFullBar_ButKeepsTheValue()
+    public void ADirectReportAboveOne_shows_a_full_bar_but_keeps_the_value()
     {
         using var boot = new BootFixture();
         var screen = boot.ShowBootScreen();
@@ -58,7 +58,7 @@ public class BootScreenTests
     }
 
     [Fact]
-    public void AReportOfOne_TakesAThirdOfASecond_AndStopsThere()
+    public void AReportOfOne_takes_a_third_of_a_second_and_stops_there()
     {
         using var boot = new BootFixture();
         var screen = boot.ShowBootScreen();
@@ -71,7 +71,7 @@ public class BootScreenTests
     }
 
     [Fact]
-    public void ShowingTheScreen_HidesTheBarUntilTheFirstReport_AndHideRemovesIt()
+    public void ShowingTheScreen_hides_the_bar_until_the_first_report_and_hide_removes_it()
     {
         using var boot = new BootFixture();
         var screen = boot.ShowBootScreen();
@@ -90,7 +90,7 @@ public class BootScreenTests
     }
 
     [Fact]
-    public void ShowBootScreen_KeepsTheScreenOnShow()
+    public void ShowBootScreen_keeps_the_screen_on_show()
     {
         using var boot = new BootFixture();
         var first = boot.ShowBootScreen();
@@ -103,7 +103,7 @@ public class BootScreenTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Init_TakesTheScreenPlacedInTheScene_AndActivatesIt(bool placedActive)
+    public void Init_takes_the_screen_placed_in_the_scene_and_activates_it(bool placedActive)
     {
         using var boot = new BootFixture();
         var placed = Engine.Object.Instantiate(Resources.Load<SceneObject>("BootScreen")!, boot.Canvas.transform, false);

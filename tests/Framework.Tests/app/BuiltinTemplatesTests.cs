@@ -12,7 +12,7 @@ public class BuiltinTemplatesTests
     /// GAMECLIENT_WRITE_CONTENT=1 to write them after changing the builders.</summary>
     [Theory]
     [MemberData(nameof(Templates))]
-    public void ShippedTemplate_IsTheBuiltTree(string name)
+    public void ShippedTemplate_is_the_built_tree(string name)
     {
         using var scope = new SpineScope();
         Resources.SetRoot(SpineScope.ContentResources);
@@ -28,7 +28,7 @@ public class BuiltinTemplatesTests
     }
 
     [Fact]
-    public void BootScreenTemplate_LoadsWithItsPartsAndBackgrounds()
+    public void BootScreenTemplate_loads_with_its_parts_and_backgrounds()
     {
         using var scope = new SpineScope();
         Resources.SetRoot(SpineScope.ContentResources);
@@ -49,7 +49,7 @@ public class BuiltinTemplatesTests
     }
 
     [Fact]
-    public void DialogTemplate_LoadsWithItsButtonsAndLabels()
+    public void DialogTemplate_loads_with_its_buttons_and_labels()
     {
         using var scope = new SpineScope();
         Resources.SetRoot(SpineScope.ContentResources);

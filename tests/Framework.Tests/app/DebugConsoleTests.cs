@@ -5,7 +5,7 @@ namespace Framework.Tests.app;
 public class DebugConsoleTests
 {
     [Fact]
-    public void Console_ShowsRecentLinesByLevel_AndRunsCommands()
+    public void Console_shows_recent_lines_by_level_and_runs_commands()
     {
         using var scope = new SpineScope();
         var console = DebugConsole.Open();

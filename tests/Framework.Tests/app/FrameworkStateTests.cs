@@ -6,7 +6,7 @@ namespace Framework.Tests.app;
 public class FrameworkStateTests
 {
     [Fact]
-    public void Reset_AfterARun_LeavesWhatANewProcessStartsWith()
+    public void Reset_after_a_run_leaves_what_a_new_process_starts_with()
     {
         var module = GameModuleManager.GetModule<DisposedModule>()!;
         var firstCatalogue = XFat.Instance;

@@ -14,13 +14,13 @@ public class FunnelEventTests
     [InlineData(13, "{\"module_id\":13,\"module_name\":\"更新完成\"}")]
     [InlineData(2, "{\"module_id\":2,\"module_name\":\"检查本地版本\"}")]
     [InlineData(17, "{\"module_id\":17,\"module_name\":\"加载网关网络错误\"}")]
-    public void Json_IsExactlyTheTwoMembersWithoutSpaces(int id, string expected)
+    public void Json_is_exactly_the_two_members_without_spaces(int id, string expected)
     {
         Assert.Equal(expected, FunnelEvent.Json(id));
     }
 
     [Fact]
-    public void Send_OnAPhone_GoesOutAsTheConversionEvent()
+    public void Send_on_a_phone_goes_out_as_the_conversion_event()
     {
         using var boot = new BootFixture();
         FunnelEvent.Send(13);

@@ -27,7 +27,7 @@ public class StageHandlerTests
 
     [Theory]
     [MemberData(nameof(Table))]
-    public void EachStage_SetsTitleProgressFunnelAndDialog(Stage stage, string? titleKey, bool lerped, int funnel, string? dialogKey, string? buttonKey)
+    public void EachStage_sets_title_progress_funnel_and_dialog(Stage stage, string? titleKey, bool lerped, int funnel, string? dialogKey, string? buttonKey)
     {
         using var boot = new BootFixture();
         Region.Init();
@@ -95,7 +95,7 @@ public class StageHandlerTests
     [Theory]
     [InlineData(Stage.DiskFull)]
     [InlineData(Stage.Unknow)]
-    public void ConfirmingTheFatalDialogs_QuitsTheApplication(Stage stage)
+    public void ConfirmingTheFatalDialogs_quits_the_application(Stage stage)
     {
         using var boot = new BootFixture();
         Region.Init();
@@ -109,7 +109,7 @@ public class StageHandlerTests
     }
 
     [Fact]
-    public void WithoutTheBootScreen_TheCallbackStillGetsEveryTitle()
+    public void WithoutTheBootScreen_the_callback_still_gets_every_title()
     {
         using var boot = new BootFixture();
         Region.Init();
@@ -125,7 +125,7 @@ public class StageHandlerTests
     }
 
     [Fact]
-    public void DownloadReport_WithEmptyInfo_LeavesTheInfoEmpty()
+    public void DownloadReport_with_empty_info_leaves_the_info_empty()
     {
         using var boot = new BootFixture();
         Region.Init();
@@ -136,7 +136,7 @@ public class StageHandlerTests
     }
 
     [Fact]
-    public void VerboseLog_TimesEachStage()
+    public void VerboseLog_times_each_stage()
     {
         using var boot = new BootFixture();
         PublishSetting.options.LogLevel = 4;

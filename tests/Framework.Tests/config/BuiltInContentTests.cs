@@ -13,7 +13,7 @@ public class BuiltInContentTests
 
     [Theory]
     [MemberData(nameof(Keys))]
-    public void EveryKey_HasAnEnglishAndAChineseText(string key)
+    public void EveryKey_has_an_english_and_a_chinese_text(string key)
     {
         using var scope = new SpineScope();
         Engine.Resources.SetRoot(SpineScope.ContentResources);
@@ -31,7 +31,7 @@ public class BuiltInContentTests
     }
 
     [Fact]
-    public void WifiTips_TakeTheSizeAsTheirFirstArgument()
+    public void WifiTips_take_the_size_as_their_first_argument()
     {
         using var scope = new SpineScope();
         Engine.Resources.SetRoot(SpineScope.ContentResources);
@@ -40,7 +40,7 @@ public class BuiltInContentTests
     }
 
     [Fact]
-    public void PublishOptions_ParseAndSelectTheDevelopmentGateway()
+    public void PublishOptions_parse_and_select_the_development_gateway()
     {
         using var scope = new SpineScope();
         Engine.Resources.SetRoot(SpineScope.ContentResources);

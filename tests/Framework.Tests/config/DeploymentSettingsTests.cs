@@ -3,7 +3,7 @@ namespace Framework.Tests.config;
 public class DeploymentSettingsTests
 {
     [Fact]
-    public void BuiltInSettings_NameTheGatewaysAndTheAnalytics()
+    public void BuiltInSettings_name_the_gateways_and_the_analytics()
     {
         using var scope = new SpineScope();
         Assert.EndsWith("/api/ver/get", DeploymentSettings.GatewayRelease, StringComparison.Ordinal);
@@ -13,7 +13,7 @@ public class DeploymentSettingsTests
     }
 
     [Fact]
-    public void EnvironmentVariables_OverrideTheBuiltInText()
+    public void EnvironmentVariables_override_the_built_in_text()
     {
         using var scope = new SpineScope();
         try
@@ -38,7 +38,7 @@ public class DeploymentSettingsTests
     [InlineData("http://127.0.0.1:9000", "http://127.0.0.1:9000/api/ver/get")]
     [InlineData("http://127.0.0.1:9000/", "http://127.0.0.1:9000/api/ver/get")]
     [InlineData("http://h.test/custom/path", "http://h.test/custom/path")]
-    public void GatewayOption_PointsBothGateways_AddingThePathWhenThereIsNone(string option, string expected)
+    public void GatewayOption_points_both_gateways_adding_the_path_when_there_is_none(string option, string expected)
     {
         using var scope = new SpineScope();
         DeploymentSettings.ApplyCommandLine(["--headless", "--gateway", option, "--frames", "3"]);
@@ -50,7 +50,7 @@ public class DeploymentSettingsTests
     [InlineData("gatewayRelease", "GAMECLIENT_GATEWAY_RELEASE")]
     [InlineData("catalogPublicKey", "GAMECLIENT_CATALOG_PUBLIC_KEY")]
     [InlineData("sdkObbTotalBytes", "GAMECLIENT_SDK_OBB_TOTAL_BYTES")]
-    public void EnvironmentNames_AreUpperSnakeCase(string key, string expected)
+    public void EnvironmentNames_are_upper_snake_case(string key, string expected)
     {
         Assert.Equal(expected, DeploymentSettings.EnvironmentName(key));
     }

@@ -6,7 +6,7 @@ namespace Framework.Tests.config;
 public class GamePrefsTests
 {
     [Fact]
-    public void SaveThenLoad_RoundTripsBothMapsThroughTheFile()
+    public void SaveThenLoad_round_trips_both_maps_through_the_file()
     {
         using var scope = new SpineScope();
         GamePrefs.SetInt("Version", 1020005);
@@ -37,7 +37,7 @@ public class GamePrefsTests
     }
 
     [Fact]
-    public void Set_ChangesOnlyMemoryUntilSave()
+    public void Set_changes_only_memory_until_save()
     {
         using var scope = new SpineScope();
         GamePrefs.SetInt("OpenDebug", 1);
@@ -62,7 +62,7 @@ public class GamePrefsTests
     }
 
     [Fact]
-    public void Load_OfAFileWithOneMap_KeepsTheOtherMapUsable()
+    public void Load_of_a_file_with_one_map_keeps_the_other_map_usable()
     {
         using var scope = new SpineScope();
         File.WriteAllText(Path.Combine(scope.Writable, "preferences"), "{\"StrPrefs\":{\"a\":\"b\"}}");
@@ -73,7 +73,7 @@ public class GamePrefsTests
     }
 
     [Fact]
-    public void Save_ThatCannotWrite_LogsAndLeavesTheOldFileWhole()
+    public void Save_that_cannot_write_logs_and_leaves_the_old_file_whole()
     {
         using var scope = new SpineScope();
         var path = Path.Combine(scope.Writable, "preferences");

@@ -13,7 +13,7 @@ public class PublishAndRegionTests
         """;
 
     [Fact]
-    public void Initialize_PrefersPublishTxtInTheDataFolder()
+    public void Initialize_prefers_publish_txt_in_the_data_folder()
     {
         using var scope = new SpineScope();
         scope.WriteResource("Publish.txt", "{\"IsDebug\":false,\"LogLevel\":1,\"Platform\":\"Android\"}");
@@ -30,7 +30,7 @@ public class PublishAndRegionTests
     }
 
     [Fact]
-    public void Initialize_WithOpenDebug_TurnsOnTheConsoleAndVerboseLog()
+    public void Initialize_with_open_debug_turns_on_the_console_and_verbose_log()
     {
         using var scope = new SpineScope();
         scope.WriteResource("Publish.txt", "{\"LogLevel\":1}");
@@ -41,7 +41,7 @@ public class PublishAndRegionTests
     }
 
     [Fact]
-    public void Initialize_OfBrokenOptions_UsesDefaultsAndLogs()
+    public void Initialize_of_broken_options_uses_defaults_and_logs()
     {
         using var scope = new SpineScope();
         scope.WriteResource("Publish.txt", "{\"LogLevel\": ");
@@ -53,7 +53,7 @@ public class PublishAndRegionTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void LoadAsync_HandsTheBuiltInTextOrNoneToTheCallback(bool present)
+    public void LoadAsync_hands_the_built_in_text_or_none_to_the_callback(bool present)
     {
         using var scope = new SpineScope();
         if (present)
@@ -80,7 +80,7 @@ public class PublishAndRegionTests
     [InlineData("Android", 11)]
     [InlineData("android", 2)]
     [InlineData(null, 2)]
-    public void Platform_MapsTheOptionToTheEngineNumber(string? name, int expected)
+    public void Platform_maps_the_option_to_the_engine_number(string? name, int expected)
     {
         using var scope = new SpineScope();
         PublishSetting.options = new PublishOption { Platform = name };
@@ -91,7 +91,7 @@ public class PublishAndRegionTests
     [InlineData("review", true, false)]
     [InlineData("dev", false, true)]
     [InlineData(null, false, false)]
-    public void EnvironmentFlags_FollowTheUpdatersAnswer(string? env, bool preview, bool dev)
+    public void EnvironmentFlags_follow_the_updaters_answer(string? env, bool preview, bool dev)
     {
         using var scope = new SpineScope();
         GameConfig.FetchedVersionSource = () => new GameConfig.VersionInfo { server_env = env };
@@ -105,13 +105,13 @@ public class PublishAndRegionTests
     [InlineData("cn", Region.Language.English)]
     [InlineData("EN", Region.Language.English)]
     [InlineData(null, Region.Language.English)]
-    public void GetRegion_IsCaseSensitive(string? text, Region.Language expected)
+    public void GetRegion_is_case_sensitive(string? text, Region.Language expected)
     {
         Assert.Equal(expected, Region.GetRegion(text));
     }
 
     [Fact]
-    public void RegionNames_CoverTheTwoLanguages()
+    public void RegionNames_cover_the_two_languages()
     {
         Assert.Equal("EN", Region.GetRegionName(Region.Language.English));
         Assert.Equal("CN", Region.GetRegionName(Region.Language.Chinese));
@@ -119,7 +119,7 @@ public class PublishAndRegionTests
     }
 
     [Fact]
-    public void Init_WithoutAPreference_IsEnglishAndReadsTheEnglishColumn()
+    public void Init_without_a_preference_is_english_and_reads_the_english_column()
     {
         using var scope = new SpineScope();
         scope.WriteResource("Localization.asset", Table);
@@ -135,7 +135,7 @@ public class PublishAndRegionTests
     }
 
     [Fact]
-    public void Init_WithTheChinesePreference_ReadsTheChineseColumn()
+    public void Init_with_the_chinese_preference_reads_the_chinese_column()
     {
         using var scope = new SpineScope();
         scope.WriteResource("Localization.asset", Table);
@@ -148,7 +148,7 @@ public class PublishAndRegionTests
     }
 
     [Fact]
-    public void GetTextLocalization_WithoutATable_IsEmpty()
+    public void GetTextLocalization_without_a_table_is_empty()
     {
         using var scope = new SpineScope();
         Region.Init();

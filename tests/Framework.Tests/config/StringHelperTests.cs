@@ -15,7 +15,7 @@ public class StringHelperTests
     }
 
     [Fact]
-    public void ArrayHashCode_WrapsAroundLikeThirtyTwoBitArithmetic()
+    public void ArrayHashCode_wraps_around_like_thirty_two_bit_arithmetic()
     {
         var text = "a much longer text whose hash overflows many times";
         var expected = 0;
@@ -27,7 +27,7 @@ public class StringHelperTests
     }
 
     [Fact]
-    public void LowerAndPathHashCodes_MapCapitalsAndBackslashes()
+    public void LowerAndPathHashCodes_map_capitals_and_backslashes()
     {
         Assert.Equal(StringHelper.ArrayHashCode("ui/windows/login".ToCharArray()), StringHelper.LowerHashCode("UI/Windows/Login"));
         Assert.Equal(StringHelper.ArrayHashCode("ui/windows/login".ToCharArray()), StringHelper.PathHashCode("UI\\Windows/Login"));
@@ -40,7 +40,7 @@ public class StringHelperTests
     }
 
     [Fact]
-    public void LowerHashCode_Takes255CharactersAndRefuses256()
+    public void LowerHashCode_takes_255_characters_and_refuses_256()
     {
         var log = new MemoryLogSink();
         using var sink = Logger.AddSink(log);
@@ -51,7 +51,7 @@ public class StringHelperTests
     }
 
     [Fact]
-    public void Comparisons_AreOrdinal_WithCaseIgnoredByTheIPrefix()
+    public void Comparisons_are_ordinal_with_case_ignored_by_the_i_prefix()
     {
         Assert.True(StringHelper.Equals("abc", "abc"));
         Assert.False(StringHelper.Equals("abc", "ABC"));

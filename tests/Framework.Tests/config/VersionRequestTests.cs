@@ -7,7 +7,7 @@ namespace Framework.Tests.config;
 public class VersionRequestTests
 {
     [Fact]
-    public void MakeVersionRequestUrl_OnADesktop_UsesTheDefaultChannel()
+    public void MakeVersionRequestUrl_on_a_desktop_uses_the_default_channel()
     {
         using var scope = new SpineScope();
         var now = new DateTime(2026, 1, 2, 3, 4, 5);
@@ -28,7 +28,7 @@ public class VersionRequestTests
     }
 
     [Fact]
-    public void MakeVersionRequestUrl_OnAPhone_AsksTheSdkForTheChannel_AndEscapesEveryValue()
+    public void MakeVersionRequestUrl_on_a_phone_asks_the_sdk_for_the_channel_and_escapes_every_value()
     {
         using var scope = new SpineScope(RuntimePlatform.Android);
         DeploymentSettings.Set("sdkChannelId", "ch1&force=1");
@@ -47,7 +47,7 @@ public class VersionRequestTests
     }
 
     [Fact]
-    public void MakeVersionRequestUrl_WithoutTheSdk_SendsAnEmptyChannel()
+    public void MakeVersionRequestUrl_without_the_sdk_sends_an_empty_channel()
     {
         using var scope = new SpineScope(RuntimePlatform.Android);
         NativeSdk.Installed = false;

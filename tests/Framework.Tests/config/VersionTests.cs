@@ -5,7 +5,7 @@ namespace Framework.Tests.config;
 public class VersionTests
 {
     [Fact]
-    public void VersionInfo_FromAVersionString_EncodesAndRoundTrips()
+    public void VersionInfo_from_a_version_string_encodes_and_round_trips()
     {
         var v = new GameConfig.VersionInfo("1.2.3");
         Assert.Equal(102, v.MainVersion);
@@ -28,7 +28,7 @@ public class VersionTests
     [InlineData("1.2")]
     [InlineData("1.x.3")]
     [InlineData("")]
-    public void VersionInfo_RefusesStringsThatAreNotThreeNumbers(string text)
+    public void VersionInfo_refuses_strings_that_are_not_three_numbers(string text)
     {
         Assert.Throws<FormatException>(() => new GameConfig.VersionInfo(text));
     }
@@ -42,7 +42,7 @@ public class VersionTests
     [InlineData("65535", 65535UL)]
     [InlineData("", 0UL)]
     [InlineData(null, 0UL)]
-    public void GetVersionNumber_PacksSixteenBitPartsLastPartLowest(string? version, ulong expected)
+    public void GetVersionNumber_packs_sixteen_bit_parts_last_part_lowest(string? version, ulong expected)
     {
         Assert.Equal(expected, StringHelper.GetVersionNumber(version));
     }
@@ -51,7 +51,7 @@ public class VersionTests
     [InlineData("1.x.3", "1.x.3")]
     [InlineData("1.70000", "1.70000")]
     [InlineData("1.2.3.x.5", "1.2.3.x")]
-    public void GetVersionNumber_WarnsAndGivesZeroForABadPart(string version, string corrected)
+    public void GetVersionNumber_warns_and_gives_zero_for_a_bad_part(string version, string corrected)
     {
         var log = new MemoryLogSink();
         using (Logger.AddSink(log))
@@ -74,7 +74,7 @@ public class VersionTests
     }
 
     [Fact]
-    public void CorrectVersion_KeepsAtMostFourParts()
+    public void CorrectVersion_keeps_at_most_four_parts()
     {
         Assert.Equal("1.2.3.4", StringHelper.CorrectVersion("1.2.3.4.5.6"));
         Assert.Equal("1.2", StringHelper.CorrectVersion("1.2"));

@@ -6,7 +6,7 @@ namespace Framework.Tests.core;
 public class GameModuleManagerTests
 {
     [Fact]
-    public void GetModule_CreatesOnFirstRequest_InRequestOrder_AndFindsLater()
+    public void GetModule_creates_on_first_request_in_request_order_and_finds_later()
     {
         using var scope = new SpineScope();
         GameModuleManager.Destroy();
@@ -36,7 +36,7 @@ public class GameModuleManagerTests
     }
 
     [Fact]
-    public void GetModule_MatchesTheExactTypeOnly()
+    public void GetModule_matches_the_exact_type_only()
     {
         using var scope = new SpineScope();
         GameModuleManager.Destroy();
@@ -50,7 +50,7 @@ public class GameModuleManagerTests
     }
 
     [Fact]
-    public void CreateModule_AddsASecondModuleOfATypeThatGetModuleIgnores()
+    public void CreateModule_adds_a_second_module_of_a_type_that_get_module_ignores()
     {
         using var scope = new SpineScope();
         GameModuleManager.Destroy();
@@ -63,7 +63,7 @@ public class GameModuleManagerTests
     }
 
     [Fact]
-    public void AModuleCreatedDuringAPass_IsUpdatedInThatPass()
+    public void AModuleCreatedDuringAPass_is_updated_in_that_pass()
     {
         using var scope = new SpineScope();
         GameModuleManager.Destroy();
@@ -83,7 +83,7 @@ public class GameModuleManagerTests
     [InlineData("FixedUpdate", "First.Fixed 1")]
     [InlineData("OnSceneLoaded", "First.SceneLoaded")]
     [InlineData("Destroy", "First.OnDestroy")]
-    public void AModuleThatThrows_IsLogged_AndTheModulesAfterItStillRun(string pass, string reached)
+    public void AModuleThatThrows_is_logged_and_the_modules_after_it_still_run(string pass, string reached)
     {
         using var scope = new SpineScope();
         GameModuleManager.Destroy();
@@ -112,7 +112,7 @@ public class GameModuleManagerTests
     [InlineData(typeof(ThrowingModule))]
     [InlineData(typeof(string))]
     [InlineData(typeof(IManager))]
-    public void CreateModule_ThatCannotMakeAnInstance_LogsAndAddsNothing(Type type)
+    public void CreateModule_that_cannot_make_an_instance_logs_and_adds_nothing(Type type)
     {
         using var scope = new SpineScope();
         GameModuleManager.Destroy();

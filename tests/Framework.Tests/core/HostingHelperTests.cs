@@ -7,7 +7,7 @@ namespace Framework.Tests.core;
 public class HostingHelperTests
 {
     [Fact]
-    public void GetMono_CreatesTheSurvivingRootHolderAndHangsSingletonsBelowIt()
+    public void GetMono_creates_the_surviving_root_holder_and_hangs_singletons_below_it()
     {
         using var scope = new SpineScope();
         var service = SingtonMng.GetMono<CountingSingleton>();
@@ -31,7 +31,7 @@ public class HostingHelperTests
     }
 
     [Fact]
-    public void PushMono_RefusesASecondRegistrationAndKeepsTheFirst()
+    public void PushMono_refuses_a_second_registration_and_keeps_the_first()
     {
         using var scope = new SpineScope();
         var first = new SceneObject("a").AddComponent<CountingSingleton>();
@@ -44,7 +44,7 @@ public class HostingHelperTests
     }
 
     [Fact]
-    public void LoopObject_ReceivesTheFrameCalls_RunsRoutines_AndSurvivesSceneLoads()
+    public void LoopObject_receives_the_frame_calls_runs_routines_and_survives_scene_loads()
     {
         using var scope = new SpineScope();
         var loop = new RecordingLoop();
@@ -83,7 +83,7 @@ public class HostingHelperTests
     }
 
     [Fact]
-    public void LoopObject_WhoseObjectIsDestroyed_ForgetsIt()
+    public void LoopObject_whose_object_is_destroyed_forgets_it()
     {
         using var scope = new SpineScope();
         var loop = new RecordingLoop();
@@ -95,7 +95,7 @@ public class HostingHelperTests
     }
 
     [Fact]
-    public void Coroutines_RunOnASurvivingRunner_AndStop()
+    public void Coroutines_run_on_a_surviving_runner_and_stop()
     {
         using var scope = new SpineScope();
         var ticks = 0;
@@ -123,7 +123,7 @@ public class HostingHelperTests
     }
 
     [Fact]
-    public void DontDestroyOnLoadComponent_KeepsItsObject()
+    public void DontDestroyOnLoadComponent_keeps_its_object()
     {
         using var scope = new SpineScope();
         var kept = new SceneObject("kept");

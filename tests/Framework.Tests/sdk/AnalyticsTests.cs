@@ -8,7 +8,7 @@ namespace Framework.Tests.sdk;
 public class AnalyticsTests
 {
     [Fact]
-    public void Events_GoToTheCollectorInBatches_InOrder()
+    public void Events_go_to_the_collector_in_batches_in_order()
     {
         using var scope = new SpineScope();
         using var collector = new CollectorServer();
@@ -41,7 +41,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void WhileTheCollectorIsDown_EventsStayOnDisk_AndANewRunSendsThem()
+    public void WhileTheCollectorIsDown_events_stay_on_disk_and_a_new_run_sends_them()
     {
         using var scope = new SpineScope();
         using var collector = new CollectorServer { Status = 500 };
@@ -68,7 +68,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void WithoutANetwork_NothingIsTried()
+    public void WithoutANetwork_nothing_is_tried()
     {
         using var scope = new SpineScope();
         using var collector = new CollectorServer();
@@ -91,7 +91,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void AutomaticEvents_InstallOnce_StartAndEndPerSession()
+    public void AutomaticEvents_install_once_start_and_end_per_session()
     {
         using var scope = new SpineScope();
         using var collector = new CollectorServer { Status = 500 };
@@ -112,7 +112,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void PropertiesThatAreNotAJsonObject_AreKeptAsText()
+    public void PropertiesThatAreNotAJsonObject_are_kept_as_text()
     {
         using var scope = new SpineScope();
         var service = Create("http://127.0.0.1:1/none", batchSize: 100, flushInterval: 1000);
@@ -122,7 +122,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void PhoneEvents_OfTheAnalyticsPlatform_GoToTheDefaultService()
+    public void PhoneEvents_of_the_analytics_platform_go_to_the_default_service()
     {
         using var scope = new SpineScope(RuntimePlatform.Android);
         var service = Create("http://127.0.0.1:1/none", batchSize: 100, flushInterval: 1000);

@@ -6,7 +6,7 @@ namespace Framework.Tests.sdk;
 public class ListenerTests
 {
     [Fact]
-    public void ListenerCallsFromAnotherThread_RunOnTheMainThreadInOrder()
+    public void ListenerCallsFromAnotherThread_run_on_the_main_thread_in_order()
     {
         using var scope = new SpineScope();
         var game = new RecordingListener();
@@ -32,7 +32,7 @@ public class ListenerTests
     }
 
     [Fact]
-    public void ListenerWithoutCallback_DropsTheMessageAfterTheFirstLog()
+    public void ListenerWithoutCallback_drops_the_message_after_the_first_log()
     {
         using var scope = new SpineScope();
         var listener = new OmbroCallBackListener();
@@ -44,7 +44,7 @@ public class ListenerTests
     }
 
     [Fact]
-    public void CallBackObject_HandlesTheInformationMessages()
+    public void CallBackObject_handles_the_information_messages()
     {
         using var scope = new SpineScope();
         var callBack = OmbroApi.CreateCallBack();

@@ -8,7 +8,7 @@ namespace Framework.Tests.sdk;
 public class OmbroApiTests
 {
     [Fact]
-    public void Desktop_LoginAnswersOnTheCallBackObject()
+    public void Desktop_login_answers_on_the_call_back_object()
     {
         using var scope = new SpineScope();
         Assert.IsType<OmbroWindowsApi>(OmbroApi.api);
@@ -37,7 +37,7 @@ public class OmbroApiTests
     }
 
     [Fact]
-    public void Desktop_ExitDoesNothing_ButExitGameQuits()
+    public void Desktop_exit_does_nothing_but_exit_game_quits()
     {
         using var scope = new SpineScope();
         OmbroApi.Quit("");
@@ -58,7 +58,7 @@ public class OmbroApiTests
     [InlineData(10, "pay failed")]
     [InlineData(11, "pay progress")]
     [InlineData(12, "pay other errorcode")]
-    public void DefaultListener_LogsEachResultCode(int code, string message)
+    public void DefaultListener_logs_each_result_code(int code, string message)
     {
         using var scope = new SpineScope();
         OmbroApi.OnOmbroCallBack(code, []);
@@ -67,7 +67,7 @@ public class OmbroApiTests
     }
 
     [Fact]
-    public void DefaultListener_QuitsOnExitCodes_AndReportsUnknownCodes()
+    public void DefaultListener_quits_on_exit_codes_and_reports_unknown_codes()
     {
         using var scope = new SpineScope();
         OmbroApi.OnOmbroCallBack(6, []);
@@ -78,7 +78,7 @@ public class OmbroApiTests
     }
 
     [Fact]
-    public void CallPluginR_ByTypeName_CallsTheTypedPath_AndRefusesUnknownNames()
+    public void CallPluginR_by_type_name_calls_the_typed_path_and_refuses_unknown_names()
     {
         using var scope = new SpineScope(RuntimePlatform.Android);
         DeploymentSettings.Set("sdkConfig.k", "v1");
@@ -96,7 +96,7 @@ public class OmbroApiTests
     }
 
     [Fact]
-    public void Device_ExistenceChecks_AskTheEntryClass_AndAnswerTrueWithoutTheSdk()
+    public void Device_existence_checks_ask_the_entry_class_and_answer_true_without_the_sdk()
     {
         using var scope = new SpineScope(RuntimePlatform.Android);
         Assert.IsType<OmbroAndroidApi>(OmbroApi.api);
@@ -115,7 +115,7 @@ public class OmbroApiTests
     }
 
     [Fact]
-    public void Device_NativeFailuresAreLoggedAndAnsweredWithTheDefault()
+    public void Device_native_failures_are_logged_and_answered_with_the_default()
     {
         using var scope = new SpineScope(RuntimePlatform.Android);
         Assert.Null(OmbroApi.CallPluginR<string>("PlatformProxy", "noSuchMethod"));
@@ -124,7 +124,7 @@ public class OmbroApiTests
     }
 
     [Fact]
-    public void Device_LoginAnswersLaterFromTheSdksThread()
+    public void Device_login_answers_later_from_the_sdks_thread()
     {
         using var scope = new SpineScope(RuntimePlatform.Android);
         var callBack = OmbroApi.CreateCallBack();
@@ -145,7 +145,7 @@ public class OmbroApiTests
     }
 
     [Fact]
-    public void Ios_SendsTextArguments_AndConvertsTextResults()
+    public void Ios_sends_text_arguments_and_converts_text_results()
     {
         using var scope = new SpineScope(RuntimePlatform.IPhonePlayer);
         DeploymentSettings.Set("sdkNotchHeight", "44");
@@ -162,7 +162,7 @@ public class OmbroApiTests
     }
 
     [Fact]
-    public void OnEvent_RoutesByThePlatformName()
+    public void OnEvent_routes_by_the_platform_name()
     {
         using var scope = new SpineScope();
         var proxy = NativeSdk.Plugin<PlatformProxyPlugin>();

@@ -17,7 +17,7 @@ public class SdkStringTests
     }
 
     [Fact]
-    public void PayString_HasTwentyFourPairsInOrder_EvenWhenEmpty()
+    public void PayString_has_twenty_four_pairs_in_order_even_when_empty()
     {
         var empty = new SdkPayInfo().ToString();
         Assert.Equal(23, empty.Count(c => c == '&'));
@@ -38,7 +38,7 @@ public class SdkStringTests
     }
 
     [Fact]
-    public void RoleString_HasFourteenPairsWithoutATrailingSeparator()
+    public void RoleString_has_fourteen_pairs_without_a_trailing_separator()
     {
         var role = new SdkRoleInfo { uid = "u", roleId = "r9", roleCreateTime = "1700000000" };
         Assert.Equal(

@@ -11,13 +11,13 @@ public class ObbDownloadTests
     [InlineData(2048, "downloading 2.0MB/S")]
     [InlineData(1023.96, "downloading 1024.0KB/S")]
     [InlineData(3.5 * 1048576, "downloading 3.5GB/S")]
-    public void SpeedText_PicksTheUnit(double speed, string expected)
+    public void SpeedText_picks_the_unit(double speed, string expected)
     {
         Assert.Equal(expected, ObbDownloadCallBack.SpeedText(speed));
     }
 
     [Fact]
-    public void ASimulatedDownload_ShowsProgressThenAsksForARestart()
+    public void ASimulatedDownload_shows_progress_then_asks_for_a_restart()
     {
         using var boot = new BootFixture();
         DeploymentSettings.Set("sdkObbTotalBytes", "4194304");
@@ -42,7 +42,7 @@ public class ObbDownloadTests
     }
 
     [Fact]
-    public void OnMobileData_TheDialogAsksFirst_AndConfirmGoesOn()
+    public void OnMobileData_the_dialog_asks_first_and_confirm_goes_on()
     {
         using var boot = new BootFixture();
         DeploymentSettings.Set("sdkObbNetwork", "cellular");
@@ -60,7 +60,7 @@ public class ObbDownloadTests
     }
 
     [Fact]
-    public void StateMessages_WithoutAStateOrBelowFive_ShowNoDialog()
+    public void StateMessages_without_a_state_or_below_five_show_no_dialog()
     {
         using var boot = new BootFixture();
         var screen = boot.ShowBootScreen();
@@ -88,7 +88,7 @@ public class ObbDownloadTests
     [InlineData(6, 2, "Download failed, do you want try again?")]
     [InlineData(19, 2, "Download failed, do you want try again?")]
     [InlineData(9, 2, "Whether to download in non-wifi environment?")]
-    public void StoppedStates_AskTheirQuestion(int state, int style, string content)
+    public void StoppedStates_ask_their_question(int state, int style, string content)
     {
         using var boot = new BootFixture();
         boot.ShowBootScreen();
@@ -100,7 +100,7 @@ public class ObbDownloadTests
     }
 
     [Fact]
-    public void OffAndroid_TheHelperDoesNothing()
+    public void OffAndroid_the_helper_does_nothing()
     {
         using var boot = new BootFixture(phone: false);
         Assert.False(ObbHelper.IsExistObb());
@@ -110,7 +110,7 @@ public class ObbDownloadTests
     }
 
     [Fact]
-    public void OnAndroid_TheExpansionContentIsThereWhenTheTextTableLoads()
+    public void OnAndroid_the_expansion_content_is_there_when_the_text_table_loads()
     {
         using var boot = new BootFixture();
         Assert.True(ObbHelper.IsExistObb());

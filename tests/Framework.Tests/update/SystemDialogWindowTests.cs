@@ -7,7 +7,7 @@ namespace Framework.Tests.update;
 public class SystemDialogWindowTests
 {
     [Fact]
-    public void StyleOne_ShowsOnlyConfirm_AndCloseActsAsCancel()
+    public void StyleOne_shows_only_confirm_and_close_acts_as_cancel()
     {
         using var boot = new BootFixture();
         var confirmed = 0;
@@ -30,7 +30,7 @@ public class SystemDialogWindowTests
     }
 
     [Fact]
-    public void StyleTwo_ShowsBothCaptions_AndConfirmRunsItsActionOnce()
+    public void StyleTwo_shows_both_captions_and_confirm_runs_its_action_once()
     {
         using var boot = new BootFixture();
         var confirmed = 0;
@@ -48,7 +48,7 @@ public class SystemDialogWindowTests
     }
 
     [Fact]
-    public void ASecondShow_RefreshesTheDialogOnShowAtOnce()
+    public void ASecondShow_refreshes_the_dialog_on_show_at_once()
     {
         using var boot = new BootFixture();
         SystemDialogWindow.ShowSystemDialog(1, "one", "first", "", null, "", null);
@@ -63,7 +63,7 @@ public class SystemDialogWindowTests
     }
 
     [Fact]
-    public void AKeptDialog_IsOnlyDeactivated_AndInitTakesItBack()
+    public void AKeptDialog_is_only_deactivated_and_init_takes_it_back()
     {
         using var boot = new BootFixture();
         SystemDialogWindow.ShowSystemDialog(1, "t", "c", "", null, "", null);
@@ -82,7 +82,7 @@ public class SystemDialogWindowTests
     }
 
     [Fact]
-    public void WithoutItsTemplate_NoDialogIsShown()
+    public void WithoutItsTemplate_no_dialog_is_shown()
     {
         using var boot = new BootFixture();
         Resources.SetRoot(boot.Scope.Resources); // an empty resources folder

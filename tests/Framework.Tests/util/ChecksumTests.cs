@@ -7,7 +7,7 @@ public class ChecksumTests
     private static readonly byte[] CheckInput = Encoding.ASCII.GetBytes("123456789");
 
     [Fact]
-    public void Crc32_GivesThePublishedCheckValueByEveryRoute()
+    public void Crc32_gives_the_published_check_value_by_every_route()
     {
         Assert.Equal(0xCBF43926u, Crc32.Compute(CheckInput));
         Assert.Equal(0xCBF43926u, GUtility.CrcHash("123456789"));
@@ -26,7 +26,7 @@ public class ChecksumTests
     }
 
     [Fact]
-    public void ComputeFileChecksum_MatchesABitwiseReferenceAcrossReadBoundaries()
+    public void ComputeFileChecksum_matches_a_bitwise_reference_across_read_boundaries()
     {
         var file = Path.GetTempFileName();
         try
@@ -53,7 +53,7 @@ public class ChecksumTests
     }
 
     [Fact]
-    public void ComputeFileChecksum_OfAMissingFileThrows()
+    public void ComputeFileChecksum_of_a_missing_file_throws()
     {
         Assert.Throws<FileNotFoundException>(() =>
             GUtility.ComputeFileChecksum(Path.Combine(Path.GetTempPath(), Guid.NewGuid() + ".none")));

@@ -17,7 +17,7 @@ public class HashAndEncodingTests
     [InlineData("abc", "900150983cd24fb0d6963f7d28e17f72")]
     [InlineData("", "d41d8cd98f00b204e9800998ecf8427e")]
     [InlineData("message digest", "f96b697d7cb7938d525a2f31aaf161d0")]
-    public void Md5Sum_GivesThePublishedDigestsInLowerCase(string text, string expected)
+    public void Md5Sum_gives_the_published_digests_in_lower_case(string text, string expected)
     {
         Assert.Equal(expected, GUtility.Md5Sum(text));
         Assert.Equal(expected, GUtility.Md5Sum(Encoding.UTF8.GetBytes(text)));
@@ -35,13 +35,13 @@ public class HashAndEncodingTests
     }
 
     [Fact]
-    public void HmacSHA256_TakesANullKeyAsEmpty()
+    public void HmacSHA256_takes_a_null_key_as_empty()
     {
         Assert.Equal(GUtility.HmacSHA256("", "x"), GUtility.HmacSHA256(null, "x"));
     }
 
     [Fact]
-    public void ByteArrayToHexString_ReadsTheSecondNumberAsAnEndIndex()
+    public void ByteArrayToHexString_reads_the_second_number_as_an_end_index()
     {
         byte[] bytes = [0x0A, 0xFF];
         Assert.Equal("0A FF ", GUtility.ByteArrayToHexString(bytes, 0, 2));
@@ -70,13 +70,13 @@ public class HashAndEncodingTests
     }
 
     [Fact]
-    public void EncodeNonAsciiCharacters_WritesLowerHexEscapes()
+    public void EncodeNonAsciiCharacters_writes_lower_hex_escapes()
     {
         Assert.Equal("a\\u4e2d\\u00e9~", GUtility.EncodeNonAsciiCharacters("a中é~"));
     }
 
     [Fact]
-    public void Base64_RoundTripsUtf8()
+    public void Base64_round_trips_utf8()
     {
         Assert.Equal("5Lit5paHYQ==", GUtility.Base64Encrypt("中文a"));
         Assert.Equal("中文a", GUtility.Base64Decrypt("5Lit5paHYQ=="));

@@ -37,7 +37,7 @@ public class NotificationAndDeviceTests
     }
 
     [Fact]
-    public void NotificationMessage_ByDelayAndByDate_ThenCleanClearsAll()
+    public void NotificationMessage_by_delay_and_by_date_then_clean_clears_all()
     {
         using var scope = new SpineScope(RuntimePlatform.Android);
         var now = DateTime.Now;
@@ -58,7 +58,7 @@ public class NotificationAndDeviceTests
     }
 
     [Fact]
-    public void IsNull_TellsDestroyedEngineObjectsApart()
+    public void IsNull_tells_destroyed_engine_objects_apart()
     {
         var live = new TestObject();
         var gone = new TestObject();
@@ -71,7 +71,7 @@ public class NotificationAndDeviceTests
     }
 
     [Fact]
-    public void IsLowMemoryDevice_DrawsTheLineAt1100Megabytes()
+    public void IsLowMemoryDevice_draws_the_line_at_1100_megabytes()
     {
         using var scope = new SpineScope();
         SystemInfo.SimulateSystemMemorySize(1099);
@@ -81,7 +81,7 @@ public class NotificationAndDeviceTests
     }
 
     [Fact]
-    public void GetVersionInfo_IsTheUpdatersLastAnswerText()
+    public void GetVersionInfo_is_the_updaters_last_answer_text()
     {
         using var scope = new SpineScope();
         Assert.Equal("", GUtility.GetVersionInfo());

@@ -8,7 +8,7 @@ namespace Framework.Tests.util;
 public class SceneHelperTests
 {
     [Fact]
-    public void CircleAndSector_LieOnTheRadius_AroundTheVerticalAxis()
+    public void CircleAndSector_lie_on_the_radius_around_the_vertical_axis()
     {
         var center = new Vector3(1, 2, 3);
         var circle = GUtility.DrawCircleMesh(Vector3.forward, center, 2f);
@@ -26,7 +26,7 @@ public class SceneHelperTests
     }
 
     [Fact]
-    public void Rect_IsTwiceTheWidthAcross_AndTheLengthDeep()
+    public void Rect_is_twice_the_width_across_and_the_length_deep()
     {
         var rect = GUtility.DrawRectMesh(Vector3.right, Vector3.forward, Vector3.zero, 4f, 1f);
         Assert.Equal([new Vector3(-1, 0, 0), new Vector3(-1, 0, 4), new Vector3(1, 0, 4), new Vector3(1, 0, 0)], rect);
@@ -34,7 +34,7 @@ public class SceneHelperTests
     }
 
     [Fact]
-    public void CreateMesh_MakesARedUnlitObject_OrReusesTheGivenOne()
+    public void CreateMesh_makes_a_red_unlit_object_or_reuses_the_given_one()
     {
         using var scope = new SpineScope();
         var made = GUtility.CreateCircleMesh(GUtility.DrawCircleMesh(Vector3.forward, Vector3.zero, 1), null);
@@ -53,7 +53,7 @@ public class SceneHelperTests
     }
 
     [Fact]
-    public void Raycast_GivesTheHit_OrAnAllZeroRecord()
+    public void Raycast_gives_the_hit_or_an_all_zero_record()
     {
         using var scope = new SpineScope();
         var wall = new SceneObject("wall");
@@ -75,7 +75,7 @@ public class SceneHelperTests
     [InlineData("Button", 640, 360, true)]
     [InlineData("ItemTemplate", 640, 360, false)]
     [InlineData("Button", 10, 10, false)]
-    public void RayCastUI_HitsUiThatIsNotATemplate(string name, float x, float y, bool expected)
+    public void RayCastUI_hits_ui_that_is_not_a_template(string name, float x, float y, bool expected)
     {
         using var scope = new SpineScope();
         var root = new SceneObject("UI");
@@ -96,7 +96,7 @@ public class SceneHelperTests
     }
 
     [Fact]
-    public void ScreenShoot_HandsOverAnImageOfTheScreen_AtTheEndOfTheFrame()
+    public void ScreenShoot_hands_over_an_image_of_the_screen_at_the_end_of_the_frame()
     {
         using var scope = new SpineScope();
         Texture2D? shot = null;
@@ -109,7 +109,7 @@ public class SceneHelperTests
     }
 
     [Fact]
-    public void CreateQRCode_DrawsTheFinderPatterns_InsideAWhiteMargin()
+    public void CreateQRCode_draws_the_finder_patterns_inside_a_white_margin()
     {
         // A short text fits version 1: 21 modules, plus 2 of margin on each side, over 250 pixels.
         var code = GUtility.CreateQRCode("GAME", 250, 250, 2);

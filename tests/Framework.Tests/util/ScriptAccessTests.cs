@@ -42,14 +42,14 @@ public sealed class ScriptAccessTests : IDisposable
     [InlineData("CS.Ombro.OmbroApi.GetConfig(nil)", "")]
     [InlineData("CS.Ombro.OmbroApi.isExistMethod('PlatformProxy', 'login')", "true")]
     [InlineData("CS.PhoneUtility.CheckIsPreviewEnv()", "false")]
-    public void Scripts_CallTheStaticServices(string expression, string expected)
+    public void Scripts_call_the_static_services(string expression, string expected)
     {
         var result = _env.DoString("return tostring(" + expression + ")");
         Assert.Equal(expected, result[0]);
     }
 
     [Fact]
-    public void Scripts_PickTheNotificationFormByTheValuesLuaType()
+    public void Scripts_pick_the_notification_form_by_the_values_lua_type()
     {
         var now = new DateTime(2026, 3, 4, 7, 0, 0);
         GUtility.Now = () => now;
@@ -63,7 +63,7 @@ public sealed class ScriptAccessTests : IDisposable
     }
 
     [Fact]
-    public void Scripts_ReachModulesByType_AndBuildSdkStrings()
+    public void Scripts_reach_modules_by_type_and_build_sdk_strings()
     {
         var r = _env.DoString("""
             local M = CS.Core.GameModuleManager

@@ -13,7 +13,7 @@ public class TextAndTimeTests
     }
 
     [Fact]
-    public void GetStringLength_CountsALoneSurrogateTwice()
+    public void GetStringLength_counts_a_lone_surrogate_twice()
     {
         Assert.Equal(3, GUtility.GetStringLength("a" + '\uD83D'));
         // ... and a cut keeps it as any wide unit (built in code: test data cannot carry one).
@@ -38,7 +38,7 @@ public class TextAndTimeTests
     }
 
     [Fact]
-    public void FilterEmojiString_DropsSurrogatesAndDoublesPercentSigns()
+    public void FilterEmojiString_drops_surrogates_and_doubles_percent_signs()
     {
         var text = "\uD83D\uDE00" + "50%";
         Assert.True(GUtility.StringHasEmoji(text));
@@ -49,7 +49,7 @@ public class TextAndTimeTests
     }
 
     [Fact]
-    public void TimeStamps_RoundTripThroughLocalTime()
+    public void TimeStamps_round_trip_through_local_time()
     {
         var epoch = new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc).ToLocalTime();
         Assert.Equal(epoch, GUtility.TimeStampToDateTime(0));
@@ -59,7 +59,7 @@ public class TextAndTimeTests
     }
 
     [Fact]
-    public void ServerTime_FollowsTheSyncedOffset()
+    public void ServerTime_follows_the_synced_offset()
     {
         using var scope = new SpineScope();
         var now = new DateTime(2026, 3, 4, 5, 6, 7, DateTimeKind.Local);
@@ -75,7 +75,7 @@ public class TextAndTimeTests
     }
 
     [Fact]
-    public void DayAndHourCounts_UseCalendarBoundariesAndWholeHours()
+    public void DayAndHourCounts_use_calendar_boundaries_and_whole_hours()
     {
         var lateEvening = new DateTime(2026, 5, 1, 23, 59, 0);
         Assert.Equal(1, GUtility.GetNaturalDaysCount(lateEvening, lateEvening.AddMinutes(2)));
@@ -85,7 +85,7 @@ public class TextAndTimeTests
     }
 
     [Fact]
-    public void Iclock_CountsMillisecondsSinceTheEpochInThirtyTwoBits()
+    public void Iclock_counts_milliseconds_since_the_epoch_in_thirty_two_bits()
     {
         var expected = unchecked((uint)(long)(DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds);
         var actual = GUtility.iclock();

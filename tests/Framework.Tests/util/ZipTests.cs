@@ -8,7 +8,7 @@ public class ZipTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void UnZipFile_WritesFilesAndFoldersUnderTheOutputPath(bool trailingSeparator)
+    public void UnZipFile_writes_files_and_folders_under_the_output_path(bool trailingSeparator)
     {
         using var scope = new SpineScope();
         var archive = MakeZip(("a.txt", "A"), ("sub/", null), ("sub/deep/b.txt", "BBB"), ("empty/", null));
@@ -31,7 +31,7 @@ public class ZipTests
     [InlineData("/tmp/evil.txt")]
     [InlineData("..\\evil.txt")]
     [InlineData("C:/evil.txt")]
-    public void UnZipFile_RefusesEntriesThatLeaveTheOutputPath_AndWritesNothing(string hostileName)
+    public void UnZipFile_refuses_entries_that_leave_the_output_path_and_writes_nothing(string hostileName)
     {
         using var scope = new SpineScope();
         var outPath = Path.Combine(scope.Root, "out", "in") + Path.DirectorySeparatorChar;
@@ -46,7 +46,7 @@ public class ZipTests
     }
 
     [Fact]
-    public void UnZipFile_OfDamagedBytesThrows()
+    public void UnZipFile_of_damaged_bytes_throws()
     {
         using var scope = new SpineScope();
         Assert.Throws<InvalidDataException>(() =>
@@ -54,7 +54,7 @@ public class ZipTests
     }
 
     [Fact]
-    public void CompressBytes_BuildsAReproducibleSingleEntryArchive()
+    public void CompressBytes_builds_a_reproducible_single_entry_archive()
     {
         using var scope = new SpineScope();
         var payload = Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat("内容 content ", 500)));
