@@ -18,6 +18,10 @@ public sealed partial class WebRequest
     private static readonly Lazy<HttpClient> s_client = new(CreateClient, LazyThreadSafetyMode.ExecutionAndPublication);
     private static RemoteCertificateValidationCallback? s_certificateValidation;
 
+    /// <summary>The process's one HTTP client, for transfers that stream a body themselves
+    /// (the resource downloader); it carries the certificate check of every request.</summary>
+    public static HttpClient sharedClient => s_client.Value;
+
     private float _postedProgress;
 
     /// <summary>
@@ -84,6 +88,8 @@ public sealed partial class WebRequest
             var headers = CollectHeaders(response);
             var code = (long)response.StatusCode;
             Interlocked.Exchange(ref _expectedBytes, response.Content.Headers.ContentLength ?? -1);
+            KeepAlive();
+            CheckAnnouncedLength(response.Content.Headers.ContentLength);
             var success = response.IsSuccessStatusCode;
             var protocolError = $"HTTP/{response.Version.Major}.{response.Version.Minor} {code} {response.ReasonPhrase}".TrimEnd();
 

@@ -55,6 +55,7 @@ public sealed partial class WebRequest
     private WebResponse ReadLocalStream(Stream source, long length, CancellationToken token)
     {
         Interlocked.Exchange(ref _expectedBytes, length);
+        CheckAnnouncedLength(length);
         if (downloadFilePath is { } target)
         {
             try

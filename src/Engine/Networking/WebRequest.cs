@@ -24,6 +24,7 @@ public sealed partial class WebRequest : IDisposable
     private long _downloadedBytes;
     private long _expectedBytes = -1;
     private volatile bool _aborted;
+    private CancellationTokenSource? _stall;
 
     private WebRequest(string url, string method, byte[]? body, string? contentType)
     {
@@ -60,6 +61,14 @@ public sealed partial class WebRequest : IDisposable
 
     /// <summary>Seconds before the request gives up with "Request timeout"; 0 waits for ever.</summary>
     public int timeout { get; set; }
+
+    /// <summary>When more than zero, a transfer that brings no data for this long (waiting for
+    /// the answer's head included) fails with "Request stalled".</summary>
+    public TimeSpan stallTimeout { get; set; }
+
+    /// <summary>When more than zero, a body larger than this many bytes fails as soon as that is
+    /// known (from its announced length, else while it arrives), with nothing kept of it.</summary>
+    public long maxBodyBytes { get; set; }
 
     /// <summary>When set before sending, the body is written to this file (created or replaced)
     /// instead of being kept in memory; <see cref="bytes"/> and <see cref="text"/> stay empty.</summary>
@@ -126,26 +135,62 @@ public sealed partial class WebRequest : IDisposable
         {
             _cancel.CancelAfter(TimeSpan.FromSeconds(timeout));
         }
-        var token = _cancel.Token;
+        var requestToken = _cancel.Token;
         _ = Task.Run(async () =>
         {
             WebResponse response;
+            using var stall = CancellationTokenSource.CreateLinkedTokenSource(requestToken);
+            _stall = stall;
+            KeepAlive();
             try
             {
-                response = await RunAsync(token).ConfigureAwait(false);
+                response = await RunAsync(stall.Token).ConfigureAwait(false);
             }
             catch (OperationCanceledException)
             {
-                response = WebResponse.Failed(WebRequestResult.ConnectionError, _aborted ? "Request aborted" : "Request timeout");
+                response = WebResponse.Failed(WebRequestResult.ConnectionError,
+                    _aborted ? "Request aborted"
+                    : requestToken.IsCancellationRequested ? "Request timeout"
+                    : $"Request stalled: no data for {stallTimeout.TotalSeconds:0.#} s");
+            }
+            catch (BodyTooLargeException e)
+            {
+                response = WebResponse.Failed(WebRequestResult.DataProcessingError, e.Message);
             }
             catch (Exception e)
             {
                 response = WebResponse.Failed(WebRequestResult.ConnectionError, e.Message);
             }
+            _stall = null;
             MainThreadQueue.Post(() => Deliver(response));
         }, CancellationToken.None);
         return _operation;
     }
+
+    // Data arrived (or the transfer starts): the stall timer starts again.
+    private void KeepAlive()
+    {
+        if (stallTimeout > TimeSpan.Zero)
+        {
+            try
+            {
+                _stall?.CancelAfter(stallTimeout);
+            }
+            catch (ObjectDisposedException)
+            {
+            }
+        }
+    }
+
+    private void CheckAnnouncedLength(long? length)
+    {
+        if (maxBodyBytes > 0 && length > maxBodyBytes)
+        {
+            throw new BodyTooLargeException($"the body of {length} bytes exceeds the cap of {maxBodyBytes} bytes");
+        }
+    }
+
+    private sealed class BodyTooLargeException(string message) : Exception(message);
 
     /// <summary>Stops a running request; it completes with the error "Request aborted".</summary>
     public void Abort()
@@ -189,7 +234,12 @@ public sealed partial class WebRequest : IDisposable
 
     private void ReportReceived(long total)
     {
+        if (maxBodyBytes > 0 && total > maxBodyBytes)
+        {
+            throw new BodyTooLargeException($"the body exceeds the cap of {maxBodyBytes} bytes");
+        }
         Interlocked.Exchange(ref _downloadedBytes, total);
+        KeepAlive();
     }
 
     private void Deliver(WebResponse response)

@@ -141,6 +141,81 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public void A_stall_limit_ends_a_transfer_that_stops_bringing_data_but_not_one_that_keeps_flowing()
+    {
+        var release = new ManualResetEventSlim();
+        using var server = new LoopbackHttpServer(async context =>
+        {
+            context.Response.SendChunked = true;
+            var output = context.Response.OutputStream;
+            for (var i = 0; i < 6; i++)
+            {
+                await output.WriteAsync(Encoding.ASCII.GetBytes("data "));
+                await output.FlushAsync();
+                await Task.Delay(100);
+            }
+            if (context.Request.Url!.AbsolutePath == "/stops")
+            {
+                await Task.Run(() => release.Wait(TimeSpan.FromSeconds(20)));
+            }
+            context.Response.Close();
+        });
+        try
+        {
+            var flowing = WebRequest.Get(server.Url("flows"));
+            flowing.stallTimeout = TimeSpan.FromMilliseconds(400);
+            SendAndWait(flowing);
+            Assert.Equal(WebRequestResult.Success, flowing.result);
+            Assert.Equal(30, flowing.bytes!.Length);
+
+            var stopping = WebRequest.Get(server.Url("stops"));
+            stopping.stallTimeout = TimeSpan.FromMilliseconds(400);
+            SendAndWait(stopping);
+            Assert.Equal(WebRequestResult.ConnectionError, stopping.result);
+            Assert.StartsWith("Request stalled", stopping.error);
+        }
+        finally
+        {
+            release.Set();
+        }
+    }
+
+    [Fact]
+    public void A_body_cap_refuses_larger_bodies_announced_or_not_and_local_files_too()
+    {
+        using var server = new LoopbackHttpServer(async context =>
+        {
+            var body = new byte[5000];
+            if (context.Request.Url!.AbsolutePath == "/unsized")
+            {
+                context.Response.SendChunked = true;
+            }
+            else
+            {
+                context.Response.ContentLength64 = body.Length;
+            }
+            await context.Response.OutputStream.WriteAsync(body);
+            context.Response.Close();
+        });
+        var file = _temp.File("local/big.bin");
+        File.WriteAllBytes(file, new byte[5000]);
+        foreach (var url in new[] { server.Url("sized"), server.Url("unsized"), "file://" + file })
+        {
+            var capped = WebRequest.Get(url);
+            capped.maxBodyBytes = 4999;
+            SendAndWait(capped);
+            Assert.True(capped.result == WebRequestResult.DataProcessingError, url + ": " + capped.error);
+            Assert.Contains("exceeds the cap of 4999 bytes", capped.error);
+            Assert.Null(capped.bytes);
+
+            var fits = WebRequest.Get(url);
+            fits.maxBodyBytes = 5000;
+            SendAndWait(fits);
+            Assert.Equal(5000, fits.bytes!.Length);
+        }
+    }
+
+    [Fact]
     public void Download_to_file_streams_the_body_and_reports_progress()
     {
         var payload = new byte[600_000];
