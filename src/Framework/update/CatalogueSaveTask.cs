@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
+using Engine.IO;
 
 /// <summary>
 /// The background writing of an update, off the main thread and in order: every installed file
@@ -8,7 +9,7 @@ using System.Runtime.ExceptionServices;
 /// the files it names, with their folders flushed first. One worker takes the jobs in the order
 /// they were given, so saves never overlap and never overtake a flush queued before them, and
 /// the routine never waits for the disk in the middle of an update. Files queued while the disk
-/// was slow are flushed as one batch, so the worker catches up in one journal commit.
+/// was slow are flushed as one batch.
 /// An I/O failure is logged on the main thread when the work is next observed; a file whose
 /// flush failed blocks the periodic saves and is flushed again at the end, where a failure
 /// decides the update. Any other failure stops the work and is rethrown when observed.
@@ -152,10 +153,6 @@ internal sealed class CatalogueSaveTask : IDisposable
 
     private void FlushBatch(List<string> files)
     {
-        foreach (var file in files)
-        {
-            Durability.StartWriting(file);
-        }
         foreach (var file in files)
         {
             try
