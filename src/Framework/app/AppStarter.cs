@@ -38,7 +38,7 @@ public partial class AppStarter : Behaviour
     private void Awake()
     {
         Instance = this;
-        ConnectUpdateHooks();
+        ConnectUpdateServices();
         CreateAnalytics();
         FunnelEvent.Send(1);
         GamePrefs.Load();
@@ -131,15 +131,16 @@ public partial class AppStarter : Behaviour
 
     /// <summary>Gives the updater the boot's services: the shared runner, the system dialog,
     /// the funnel, the channel id and quitting.</summary>
-    private static void ConnectUpdateHooks()
-    {
-        UpdateHooks.StartRoutine = routine => Coroutines.Run(routine);
-        UpdateHooks.ShowDialog = (style, title, content, confirm, confirmed, cancel, cancelled) =>
-            SystemDialogWindow.ShowSystemDialog(style, title, content, confirm, confirmed, cancel, cancelled);
-        UpdateHooks.SendFunnel = FunnelEvent.Send;
-        UpdateHooks.ChannelId = () => PlatformServices.IsMobile
-            ? OmbroApi.CallPluginR<string>(OmbroApi.PLATFORM_NAME, "getChannelId") ?? ""
-            : "default";
-        UpdateHooks.Quit = () => PlatformServices.Quit(0);
-    }
+    private static void ConnectUpdateServices() =>
+        Updater.Services = new UpdateServices
+        {
+            StartRoutine = routine => Coroutines.Run(routine),
+            ShowDialog = (style, title, content, confirm, confirmed, cancel, cancelled) =>
+                SystemDialogWindow.ShowSystemDialog(style, title, content, confirm, confirmed, cancel, cancelled),
+            SendFunnel = FunnelEvent.Send,
+            ChannelId = () => PlatformServices.IsMobile
+                ? OmbroApi.CallPluginR<string>(OmbroApi.PLATFORM_NAME, "getChannelId") ?? ""
+                : "default",
+            Quit = () => PlatformServices.Quit(0),
+        };
 }

@@ -26,7 +26,7 @@ public static class FrameworkState
         DebugConsole.LuaRunner = null;
 
         Updater.Reset();
-        UpdateHooks.Reset();
+        Updater.Services = new UpdateServices();
         FaultPoints.Handler = null;
         XFat.ResetInstance();
         ProcessPackRes.ResetInstance();

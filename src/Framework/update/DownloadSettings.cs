@@ -1,37 +1,33 @@
 using System.Net.Security;
+using Engine.Networking;
 using System.Security.Cryptography.X509Certificates;
 
 /// <summary>
 /// Settings shared by every transfer of the update: how long a transfer may go without data
-/// before it fails, and the one HTTP client of the small reads. The server certificate check
-/// of the downloads is <see cref="ValidateServerCertificate"/>.
+/// before it fails, and the reads of small resources (gateway answer, catalogues, package
+/// members) through the platform's web request with that stall limit and a body cap. The
+/// server certificate check of the downloads is <see cref="ValidateServerCertificate"/>.
 /// </summary>
 public static class DownloadSettings
 {
-    private static readonly Lazy<HttpClient> s_sharedClient = new(() => CreateClient());
+    /// <summary>Cap of a fetched body unless the caller gives another.</summary>
+    public const long DefaultMaxBytes = 64L * 1024 * 1024;
 
     /// <summary>A transfer that receives nothing for this long fails: the deployment setting
     /// "downloadStallSeconds", 30 s by default.</summary>
     public static TimeSpan StallTimeout { get; set; } =
         TimeSpan.FromSeconds(Math.Max(1, DeploymentSettings.GetInt("downloadStallSeconds", 30)));
 
-    public static HttpClient SharedClient => s_sharedClient.Value;
-
-    public static HttpClient CreateClient()
+    /// <summary>Starts the read of <paramref name="url"/> (http(s), file or jar:file) with the
+    /// stall limit and a cap of <paramref name="maxBytes"/>; poll the returned request's
+    /// <see cref="WebRequest.isDone"/> once per frame, then read its outcome.</summary>
+    public static WebRequest Fetch(string url, long maxBytes = DefaultMaxBytes)
     {
-        var handler = new SocketsHttpHandler
-        {
-            AutomaticDecompression = System.Net.DecompressionMethods.None,
-            PooledConnectionLifetime = TimeSpan.FromMinutes(5),
-            ConnectTimeout = TimeSpan.FromSeconds(30),
-            SslOptions = new SslClientAuthenticationOptions
-            {
-                RemoteCertificateValidationCallback = ValidateServerCertificate,
-            },
-        };
-        // The stall timer replaces the client's overall timeout: a large body that keeps
-        // flowing may take as long as it needs.
-        return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+        var request = WebRequest.Get(url);
+        request.stallTimeout = StallTimeout;
+        request.maxBodyBytes = maxBytes;
+        request.SendWebRequest();
+        return request;
     }
 
     /// <summary>

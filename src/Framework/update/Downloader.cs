@@ -1,4 +1,5 @@
 using System.Net.Http.Headers;
+using Engine.Networking;
 
 /// <summary>
 /// Fetches one URL at a time into a local file in the background. Callers poll the plain
@@ -14,7 +15,6 @@ public sealed class Downloader : IDisposable
     private const int ChunkSize = 64 * 1024;
     private const int Chunks = 8;
 
-    private readonly HttpClient _client;
     private readonly Action<int>? _progressCallback;
     private readonly Action<bool>? _completeCallback;
     private readonly byte[][] _chunks = new byte[Chunks][];
@@ -34,7 +34,8 @@ public sealed class Downloader : IDisposable
         notifyDelta = 10;
         _progressCallback = progress;
         _completeCallback = complete;
-        _client = DownloadSettings.CreateClient();
+        // The process's one client; the certificate check of the downloads is process-wide.
+        WebRequest.serverCertificateValidation = DownloadSettings.ValidateServerCertificate;
     }
 
     /// <summary>Minimum rise in percent between two progress notifications.</summary>
@@ -119,7 +120,7 @@ public sealed class Downloader : IDisposable
         stall.CancelAfter(stallTimeout);
         using var request = new HttpRequestMessage(HttpMethod.Get, url);
         request.Headers.CacheControl = new CacheControlHeaderValue { NoCache = true };
-        using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, stall.Token).ConfigureAwait(false);
+        using var response = await WebRequest.sharedClient.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, stall.Token).ConfigureAwait(false);
         if (!response.IsSuccessStatusCode)
         {
             throw new HttpRequestException($"HTTP {(int)response.StatusCode} {response.ReasonPhrase} for {url}", null, response.StatusCode);
@@ -247,6 +248,5 @@ public sealed class Downloader : IDisposable
         }
         _cancel?.Dispose();
         _cancel = null;
-        _client.Dispose();
     }
 }

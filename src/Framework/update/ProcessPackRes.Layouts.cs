@@ -7,7 +7,7 @@ public partial class ProcessPackRes
 {
     /// <summary>Starts the loose-layout extraction of every catalogue pack on the shared runner.</summary>
     public void MoveResOutOfPack() =>
-        UpdateHooks.StartRoutine(_InternalMoveResOutOfPack([.. XFat.Instance.GetPacks().Values], null));
+        Updater.Services.StartRoutine(_InternalMoveResOutOfPack([.. XFat.Instance.GetPacks().Values], null));
 
     public IEnumerator MoveResOutOfPackSync(Action<Stage, float>? callback)
     {

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.IO.Compression;
 using Engine;
+using Engine.IO;
+using Engine.Networking;
 
 /// <summary>
 /// Copies the packs shipped in an Android package (itself a zip archive) into the cache folder
@@ -68,7 +70,7 @@ public partial class ProcessPackRes
 
     private byte[] Buffer => _buffer ??= new byte[CopyBufferSize];
 
-    private string PackagePath => ResourceFetch.LocalPath(_dataPath);
+    private string PackagePath => LocalUrl.FilePath(_dataPath);
 
     private bool RunsFromPackage =>
         _dataPath.EndsWith(".apk", StringComparison.OrdinalIgnoreCase) &&
@@ -120,7 +122,7 @@ public partial class ProcessPackRes
             System.IO.File.Delete(output);
             yield return null;
         }
-        using (var zip = ZipFile.OpenRead(ResourceFetch.LocalPath(zipPath)))
+        using (var zip = ZipFile.OpenRead(LocalUrl.FilePath(zipPath)))
         {
             var member = zip.GetEntry(fileName);
             if (member is not null && !member.FullName.EndsWith('/'))
@@ -183,21 +185,29 @@ public partial class ProcessPackRes
             callback?.Invoke(output);
             yield break;
         }
-        var fetch = ResourceFetch.Get(zipFile);
-        while (!fetch.isDone)
+        if (output is null)
         {
-            yield return null;
-        }
-        if (fetch.error is not null || output is null)
-        {
-            Debug.LogErrorFormat("Cannot load zip file {0}  reason {1}", zipFile, fetch.error ?? "refused member name");
+            Debug.LogErrorFormat("Cannot load zip file {0}  reason {1}", zipFile, "refused member name");
             callback?.Invoke(output);
             yield break;
         }
-        using (var stream = new FileStream(output + PartialSuffix, FileMode.Create, FileAccess.Write))
+        // Streamed to the cache file: a package member needs no cap.
+        using (var fetch = WebRequest.Get(zipFile))
         {
-            stream.Write(fetch.bytes);
-            yield return null;
+            fetch.stallTimeout = DownloadSettings.StallTimeout;
+            fetch.downloadFilePath = output + PartialSuffix;
+            fetch.SendWebRequest();
+            while (!fetch.isDone)
+            {
+                yield return null;
+            }
+            if (fetch.error is not null)
+            {
+                AtomicFile.TryDelete(output + PartialSuffix);
+                Debug.LogErrorFormat("Cannot load zip file {0}  reason {1}", zipFile, fetch.error);
+                callback?.Invoke(output);
+                yield break;
+            }
         }
         System.IO.File.Move(output + PartialSuffix, output, overwrite: true);
         callback?.Invoke(output);

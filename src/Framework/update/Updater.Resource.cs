@@ -1,17 +1,11 @@
 using System.Collections;
-using System.IO.Compression;
-using System.Text;
 using Engine;
 
 public static partial class Updater
 {
-    private const int SpeedSlots = 10;
-
-    // Written by the downloader's progress callback on a pool thread, read by the routine.
-    private static float s_progress;
-
     /// <summary>Frame routine: fetches and checks the remote catalogue, downloads and verifies
-    /// the diff, and saves catalogue and version.</summary>
+    /// the diff, and saves catalogue and version. Each stage is a routine of its own, run
+    /// nested in this one (so stopping the update stops the stage that runs).</summary>
     public static IEnumerator UpdateResource(int packageType, Action<UpdateStage, float, string> callback)
     {
         if (_newVersion is not { } version)
@@ -22,78 +16,27 @@ public static partial class Updater
             yield return EndResourceUpdate(callback);
             yield break;
         }
-        var root = version.ResRoot + XFat.GetPlatformFolder() + "/";
-        var bundleRoot = root + "bundle/";
-        UpdateHooks.SendFunnel(5);
+        var run = new ResourceRun(packageType, version, callback);
+        Services.SendFunnel(5);
         callback(UpdateStage.FetchFat, 0.5f, "");
 
-        var k = getNewVersionFatChecksum();
-        var fatUrl = k != 0 ? root + "fat." + k : root + "fat";
-        if (Verbose)
+        yield return FetchCatalogue(run);
+        if (run.catalogueText is not null)
         {
-            Debug.LogFormat("Updater.UpdateResource: fetch FAT {0}", fatUrl);
+            yield return VerifySignature(run);
         }
-        var fetch = ResourceFetch.Get(GUtility.NoCacheUrl(fatUrl), XFat.MaxCatalogueBytes);
-        var lastAmount = 0f;
-        var lastTime = Time.realtimeSinceStartupAsDouble;
-        const double sampleInterval = 0.1;
-        var sampleCount = 0;
-        var speedText = "";
-        var slots = new float[SpeedSlots];
-        while (!fetch.isDone)
+        if (run.catalogueText is not null)
         {
-            callback(UpdateStage.FetchFat, 0.5f + 0.5f * fetch.progress, "");
-            yield return null;
+            ParseCatalogue(run);
         }
-        callback(UpdateStage.FetchFat, 1f, "");
-        if (fetch.error is not null)
-        {
-            Debug.LogErrorFormat("UpdaterResource: fetch FAT failed. {0} faturl={1}", fetch.error, fatUrl);
-            yield return EndResourceUpdate(callback);
-            yield break;
-        }
-
-        var text = k != 0 ? decodeRemoteFat(fetch.bytes!) : fetch.text;
-        XFat.XFatInfo? remoteFat = null;
-        if (string.IsNullOrEmpty(text))
-        {
-            Debug.LogErrorFormat("Updater.UpdateResource: decode remote fat failed. {0}", fatUrl);
-        }
-        else
-        {
-            var publicKey = DeploymentSettings.CatalogPublicKey;
-            if (!string.IsNullOrWhiteSpace(publicKey))
-            {
-                var signatureFetch = ResourceFetch.Get(GUtility.NoCacheUrl(fatUrl + CatalogueSignature.Suffix), CatalogueSignature.MaxBytes);
-                while (!signatureFetch.isDone)
-                {
-                    yield return null;
-                }
-                var signed = signatureFetch.error is null &&
-                             CatalogueSignature.Verify(Encoding.UTF8.GetBytes(text), signatureFetch.text, publicKey);
-                if (!signed)
-                {
-                    var reason = signatureFetch.error ?? "the catalogue signature does not verify";
-                    Debug.LogErrorFormat("UpdaterResource: fetch FAT failed. {0} faturl={1}", reason, fatUrl);
-                    yield return EndResourceUpdate(callback);
-                    yield break;
-                }
-            }
-            if (!FatSerializer.TryRead(text, out remoteFat, out var parseError))
-            {
-                Debug.LogErrorFormat("Updater.UpdateResource: parse fat failed. {0}\n{1}", fatUrl, parseError);
-            }
-        }
-        if (remoteFat is null)
+        if (run.remoteFat is null)
         {
             Debug.LogError("UpdaterResource: FAT parse failed.");
             yield return EndResourceUpdate(callback);
             yield break;
         }
 
-        var fat = XFat.Instance;
-        var queue = fat.GenerateSortedFatDiff(packageType, remoteFat);
-        var complete = true;
+        var queue = run.fat.GenerateSortedFatDiff(packageType, run.remoteFat);
         if (queue.Count == 0)
         {
             if (Verbose)
@@ -103,257 +46,18 @@ public static partial class Updater
         }
         else
         {
-            UpdateHooks.SendFunnel(6);
-            uint totalBytes = 0;
-            foreach (var line in queue)
-            {
-                totalBytes += line.remote.size;
-            }
-            var total = Math.Max(totalBytes, 1u);
-            var megabytes = totalBytes / 1048576f;
-            var saveThreshold = totalBytes * 0.25;
-            double savedSince = 0;
-            double downloaded = 0;
-            var progress = 0f;
-            // The text of the per-frame report changes only with the speed text: made when that
-            // changes, not every frame.
-            var downloadText = Format("{0:0.00}M    {1}", megabytes, speedText);
-            callback(UpdateStage.DownloadRes, 0f, Format("{0:0.00}M", megabytes));
-            if (Verbose)
-            {
-                Debug.LogFormat("Updater.UpdateResource: start update download count({0}) total({1}KB)", queue.Count, totalBytes / 1024);
-            }
-            if (!UpdateHooks.IsOnLocalNetwork())
-            {
-                yield return DealDownloadSize(megabytes);
-            }
-
-            uint entrySize = 0;
-            using var downloader = new Downloader(
-                percent => Volatile.Write(ref s_progress, (float)((percent / 100.0 * entrySize + downloaded) / total)), null)
-            {
-                notifyDelta = 5,
-            };
-            var failures = new Dictionary<XFat.EntryDiff, int>();
-            using var saver = new CatalogueSaveTask();
-            var requireSha = !string.IsNullOrWhiteSpace(DeploymentSettings.CatalogPublicKey);
-
-            while (queue.Count > 0)
-            {
-                var line = queue.Dequeue();
-                var remote = line.remote;
-                if (line.type == XFat.EntryDiff.SceneDiff)
-                {
-                    if (line.local is not null)
-                    {
-                        fat.Remove(line.local);
-                    }
-                    remote.packageType = 0;
-                    fat.AddRemote(remote);
-                    if (Verbose)
-                    {
-                        Debug.LogFormat("UpdateResource: {0} scene config update done.", remote.name);
-                    }
-                }
-                else if (!EntryNames.IsSafe(remote.name))
-                {
-                    Debug.LogErrorFormat("UpdateResource: {0} refused entry name .", remote.name);
-                    complete = false;
-                }
-                else if (TryGetResourceFullPath(remote, out var finalPath, out var placeError))
-                {
-                    var temporaryPath = finalPath + ".temp";
-                    entrySize = remote.size;
-                    Volatile.Write(ref s_progress, (float)(downloaded / total));
-                    var url = (remote.type == XFat.EntryType.Pack ? bundleRoot : root) + remote.name + "." + remote.checksum;
-                    downloader.Download(url, temporaryPath, remote.size);
-                    if (Verbose)
-                    {
-                        Debug.LogFormat("UpdateResource: {0} start download. size({1})", remote.name, remote.size);
-                    }
-                    var startProgress = Volatile.Read(ref s_progress);
-                    while (downloader.Downloading)
-                    {
-                        progress = Volatile.Read(ref s_progress);
-                        if (progress > startProgress)
-                        {
-                            var now = Time.realtimeSinceStartupAsDouble;
-                            if (now - lastTime > sampleInterval)
-                            {
-                                var sample = (float)((megabytes * progress - lastAmount) / (now - lastTime));
-                                var average = CalDownloadAverage(sampleCount, SpeedSlots, slots, sample);
-                                lastAmount = megabytes * progress;
-                                lastTime = now;
-                                speedText = average < 1f ? Format("{0:0.0}{1}", average * 1000f, "KB/S") : Format("{0:0.0}{1}", average, "MB/S");
-                                downloadText = Format("{0:0.00}M    {1}", megabytes, speedText);
-                                sampleCount++;
-                            }
-                            callback(UpdateStage.DownloadRes, progress, downloadText);
-                        }
-                        yield return null;
-                    }
-                    downloaded += entrySize;
-                    progress = (float)(downloaded / total);
-                    savedSince += entrySize;
-
-                    if (!downloader.Finish)
-                    {
-                        Debug.LogErrorFormat("UpdateResource: {0} download failed, reason : {1} .", remote.name, downloader.ExceptionError?.Message);
-                        complete = false;
-                        AtomicFile.TryDelete(temporaryPath);
-                    }
-                    else
-                    {
-                        var verified = temporaryPath;
-                        if (remote.compressionType == XFat.CompressionType.Zip)
-                        {
-                            var extracted = temporaryPath + ".temp";
-                            Exception? zipError = null;
-                            ZipArchive? archive = null;
-                            try
-                            {
-                                archive = ZipFile.OpenRead(temporaryPath);
-                            }
-                            catch (Exception e) when (e is InvalidDataException or IOException)
-                            {
-                                zipError = e;
-                            }
-                            if (archive is not null)
-                            {
-                                using (archive)
-                                {
-                                    foreach (var member in archive.Entries)
-                                    {
-                                        if (member.FullName.EndsWith('/'))
-                                        {
-                                            continue;
-                                        }
-                                        zipError = ExtractMember(member, extracted);
-                                        if (zipError is not null)
-                                        {
-                                            break;
-                                        }
-                                        yield return FrameWaits.EndOfFrame;
-                                    }
-                                }
-                            }
-                            if (zipError is not null)
-                            {
-                                Debug.LogError("UpdateResource Zip Exception : " + zipError);
-                                callback(DiskSpace.IsDiskFull(zipError) ? UpdateStage.DiskFull : UpdateStage.Unknow, 0f, "");
-                                AtomicFile.TryDelete(extracted);
-                                AtomicFile.TryDelete(temporaryPath);
-                                while (saver.Busy)
-                                {
-                                    yield return null;
-                                }
-                                saver.Observe();
-                                yield break;
-                            }
-                            verified = extracted;
-                        }
-                        if (remote.compressionType is not (XFat.CompressionType.None or XFat.CompressionType.Zip))
-                        {
-                            Debug.LogErrorFormat("UpdateResource: {0} compressionType error .", remote.name);
-                            complete = false;
-                            AtomicFile.TryDelete(temporaryPath);
-                        }
-                        else if ((remote.compressionType == XFat.CompressionType.None
-                                      ? VerifyEntry(remote, downloader.ReceivedCrc32, downloader.ReceivedSha256, requireSha)
-                                      : VerifyEntry(remote, verified, requireSha))
-                                 // Placed first, taken in second: a file that cannot reach its
-                                 // path must not enter the catalogue as installed.
-                                 && TryPlace(verified, finalPath, remote))
-                        {
-                            TakeIn(fat, line);
-                            saver.Flush(finalPath);
-                            AtomicFile.TryDelete(temporaryPath);
-                            FaultPoints.Hit(FaultPoints.AfterDownload, remote.name);
-                            if (Verbose)
-                            {
-                                Debug.LogFormat("UpdateResource: {0} download done.", remote.name);
-                            }
-                        }
-                        else
-                        {
-                            complete = false;
-                            AtomicFile.TryDelete(verified);
-                            AtomicFile.TryDelete(temporaryPath);
-                        }
-                        if (savedSince >= saveThreshold)
-                        {
-                            savedSince = 0;
-                            saver.Start(fat);
-                        }
-                    }
-                }
-                else
-                {
-                    // The entry's folder cannot be made (a file stands in its way, no right to
-                    // write): the line fails like a download that could not write its file.
-                    Debug.LogErrorFormat("UpdateResource: {0} download failed, reason : {1} .", remote.name, placeError!.Message);
-                    complete = false;
-                }
-                callback(UpdateStage.DownloadRes, progress, Format("{0:0.00}M    {1} ", megabytes, speedText));
-
-                if (!complete)
-                {
-                    var ask = false;
-                    if (failures.TryGetValue(line, out var count))
-                    {
-                        ask = failures.Values.Any(c => c >= MAX_RETRY_ENTRY_COUNT);
-                        failures[line] = count + 1;
-                    }
-                    else
-                    {
-                        failures[line] = 1;
-                    }
-                    if (ask)
-                    {
-                        bool? retry = null;
-                        Ask(Text("LG_TIPS"), Text("LG_DOWNLOAD_FAIL"), Text("LG_RETRY"), Text("LC_CANCEL"), answer => retry = answer);
-                        while (retry is null)
-                        {
-                            yield return null;
-                        }
-                        if (retry == true)
-                        {
-                            queue.Enqueue(line);
-                            complete = true;
-                            foreach (var key in failures.Keys.ToList())
-                            {
-                                failures[key] = 1;
-                            }
-                        }
-                        else
-                        {
-                            complete = false;
-                            queue.Clear();
-                        }
-                    }
-                    else
-                    {
-                        queue.Enqueue(line);
-                        complete = true;
-                    }
-                }
-            }
-            failures.Clear();
-            while (saver.Busy)
-            {
-                yield return null;
-            }
-            saver.Observe();
-            if (!TrySaveStep(saver.FlushRest, callback))
+            using var download = new DownloadRun(run, queue);
+            yield return DownloadAll(download);
+            if (run.ended)
             {
                 yield break;
             }
         }
-        if (complete)
+        if (run.complete)
         {
             // A catalogue that cannot be written (no space, a folder in its way) ends the update
             // like a failed extraction: reported, and the version is not raised past its files.
-            if (!TrySaveStep(() => fat.Save(null, true), callback))
+            if (!TrySaveStep(() => run.fat.Save(null, true), callback))
             {
                 yield break;
             }
@@ -365,6 +69,72 @@ public static partial class Updater
             }
         }
         yield return EndResourceUpdate(callback);
+    }
+
+    /// <summary>Stage: the remote catalogue's text (decoded when zipped), or none after logging.</summary>
+    private static IEnumerator FetchCatalogue(ResourceRun run)
+    {
+        var k = getNewVersionFatChecksum();
+        run.fatUrl = k != 0 ? run.root + "fat." + k : run.root + "fat";
+        if (Verbose)
+        {
+            Debug.LogFormat("Updater.UpdateResource: fetch FAT {0}", run.fatUrl);
+        }
+        using var fetch = DownloadSettings.Fetch(GUtility.NoCacheUrl(run.fatUrl), XFat.MaxCatalogueBytes);
+        while (!fetch.isDone)
+        {
+            run.callback(UpdateStage.FetchFat, 0.5f + 0.5f * fetch.downloadProgress, "");
+            yield return null;
+        }
+        run.callback(UpdateStage.FetchFat, 1f, "");
+        if (fetch.error is not null)
+        {
+            Debug.LogErrorFormat("UpdaterResource: fetch FAT failed. {0} faturl={1}", fetch.error, run.fatUrl);
+            yield break;
+        }
+        var bytes = fetch.bytes ?? [];
+        var text = k != 0 ? decodeRemoteFat(bytes) : fetch.text;
+        if (string.IsNullOrEmpty(text))
+        {
+            Debug.LogErrorFormat("Updater.UpdateResource: decode remote fat failed. {0}", run.fatUrl);
+            yield break;
+        }
+        run.catalogueText = text;
+        // The signature covers the bytes as served (a plain catalogue) or as unpacked.
+        run.signedBytes = k != 0 ? System.Text.Encoding.UTF8.GetBytes(text) : bytes;
+    }
+
+    /// <summary>Stage: with a public key, the catalogue must carry a valid signature; else it
+    /// is dropped (logged).</summary>
+    private static IEnumerator VerifySignature(ResourceRun run)
+    {
+        var publicKey = DeploymentSettings.CatalogPublicKey;
+        if (string.IsNullOrWhiteSpace(publicKey))
+        {
+            yield break;
+        }
+        using var signatureFetch = DownloadSettings.Fetch(GUtility.NoCacheUrl(run.fatUrl + CatalogueSignature.Suffix), CatalogueSignature.MaxBytes);
+        while (!signatureFetch.isDone)
+        {
+            yield return null;
+        }
+        var signed = signatureFetch.error is null &&
+                     CatalogueSignature.Verify(run.signedBytes, signatureFetch.text, publicKey);
+        if (!signed)
+        {
+            var reason = signatureFetch.error ?? "the catalogue signature does not verify";
+            Debug.LogErrorFormat("UpdaterResource: fetch FAT failed. {0} faturl={1}", reason, run.fatUrl);
+            run.catalogueText = null;
+        }
+    }
+
+    private static void ParseCatalogue(ResourceRun run)
+    {
+        if (!FatSerializer.TryRead(run.catalogueText!, out run.remoteFat, out var parseError))
+        {
+            Debug.LogErrorFormat("Updater.UpdateResource: parse fat failed. {0}\n{1}", run.fatUrl, parseError);
+            run.remoteFat = null;
+        }
     }
 
     private static bool TrySaveStep(Action save, Action<UpdateStage, float, string> callback)
@@ -384,104 +154,29 @@ public static partial class Updater
 
     private static IEnumerator EndResourceUpdate(Action<UpdateStage, float, string> callback)
     {
-        yield return UpdateHooks.InitializeResources();
+        yield return Services.InitializeResources();
         callback(UpdateStage.DownloadRes, 1f, "");
         yield return null;
     }
 
-    private static bool TryGetResourceFullPath(XFat.Entry entry, out string path, out Exception? error)
+    /// <summary>What the stages of one resource update share.</summary>
+    private sealed class ResourceRun(int packageType, GameConfig.VersionInfo version, Action<UpdateStage, float, string> callback)
     {
-        try
-        {
-            path = GetResourceFullPath(entry);
-            error = null;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            path = "";
-            error = e;
-            return false;
-        }
-    }
+        public readonly int packageType = packageType;
+        public readonly GameConfig.VersionInfo version = version;
+        public readonly Action<UpdateStage, float, string> callback = callback;
+        public readonly string root = version.ResRoot + XFat.GetPlatformFolder() + "/";
+        public string bundleRoot => root + "bundle/";
+        public readonly XFat fat = XFat.Instance;
+        public string fatUrl = "";
+        public string? catalogueText;
+        public byte[] signedBytes = [];
+        public XFat.XFatInfo? remoteFat;
 
-    /// <summary>Moves a verified file over its final path; false (logged) when it cannot.</summary>
-    private static bool TryPlace(string verified, string finalPath, XFat.Entry remote)
-    {
-        try
-        {
-            System.IO.File.Move(verified, finalPath, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogErrorFormat("UpdateResource: {0} download failed, reason : {1} .", remote.name, e.Message);
-            return false;
-        }
-    }
+        /// <summary>False once a line failed for good (the catalogue and version are not saved).</summary>
+        public bool complete = true;
 
-    /// <summary>Takes a verified entry into the catalogue.</summary>
-    private static void TakeIn(XFat fat, XFat.EntryDiff line)
-    {
-        if (line.local is not null)
-        {
-            fat.Remove(line.local);
-        }
-        line.remote.location = XFat.Location.Data;
-        line.remote.packageType = 0;
-        fat.AddRemote(line.remote);
-    }
-
-    /// <summary>CRC-32 against the entry's checksum, and SHA-256 when the catalogue is signed.</summary>
-    private static bool VerifyEntry(XFat.Entry remote, string path, bool requireSha)
-    {
-        // An archive without a file member extracts nothing: that is the checksum of no bytes
-        // (0), a mismatch to retry, not a reason to end the update.
-        if (!System.IO.File.Exists(path))
-        {
-            return VerifyEntry(remote, 0u, "", requireSha);
-        }
-        return VerifyEntry(remote, GUtility.ComputeFileChecksum(path), requireSha && remote.sha256 is not null ? CatalogueSignature.FileSha256(path) : "", requireSha);
-    }
-
-    private static bool VerifyEntry(XFat.Entry remote, uint crc, string sha, bool requireSha)
-    {
-        if (crc != remote.checksum)
-        {
-            Debug.LogErrorFormat("UpdateResource: {0} checksum error {1} : {2} .", remote.name, remote.checksum, crc);
-            return false;
-        }
-        if (requireSha && remote.sha256 is not null)
-        {
-            if (!string.Equals(sha, remote.sha256, StringComparison.OrdinalIgnoreCase))
-            {
-                Debug.LogErrorFormat("UpdateResource: {0} checksum error {1} : {2} .", remote.name, remote.sha256, sha);
-                return false;
-            }
-        }
-        return true;
-    }
-
-    /// <summary>Copies one archive member over <paramref name="target"/>; the error, or null.</summary>
-    private static Exception? ExtractMember(ZipArchiveEntry member, string target)
-    {
-        try
-        {
-            using var source = member.Open();
-            using var output = new FileStream(target, FileMode.Create, FileAccess.Write);
-            var buffer = new byte[ProcessPackRes.CopyBufferSize];
-            int read;
-            while ((read = source.Read(buffer, 0, buffer.Length)) > 0)
-            {
-                output.Write(buffer, 0, read);
-            }
-            // Not flushed here, on the main thread: once moved into place the file is flushed
-            // in the background, before any catalogue that names it is saved.
-            return null;
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
-        {
-            return e;
-        }
+        /// <summary>True when a stage ended the whole update at once (its stage reported).</summary>
+        public bool ended;
     }
 }

@@ -45,7 +45,7 @@ public static partial class Updater
             Debug.LogWarning("[MergeLocalFat] " + e.Message);
         }
         var address = XFat.PackageFatAddress();
-        var fetch = ResourceFetch.Get(address, XFat.MaxCatalogueBytes);
+        using var fetch = DownloadSettings.Fetch(address, XFat.MaxCatalogueBytes);
         while (!fetch.isDone)
         {
             yield return null;
@@ -56,7 +56,7 @@ public static partial class Updater
             Debug.LogErrorFormat("[MergeLocalFat] streamingAssetsPath:{0} error:{1}", UpdateFolders.StreamingUrl, fetch.error);
             yield break;
         }
-        var apk = XFat.XFatInfo.Parse(fetch.text);
+        var apk = XFat.XFatInfo.Parse(fetch.text ?? "");
         var cache = XFat.XFatInfo.Parse(cacheText);
         if (apk is null || cache is null)
         {
@@ -95,9 +95,9 @@ public static partial class Updater
     public static IEnumerator CheckUpdate(int packageType, string url, Action<UpdateStage, float, string> callback)
     {
         flag_ = UpdateFlag.None;
-        UpdateHooks.SendFunnel(3);
+        Services.SendFunnel(3);
         callback(UpdateStage.FetchVersion, 0.1f, "");
-        var fetch = ResourceFetch.Get(url, MaxGatewayAnswerBytes);
+        using var fetch = DownloadSettings.Fetch(url, MaxGatewayAnswerBytes);
         _timeoutTimer = 0;
         while (!fetch.isDone)
         {
@@ -105,7 +105,7 @@ public static partial class Updater
             _timeoutTimer += Time.unscaledDeltaTime;
             if (_timeoutTimer >= HTTPTIMEOUT)
             {
-                UpdateHooks.SendFunnel(14);
+                Services.SendFunnel(14);
                 yield break;
             }
             callback(UpdateStage.FetchVersion, 0.1f + 0.4f * _timeoutTimer / HTTPTIMEOUT, "");
@@ -116,11 +116,11 @@ public static partial class Updater
         if (fetch.error is not null)
         {
             Debug.LogErrorFormat("Updater.CheckUpdate failed. url:{0} error:{1}", url, fetch.error);
-            UpdateHooks.SendFunnel(17);
+            Services.SendFunnel(17);
         }
         else
         {
-            var text = fetch.text;
+            var text = fetch.text ?? "";
             GameConfig.VersionInfo? answer = null;
             var parsed = false;
             try
@@ -131,14 +131,14 @@ public static partial class Updater
             catch (JsonException)
             {
                 Debug.LogErrorFormat("Updater.CheckUpdate FetchVersion parse json failed. {0}", text);
-                UpdateHooks.SendFunnel(16);
+                Services.SendFunnel(16);
             }
             if (parsed && answer is null)
             {
                 // An answer of none replaces the last one: nothing is left to update from.
                 _newVersion = null;
                 Debug.LogErrorFormat("Updater.CheckUpdate FetchVersion failed. {0}", text);
-                UpdateHooks.SendFunnel(15);
+                Services.SendFunnel(15);
             }
             else if (answer is not null)
             {
@@ -173,7 +173,7 @@ public static partial class Updater
         {
             if (!answer)
             {
-                UpdateHooks.Quit();
+                Services.Quit();
             }
             else if (UpdateFolders.Platform == PlatformIds.Android)
             {
@@ -188,7 +188,7 @@ public static partial class Updater
 
     public static void DownloadApk()
     {
-        var channel = UpdateHooks.ChannelId();
+        var channel = Services.ChannelId();
         var page = "";
         var map = _newVersion?.ChannelApkUrl;
         if (!string.IsNullOrEmpty(map))
@@ -241,7 +241,7 @@ public static partial class Updater
         }
         if (answer == false)
         {
-            UpdateHooks.Quit();
+            Services.Quit();
         }
     }
 
@@ -260,7 +260,7 @@ public static partial class Updater
     /// <summary>The system dialog in style 2; without a dialog the answer is cancel.</summary>
     private static void Ask(string title, string content, string confirm, string cancel, Action<bool> answer)
     {
-        var dialog = UpdateHooks.ShowDialog;
+        var dialog = Services.ShowDialog;
         if (dialog is null)
         {
             Debug.LogWarning("[Updater] no system dialog; answering: " + cancel);

@@ -16,6 +16,9 @@ public static partial class Updater
     /// <summary>Cap of the gateway's answer.</summary>
     public const long MaxGatewayAnswerBytes = 1024 * 1024;
 
+    /// <summary>The boot's services the update calls on.</summary>
+    public static UpdateServices Services { get; set; } = new();
+
     public static GameConfig.VersionInfo? _newVersion;
     public static UpdateFlag flag_;
     public static float _timeoutTimer;
@@ -34,7 +37,7 @@ public static partial class Updater
 
     private static bool Verbose => PublishSetting.options.LogLevel > 3;
 
-    private static string Text(string key) => UpdateHooks.Text(key);
+    private static string Text(string key) => Services.Text(key);
 
     /// <summary>Formats a text of the text table; a translation with a broken placeholder is
     /// logged and shown with its values appended, instead of ending the update.</summary>
@@ -57,7 +60,7 @@ public static partial class Updater
         var report = progressCallback ?? ((_, _, _) => { });
         success = false;
         yield return FetchLocalVersion();
-        UpdateHooks.SendFunnel(2);
+        Services.SendFunnel(2);
         report(UpdateStage.LocalVersion, 0f, "");
         var url = GameConfig.MakeVersionRequestUrl();
         yield return CheckUpdate(packageType, url, report);
@@ -66,7 +69,7 @@ public static partial class Updater
             report(UpdateStage.LagNet, 0f, "");
             yield break;
         }
-        yield return UpdateHooks.InitializeResources();
+        yield return Services.InitializeResources();
         switch (flag_)
         {
             case UpdateFlag.Resource:

@@ -27,7 +27,7 @@ public partial class XFat
         }
         if (text is null)
         {
-            var fetch = ResourceFetch.Get(packageAddress, MaxCatalogueBytes);
+            using var fetch = DownloadSettings.Fetch(packageAddress, MaxCatalogueBytes);
             while (!fetch.isDone)
             {
                 yield return null;

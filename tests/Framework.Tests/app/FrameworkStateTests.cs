@@ -11,9 +11,9 @@ public class FrameworkStateTests
         var module = GameModuleManager.GetModule<DisposedModule>()!;
         var firstCatalogue = XFat.Instance;
         Updater.flag_ = Updater.UpdateFlag.Resource;
-        UpdateHooks.Quit = static () => throw new InvalidOperationException("left over from a test");
-        UpdateHooks.ChannelId = static () => "left over";
-        UpdateHooks.ShowDialog = static (_, _, _, _, _, _, _) => { };
+        Updater.Services.Quit = static () => throw new InvalidOperationException("left over from a test");
+        Updater.Services.ChannelId = static () => "left over";
+        Updater.Services.ShowDialog = static (_, _, _, _, _, _, _) => { };
         FaultPoints.Handler = static (_, _) => throw new InvalidOperationException("left over");
         GamePrefs.SetString("key", "value");
         PublishSetting.options = new PublishOption { LogLevel = 5 };
@@ -28,10 +28,10 @@ public class FrameworkStateTests
         Assert.Empty(GameModuleManager.Modules);
         Assert.NotSame(firstCatalogue, XFat.Instance);
         Assert.Equal(Updater.UpdateFlag.None, Updater.flag_);
-        Assert.Equal("default", UpdateHooks.ChannelId());
-        Assert.Equal("some.key", UpdateHooks.Text("some.key"));
-        Assert.Null(UpdateHooks.ShowDialog);
-        UpdateHooks.Quit();
+        Assert.Equal("default", Updater.Services.ChannelId());
+        Assert.Equal("some.key", Updater.Services.Text("some.key"));
+        Assert.Null(Updater.Services.ShowDialog);
+        Updater.Services.Quit();
         Assert.True(Application.isQuitting);
         FaultPoints.Hit(FaultPoints.BeforeRename, "file");
         Assert.Equal("", GamePrefs.GetString("key", ""));

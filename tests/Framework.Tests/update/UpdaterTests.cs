@@ -365,7 +365,7 @@ public sealed class UpdaterTests : IDisposable
         { "forged signature", "the catalogue signature does not verify" },
         { "no signature", "UpdaterResource: fetch FAT failed." },
         { "cut", "UpdaterResource: fetch FAT failed." },
-        { "stall", "the transfer stalled" },
+        { "stall", "Request stalled: no data for" },
         { "too large", "exceeds the cap" },
     };
 
@@ -773,8 +773,8 @@ public sealed class UpdaterTests : IDisposable
     [Fact]
     public void A_translation_with_a_broken_placeholder_still_asks_and_is_logged()
     {
-        var text = UpdateHooks.Text;
-        UpdateHooks.Text = key => key == "LG_WIFI_TIPS" ? "Download {1} MB?" : key;
+        var text = Updater.Services.Text;
+        Updater.Services.Text = key => key == "LG_WIFI_TIPS" ? "Download {1} MB?" : key;
         try
         {
             _world.Answers.Enqueue(true);
@@ -785,7 +785,7 @@ public sealed class UpdaterTests : IDisposable
         }
         finally
         {
-            UpdateHooks.Text = text;
+            Updater.Services.Text = text;
         }
     }
 

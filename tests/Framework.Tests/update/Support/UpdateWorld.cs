@@ -60,13 +60,17 @@ public sealed class UpdateWorld : IDisposable
         PublishSetting.options = new PublishOption { LogLevel = 4 };
         AppVersion = appVersion;
         Restart();
-        UpdateHooks.ShowDialog = (_, _, content, _, confirm, _, cancel) =>
+        Updater.Services = new UpdateServices
         {
-            Dialogs.Add(content);
-            (Answers.Count > 0 && Answers.Dequeue() ? confirm : cancel)();
+            ShowDialog = (_, _, content, _, confirm, _, cancel) =>
+            {
+                Dialogs.Add(content);
+                (Answers.Count > 0 && Answers.Dequeue() ? confirm : cancel)();
+            },
+            SendFunnel = Funnel.Add,
+            Quit = () => Quits++,
+            InitializeResources = static () => XFat.Instance.Initialize(),
         };
-        UpdateHooks.SendFunnel = Funnel.Add;
-        UpdateHooks.Quit = () => Quits++;
     }
 
     public string AppVersion { get; }
@@ -92,7 +96,7 @@ public sealed class UpdateWorld : IDisposable
         GamePrefs.Clear();
         GamePrefs.Load();
         FaultPoints.Handler = null;
-        UpdateHooks.InitializeResources = static () => XFat.Instance.Initialize();
+        Updater.Services.InitializeResources = static () => XFat.Instance.Initialize();
     }
 
     /// <summary>The package copy: resources shipped in the streaming folder.</summary>
