@@ -99,7 +99,7 @@ public sealed class DownloaderTests : IDisposable
     [MemberData(nameof(Failures))]
     public void Failures_end_with_an_error_and_no_finish(string fault, int minimumBytes)
     {
-        DownloadSettings.StallTimeout = TimeSpan.FromMilliseconds(400);
+        DownloadSettings.StallTimeout = UpdateWorld.StallTimeout;
         var url = _server.BaseUrl + "/x";
         var max = long.MaxValue;
         switch (fault)

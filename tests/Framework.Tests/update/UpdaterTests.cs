@@ -250,7 +250,7 @@ public sealed class UpdaterTests : IDisposable
                 _world.Server.Route("/api/ver/get", Reply.Cut(Encoding.UTF8.GetBytes("{\"MainVersion\": 100, \"SubVersion\": 1}"), 10));
                 break;
             case "stall":
-                DownloadSettings.StallTimeout = TimeSpan.FromMilliseconds(300);
+                DownloadSettings.StallTimeout = UpdateWorld.StallTimeout;
                 _world.Server.Route("/api/ver/get", Reply.Stall(Encoding.UTF8.GetBytes("{\"MainVersion\": 100, \"SubVersion\": 1}"), 10));
                 break;
             case "too large":
@@ -411,7 +411,7 @@ public sealed class UpdaterTests : IDisposable
                 _world.Server.Route("/linux/fat", Reply.Cut(File.ReadAllBytes(fat), 20));
                 break;
             case "stall":
-                DownloadSettings.StallTimeout = TimeSpan.FromMilliseconds(300);
+                DownloadSettings.StallTimeout = UpdateWorld.StallTimeout;
                 _world.Server.Route("/linux/fat", Reply.Stall(File.ReadAllBytes(fat), 20));
                 break;
             case "too large":
@@ -442,7 +442,7 @@ public sealed class UpdaterTests : IDisposable
     [MemberData(nameof(EntryFaults))]
     public void A_failing_entry_is_tried_three_times_then_the_user_decides(string fault)
     {
-        DownloadSettings.StallTimeout = TimeSpan.FromMilliseconds(300);
+        DownloadSettings.StallTimeout = UpdateWorld.StallTimeout;
         try
         {
             _world.Package(Ui1, Main1);

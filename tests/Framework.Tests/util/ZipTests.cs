@@ -60,7 +60,6 @@ public class ZipTests
         var payload = Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat("内容 content ", 500)));
 
         var length = GUtility.CompressBytes("data/file.bin", payload, out var zip);
-        Thread.Sleep(1100); // the zip date has a resolution of two seconds; a clock date would differ
         GUtility.CompressBytes("data/file.bin", payload, out var again);
 
         Assert.Equal(zip.Length, length);
@@ -69,6 +68,8 @@ public class ZipTests
         using var archive = new ZipArchive(new MemoryStream(zip));
         var entry = Assert.Single(archive.Entries);
         Assert.Equal("data/file.bin", entry.FullName);
+        // The entry carries the format's first day, not the clock's, so the same bytes give the same archive at any time.
+        Assert.Equal(new DateTime(1980, 1, 1), entry.LastWriteTime.DateTime);
         using var reader = new MemoryStream();
         entry.Open().CopyTo(reader);
         Assert.Equal(payload, reader.ToArray());

@@ -42,6 +42,10 @@ public sealed record Res(string Name, byte[] Bytes, XFat.EntryType Kind = XFat.E
 /// </summary>
 public sealed class UpdateWorld : IDisposable
 {
+    /// <summary>The stall timeout of tests whose server stops sending: long enough that a busy
+    /// machine never stalls a healthy transfer of the same test by accident.</summary>
+    public static readonly TimeSpan StallTimeout = TimeSpan.FromSeconds(1);
+
     private readonly ECDsa _key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
 
     public UpdateWorld(string appVersion = "1.0.0")
