@@ -1,3 +1,4 @@
+using System.Buffers;
 using Engine.SceneManagement;
 
 namespace Engine;
@@ -121,38 +122,60 @@ public sealed partial class SceneObject : Object
         }
         _activeInHierarchy = active;
         // Snapshots: a message may add or destroy components or move children. Components it
-        // adds are brought up by AddComponent itself, and the calls below are idempotent.
-        foreach (var component in _components.ToArray())
+        // adds are brought up by AddComponent itself, and the calls below are idempotent. The
+        // snapshots are rented, so that pooled objects switched on and off allocate nothing.
+        var components = ArrayPool<Component>.Shared.Rent(_components.Count);
+        var componentCount = _components.Count;
+        _components.CopyTo(components);
+        try
         {
-            // A message may flip the state again (Awake deactivating its object); that call has
-            // already handled the rest, so stop here.
-            if (_activeInHierarchy != active)
+            for (var i = 0; i < componentCount; i++)
             {
-                return;
-            }
-            if (component is Behaviour behaviour && !behaviour.isDestroyed)
-            {
-                if (active)
+                // A message may flip the state again (Awake deactivating its object); that call
+                // has already handled the rest, so stop here.
+                if (_activeInHierarchy != active)
                 {
-                    behaviour.OnHierarchyActivated();
+                    return;
                 }
-                else
+                if (components[i] is Behaviour behaviour && !behaviour.isDestroyed)
                 {
-                    behaviour.OnHierarchyDeactivated();
+                    if (active)
+                    {
+                        behaviour.OnHierarchyActivated();
+                    }
+                    else
+                    {
+                        behaviour.OnHierarchyDeactivated();
+                    }
                 }
             }
         }
-        foreach (var child in _transform._children.ToArray())
+        finally
         {
-            if (_activeInHierarchy != active)
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        }
+        var children = ArrayPool<Transform>.Shared.Rent(_transform._children.Count);
+        var childCount = _transform._children.Count;
+        _transform._children.CopyTo(children);
+        try
+        {
+            for (var i = 0; i < childCount; i++)
             {
-                return;
+                if (_activeInHierarchy != active)
+                {
+                    return;
+                }
+                // A child moved elsewhere by a message was refreshed by that move.
+                var child = children[i];
+                if (ReferenceEquals(child.parent, _transform))
+                {
+                    child.sceneObject.RefreshActiveInHierarchy();
+                }
             }
-            // A child moved elsewhere by a message was refreshed by that move.
-            if (ReferenceEquals(child.parent, _transform))
-            {
-                child.sceneObject.RefreshActiveInHierarchy();
-            }
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
         }
     }
 

@@ -5,7 +5,23 @@ public sealed partial class XEffectManager
 {
     /// <summary>An instance of <paramref name="effectPath"/> at a world position and rotation
     /// that follows <paramref name="owner"/>; the callback receives it, or none.</summary>
-    public static void GenerateAsync(SceneObject? owner, Vector3 position, Quaternion rotation, string effectPath, float time, Action<XEffectComponent?>? callback) =>
+    public static void GenerateAsync(SceneObject? owner, Vector3 position, Quaternion rotation, string effectPath, float time, Action<XEffectComponent?>? callback)
+    {
+        // A loaded entry answers at once; taking it here, before any closure is made, keeps
+        // the frequent case (a warm pool) free of allocations.
+        if (Instance.TryGetLoaded(effectPath) is { } loaded)
+        {
+            var effect = Instance.GenerateEffect(effectPath, loaded);
+            effect?.Initialize(owner, position, rotation, loaded.prefab, time);
+            callback?.Invoke(effect);
+            return;
+        }
+        GenerateLater(owner, position, rotation, effectPath, time, callback);
+    }
+
+    // Apart from the caller, so that the closure is made only when the request waits (the
+    // compiler makes a method's closure on entry).
+    private static void GenerateLater(SceneObject? owner, Vector3 position, Quaternion rotation, string effectPath, float time, Action<XEffectComponent?>? callback) =>
         Instance.DoGenerateAsync(effectPath, (cache, effect) =>
         {
             effect?.Initialize(owner, position, rotation, cache.prefab, time);
@@ -13,12 +29,27 @@ public sealed partial class XEffectManager
         });
 
     /// <summary>An instance of <paramref name="effectPath"/> attached to <paramref name="parent"/>.</summary>
-    public static void GenerateAsync(SceneObject? parent, string effectPath, float time, Action<XEffectComponent?>? callback) =>
+    public static void GenerateAsync(SceneObject? parent, string effectPath, float time, Action<XEffectComponent?>? callback)
+    {
+        if (Instance.TryGetLoaded(effectPath) is { } loaded)
+        {
+            var effect = Instance.GenerateEffect(effectPath, loaded);
+            effect?.Initialize(parent, loaded.prefab, time);
+            callback?.Invoke(effect);
+            return;
+        }
+        GenerateLater(parent, effectPath, time, callback);
+    }
+
+    private static void GenerateLater(SceneObject? parent, string effectPath, float time, Action<XEffectComponent?>? callback) =>
         Instance.DoGenerateAsync(effectPath, (cache, effect) =>
         {
             effect?.Initialize(parent, cache.prefab, time);
             callback?.Invoke(effect);
         });
+
+    private XEffectCache? TryGetLoaded(string effectPath) =>
+        string.IsNullOrEmpty(effectPath) ? null : TryGetEffectCache(effectPath) is { loading: false } cache ? cache : null;
 
     /// <summary>An instance of a template given directly, pooled under the template's name.</summary>
     public static void GenerateAsync(SceneObject effectPrefab, float time, Action<XEffectComponent?>? callback)
