@@ -62,4 +62,21 @@ public sealed class HousekeepingTests
         Assert.Equal(3L, env.DoString("return h.Value")[0]);
         Assert.Same(h, env.Get<Holder>("h"));
     }
+
+    [Fact]
+    public void Memory_count_steps_and_collections_answer_as_the_collector_does_whatever_scripts_do_to_the_global()
+    {
+        using var env = new LuaEnv();
+        env.DoString("collectgarbage('stop') big = {} for i = 1, 20000 do big[i] = { i } end");
+        var script = Convert.ToDouble(env.DoString("return collectgarbage('count')")[0], System.Globalization.CultureInfo.InvariantCulture);
+        long held = env.MemoryBytes;
+        // What scripts are told, in bytes (the two reads are a few allocations apart).
+        Assert.InRange(held, (long)(script * 1024) - 4096, (long)(script * 1024) + 4096);
+        Assert.True(held > 1_000_000, held.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        env.DoString("big = nil collectgarbage = function() error('replaced') end");
+        env.FullGC();
+        Assert.True(env.MemoryBytes < held / 2, $"{env.MemoryBytes} vs {held}");
+        env.Tick(64);
+    }
 }

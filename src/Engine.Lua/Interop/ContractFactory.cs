@@ -31,6 +31,9 @@ internal sealed class ContractFactory(LuaEnv env)
     {
         if (!contract.IsInterface) throw new ArgumentException($"{contract} is not an interface", nameof(contract));
         if (table.Env != env) throw new ArgumentException("the table belongs to another Lua environment", nameof(table));
+        // A contract is a class made at run time; ahead-of-time builds cannot make one.
+        if (!RuntimeFeature.IsDynamicCodeSupported)
+            throw new NotSupportedException($"binding a Lua table to {contract.Name} needs code generated at run time, which this build does not allow");
         if (!_made.TryGetValue(contract, out var made))
         {
             var (generated, names) = Generate(contract);

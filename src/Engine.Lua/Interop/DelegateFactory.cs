@@ -45,6 +45,9 @@ internal sealed class DelegateFactory(LuaEnv env)
     {
         var invoke = delegateType.GetMethod("Invoke") ?? throw new ArgumentException($"{delegateType} is not a delegate type");
         var fn = Expression.Parameter(typeof(LuaFunction), "fn");
+        // The delegate reads the function it was made from once: every read of the outer
+        // parameter goes through the closure's box.
+        var f = Expression.Variable(typeof(LuaFunction), "f");
         var ps = invoke.GetParameters();
         var parameters = ps.Select(p => Expression.Parameter(p.ParameterType, p.Name)).ToArray();
         var l = Expression.Variable(typeof(IntPtr), "L");
@@ -53,8 +56,8 @@ internal sealed class DelegateFactory(LuaEnv env)
 
         var body = new List<Expression>
         {
-            Expression.Assign(top, Expression.Call(fn, s_begin)),
-            Expression.Assign(l, Expression.Call(s_state, fn)),
+            Expression.Assign(top, Expression.Call(f, s_begin)),
+            Expression.Assign(l, Expression.Call(s_state, f)),
         };
         int nargs = 0;
         for (int i = 0; i < ps.Length; i++)
@@ -66,7 +69,7 @@ internal sealed class DelegateFactory(LuaEnv env)
         }
         var byRefs = ps.Select((p, i) => (p, i)).Where(x => x.p.ParameterType.IsByRef).ToArray();
         int nres = (invoke.ReturnType == typeof(void) ? 0 : 1) + byRefs.Length;
-        body.Add(Expression.Call(fn, s_invoke, Expression.Constant(nargs), Expression.Constant(nres), top));
+        body.Add(Expression.Call(f, s_invoke, Expression.Constant(nargs), Expression.Constant(nres), top));
         int slot = 2;
         Expression? result = null;
         if (invoke.ReturnType != typeof(void))
@@ -84,23 +87,24 @@ internal sealed class DelegateFactory(LuaEnv env)
             body.Insert(body.Count - byRefs.Length, Expression.Assign(r, result));
             body.Add(r);
             var block = Expression.Block(invoke.ReturnType, [r], body);
-            return Finish(delegateType, fn, parameters, l, top, block);
+            return Finish(delegateType, fn, f, parameters, l, top, block);
         }
-        return Finish(delegateType, fn, parameters, l, top, Expression.Block(typeof(void), body));
+        return Finish(delegateType, fn, f, parameters, l, top, Expression.Block(typeof(void), body));
     }
 
     private Expression ReadResult(Type type, Expression l, Expression idx, Type delegateType) =>
         Expression.Call(s_readResult.MakeGenericMethod(type), Expression.Constant(env), l, idx,
             Expression.Constant("result of delegate"), Expression.Constant(TypeNames.Of(delegateType), typeof(object)));
 
-    private static Func<LuaFunction, Delegate> Finish(Type delegateType, ParameterExpression fn, ParameterExpression[] parameters,
-        ParameterExpression l, ParameterExpression top, Expression block)
+    private static Func<LuaFunction, Delegate> Finish(Type delegateType, ParameterExpression fn, ParameterExpression f,
+        ParameterExpression[] parameters, ParameterExpression l, ParameterExpression top, Expression block)
     {
-        var guarded = Expression.Block(block.Type, [l, top],
+        var guarded = Expression.Block(block.Type, [f, l, top],
+            Expression.Assign(f, fn),
             Expression.Assign(top, Expression.Constant(-1)),
             Expression.TryFinally(block,
                 Expression.IfThen(Expression.GreaterThanOrEqual(top, Expression.Constant(0)),
-                    Expression.Call(s_setTop, Expression.Call(s_state, fn), top))));
+                    Expression.Call(s_setTop, Expression.Call(s_state, f), top))));
         var inner = Expression.Lambda(delegateType, guarded, parameters);
         return MemberCompiler.Compile(Expression.Lambda<Func<LuaFunction, Delegate>>(inner, fn));
     }
