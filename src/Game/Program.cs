@@ -33,7 +33,8 @@ if (options.extra.ContainsKey(Game.GameOptions.Version))
 // --lua-annotations FILE: write the LuaLS annotations of everything scripts reach through CS, then stop.
 if (options.extra.TryGetValue(Game.GameOptions.LuaAnnotations, out var annotationsPath))
 {
-    var classes = Engine.Lua.LuaAnnotations.WriteFile(annotationsPath);
+    // What scripts reach: the framework, the engine types it works with, and the contracts.
+    var classes = Engine.Lua.LuaAnnotations.WriteFile(annotationsPath, [typeof(Engine.Object).Assembly, typeof(LuaManager).Assembly]);
     Console.WriteLine($"Wrote {classes} classes to {annotationsPath}");
     return 0;
 }

@@ -15,7 +15,8 @@ public sealed class LuaAnnotationsTests
         Assert.Contains("---@field Transform fun(arg: integer): integer", lines);
         Assert.Contains("---@field Changed fun(self: any, op: '+'|'-', handler: fun(obj: string))", lines);
         Assert.Contains("---@class CS.Engine.Lua.Tests.Fixtures.Calculator.Inner", lines);
-        Assert.Contains("---@field Spades integer", lines);
+        Assert.Equal(["---@enum CS.Engine.Lua.Tests.Fixtures.Suit", "CS.Engine.Lua.Tests.Fixtures.Suit = {", "    Hearts = 1,", "    Spades = 7,", "}"],
+            lines.SkipWhile(l => l != "---@enum CS.Engine.Lua.Tests.Fixtures.Suit").Take(5));
         Assert.Contains("---@overload fun(x: number, y: number): CS.Engine.Lua.Tests.Fixtures.Point", lines);
 
         // Out parameters are results, not parameters; optional ones are marked.
@@ -33,7 +34,7 @@ public sealed class LuaAnnotationsTests
         var path = Path.Combine(Path.GetTempPath(), "annotations-" + Guid.NewGuid().ToString("N"), "cs.lua");
         try
         {
-            int count = LuaAnnotations.WriteFile(path, t => t.Namespace is "Engine.Lua.Tests.Fixtures" or "Engine.Lua");
+            int count = LuaAnnotations.WriteFile(path, typeof(Calculator).Assembly.GetExportedTypes().Concat(typeof(LuaEnv).Assembly.GetExportedTypes()));
             Assert.True(count > 5);
             using var env = new LuaEnv();
             // Loading the file as a chunk proves its syntax; running it only declares tables.

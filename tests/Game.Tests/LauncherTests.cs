@@ -61,6 +61,7 @@ public sealed class LauncherTests
             Assert.Contains("---@field x number", text);
             Assert.Contains("---@param", text);
             Assert.DoesNotContain("Scene 'Boot' started", output);
+            AssertAnnotationsFit(text);
         }
         finally
         {
@@ -77,6 +78,35 @@ public sealed class LauncherTests
         var (exitCode, output) = RunGame(args);
         Assert.Equal(2, exitCode);
         Assert.False(string.IsNullOrWhiteSpace(output));
+    }
+
+    /// <summary>Only what scripts reach, valid Lua, and LuaLS forms editors understand.</summary>
+    private static void AssertAnnotationsFit(string text)
+    {
+        using (var env = new Engine.Lua.LuaEnv())
+        {
+            // Compiling the file with the real parser proves its syntax (it is never run).
+            using var chunk = env.LoadString(text, "@CS.lua");
+        }
+        foreach (var thirdParty in new[] { "SharpCompress", "Raylib", "StbImage", "NVorbis", "QRCoder", "KeraLua", "System." })
+        {
+            Assert.DoesNotContain("---@class CS." + thirdParty, text);
+        }
+        Assert.Contains("---@enum CS.Engine.KeyCode", text);
+        Assert.Contains("---@alias LuaGlobalHandler CS.LuaGlobalHandler", text);
+        Assert.Contains("---A 3D vector or point.", text);
+        Assert.DoesNotMatch(@"---@class [^\s]*[<>`]", text);
+    }
+
+    [Fact]
+    public void The_build_writes_annotations_beside_the_sources_for_editors()
+    {
+        var content = Path.Combine(GameOutput.RepositoryRoot, "src", "Game", "content");
+        var text = File.ReadAllText(Path.Combine(content, "lua", ".types", "CS.lua"));
+        AssertAnnotationsFit(text);
+        var settings = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(content, ".luarc.json")))!;
+        Assert.Equal("lua/.types", settings["workspace.library"]![0]!.GetValue<string>());
+        Assert.Equal("lua/?.lua", settings["runtime.path"]![0]!.GetValue<string>());
     }
 
     [Fact]
