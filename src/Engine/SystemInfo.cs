@@ -12,6 +12,7 @@ public static class SystemInfo
     private static string? s_idFolder;
     private static string? s_deviceId;
     private static int? s_simulatedMemorySize;
+    private static string? s_simulatedOperatingSystem;
 
     /// <summary>
     /// A stable identifier of this device (32 lower-case hex digits): created on first use and
@@ -63,7 +64,11 @@ public static class SystemInfo
 
     public static string deviceName => Environment.MachineName;
 
-    public static string operatingSystem => RuntimeInformation.OSDescription;
+    /// <summary>The operating system's description: the host's, or the simulated phone's.</summary>
+    public static string operatingSystem => s_simulatedOperatingSystem ?? RuntimeInformation.OSDescription;
+
+    /// <summary>The description a simulated phone reports as its operating system; none: the host's.</summary>
+    public static void SimulateOperatingSystem(string? description) => s_simulatedOperatingSystem = description;
 
     public static int processorCount => Environment.ProcessorCount;
 

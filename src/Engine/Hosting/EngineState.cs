@@ -5,7 +5,7 @@ namespace Engine.Hosting;
 /// <summary>Brings the engine's global state back to a fresh start: scenes and their objects,
 /// behaviours, routines, pending destructions, the clock, layers, the quit request, open
 /// bundles and loaded resources (the resources folder itself stays), input state, physics
-/// contacts, shader globals and camera shakers.</summary>
+/// contacts, shader globals, camera shakers and a simulated operating system.</summary>
 public static class EngineState
 {
     public static void Reset()
@@ -26,5 +26,6 @@ public static class EngineState
         Physics.PhysicsWorld.Reset();
         Rendering.Shader.ResetGlobals();
         Cameras.CameraShaker.Reset();
+        SystemInfo.SimulateOperatingSystem(null);
     }
 }

@@ -7,9 +7,9 @@ using Ombro.NativeSim;
 /// Brings the framework's global state back to a fresh start, as a new process has it: the
 /// modules, the shared routine runner, the boot's singletons and hooks, the update's and the
 /// resources' singletons, the transform helpers' slots, the object categories, the effect and audio managers, the sound settings, preferences,
-/// publish options, version, text region, device time offset, deployment settings and the
+/// publish options, version, text region, device time offset, deployment settings, the
 /// platform SDK (the back-end of the platform in force, so a test that simulates a phone
-/// resets after choosing it). The engine's own state is
+/// resets after choosing it) and the vibration switch. The engine's own state is
 /// <see cref="Engine.Hosting.EngineState.Reset"/>'s. A new singleton or module puts its
 /// reset here.
 /// </summary>
@@ -58,5 +58,6 @@ public static class FrameworkState
         NativeSdk.AnswerDelay = TimeSpan.FromMilliseconds(20);
         DeploymentSettings.Reload();
         OmbroApi.api = OmbroApi.CreateBackend();
+        VibrateHelper.Reset();
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Ombro.NativeSim;
 
 namespace Ombro;
 
@@ -16,13 +17,17 @@ public static partial class OmbroApi
     public static IOmbroApi api = CreateBackend();
 
     /// <summary>The back-end for the running platform.</summary>
-    internal static IOmbroApi CreateBackend() =>
-        Application.platform switch
+    internal static IOmbroApi CreateBackend()
+    {
+        // A simulated Android phone reports its own system, with the API level of the settings.
+        SystemInfo.SimulateOperatingSystem(Application.platform == RuntimePlatform.Android ? AndroidPlayer.OperatingSystem : null);
+        return Application.platform switch
         {
             RuntimePlatform.Android => new OmbroAndroidApi(),
             RuntimePlatform.IPhonePlayer => new OmbroiOSApi(),
             _ => new OmbroWindowsApi(),
         };
+    }
 
     public static void Login(string custom_params_) => CallPlugin(PLATFORM_NAME, "login", [custom_params_]);
 

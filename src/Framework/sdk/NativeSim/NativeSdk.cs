@@ -50,9 +50,11 @@ public static class NativeSdk
         where T : NativePlugin =>
         Plugins.Values.OfType<T>().First();
 
-    /// <summary>Fresh plugins (forgets notifications, downloads and recorded events).</summary>
+    /// <summary>Fresh plugins (forgets notifications, downloads and recorded events) and a fresh
+    /// phone (its vibrator forgets what it was asked).</summary>
     public static void Reset()
     {
+        AndroidPlayer.Reset();
         Plugins.Clear();
         foreach (var plugin in new NativePlugin[] { new PlatformProxyPlugin(), new TolkPlugin(), new JPushPlugin() })
         {
