@@ -14,10 +14,19 @@ public sealed class BootDialogTests : IDisposable
 
     private static string Text(string key) => Region.GetTextLocalization(key);
 
-    private bool TitleOnShow() => _boot.ScriptFrames > 3 && SceneObject.Find("UIRoot/Canvas/TitleScreen") is not null;
+    // The title window has finished showing; the scripts hide the boot screen a frame later.
+    private bool TitleOnShow() => _boot.ScriptFrames > 3 && Core.UIManager.Instance?.Window("Title") is { } title
+        && title.IsShow() && title.IsCompleted();
+
+    private void StepUntilTitleOnShow()
+    {
+        _boot.StepUntil(TitleOnShow);
+        _boot.Step();
+        _boot.Step();
+    }
 
     private string ShownContentVersion() =>
-        SceneObject.Find("UIRoot/Canvas/TitleScreen/Version")!.GetComponent<Engine.UI.Text>()!.text;
+        SceneObject.Find("UIRoot/Canvas/Window/Title/Version")!.GetComponent<Engine.UI.Text>()!.text;
 
     [Fact]
     public async Task An_unreachable_gateway_asks_to_retry_and_the_retry_after_the_server_came_back_completes_the_boot()
@@ -31,7 +40,7 @@ public sealed class BootDialogTests : IDisposable
 
         await using var server = await ContentHost.StartAsync(GameOutput.RemoteTree, port);
         dialog.OnConfirm();
-        _boot.StepUntil(TitleOnShow);
+        StepUntilTitleOnShow();
 
         Assert.True(Updater.success);
         Assert.Null(BootScreen.instance); // the scripts hid it once their screen was drawn
@@ -95,7 +104,7 @@ public sealed class BootDialogTests : IDisposable
         {
             dialog.OnCancel();
         }
-        _boot.StepUntil(TitleOnShow);
+        StepUntilTitleOnShow();
 
         Assert.True(Updater.success); // a cancelled retry still lets the boot go on
         Assert.Equal(retry ? 4 : 3, server.Requests.Count(r => r.Split('?')[0].EndsWith(packPath, StringComparison.Ordinal)));

@@ -57,7 +57,7 @@ public sealed class BootWindowTests
     }
 
     private static string TitleText(string child) =>
-        SceneObject.Find("UIRoot/Canvas/TitleScreen/" + child)?.GetComponent<Text>()?.text ?? "";
+        SceneObject.Find("UIRoot/Canvas/Window/Title/" + child)?.GetComponent<Text>()?.text ?? "";
 
     /// <summary>Writes the next frame, as drawn at its end, to the output folder.</summary>
     private string Capture(InProcessBoot boot, string name)

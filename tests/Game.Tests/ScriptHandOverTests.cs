@@ -27,19 +27,19 @@ public sealed class ScriptHandOverTests : IDisposable
         return server;
     }
 
-    private static string Status() => SceneObject.Find("UIRoot/Canvas/TitleScreen/Status")!.GetComponent<Text>()!.text;
+    private static string Status() => SceneObject.Find("UIRoot/Canvas/Window/Title/Status")!.GetComponent<Text>()!.text;
 
     [Fact]
     public async Task The_title_screen_counts_frames_its_button_logs_and_application_events_reach_the_scripts()
     {
         await using var server = await BootToTitle();
-        var counter = SceneObject.Find("UIRoot/Canvas/TitleScreen/Frames")!.GetComponent<Text>()!;
+        var counter = SceneObject.Find("UIRoot/Canvas/Window/Title/Frames")!.GetComponent<Text>()!;
         var before = counter.text;
         _boot.Step();
         Assert.NotEqual(before, counter.text);
         Assert.Contains("Frame " + Time.frameCount, counter.text, StringComparison.Ordinal);
 
-        SceneObject.Find("UIRoot/Canvas/TitleScreen/StartButton")!.GetComponent<Button>()!.onClick.Invoke();
+        SceneObject.Find("UIRoot/Canvas/Window/Title/StartButton")!.GetComponent<Button>()!.onClick.Invoke();
         Assert.Contains("[Title] Start pressed (1)", _boot.Log.Messages(LogLevel.Info));
         Assert.Equal("Started 1 time", Status());
 

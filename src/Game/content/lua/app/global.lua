@@ -1,31 +1,39 @@
 -- The global handler: the framework calls these functions by name with the table first.
 local log = require 'util.log'
-local Title = require 'ui.title'
+local Windows = require 'ui.windows'
 local Package = require 'app.package'
 local AITasks = require 'ai.tasks'
 
 local Global = {
     frames = 0,
     title = nil,
+    status = nil,
     shownAt = nil,
     bootScreenHidden = false,
 }
 
+-- The window manager loads the title; the boot screen goes once the title has shown.
 function Global:Start()
-    self.title = Title.new()
-    if self.title:Build() then
-        self.shownAt = CS.Engine.Time.frameCount
-    end
-    local title = self.title
+    local manager = CS.Core.UIManager.Instance
+    manager.waiterType = typeof(CS.Core.LuaWaiter)
+    manager:Show('Title')
     Package.start(
-        function(text) title:SetStatus(text) end,
-        function(ok) if ok then title:SetStatus(nil) end end)
+        function(text) self:SetStatus(text) end,
+        function(ok) if ok then self:SetStatus(nil) end end)
+end
+
+-- The status line of the title, kept until the title exists.
+function Global:SetStatus(text)
+    self.status = text
+    if self.title ~= nil then
+        self.title:SetStatus(text)
+    end
 end
 
 function Global:Update(deltaTime)
     self.frames = self.frames + 1
     if self.title ~= nil then
-        self.title:Tick(self.frames)
+        self.title.scriptFrames = self.frames
     end
     -- The title screen has been drawn once by the time a later frame starts: now the boot
     -- screen can go without a blank frame in between.
@@ -43,11 +51,21 @@ function Global:FixedUpdate(deltaTime)
 end
 
 function Global:IsWindowRegistered(winName)
-    return false
+    return Windows.isRegistered(winName)
 end
 
 function Global:CreateLuaWindow(csWindow)
-    return nil
+    local handler = Windows.create(csWindow)
+    if handler ~= nil and handler.name == 'Title' then
+        self.title = handler
+        if self.status ~= nil then
+            handler:SetStatus(self.status)
+        end
+        handler.onShown = function()
+            self.shownAt = CS.Engine.Time.frameCount
+        end
+    end
+    return handler
 end
 
 function Global:DestroyLuaWindow(winName)

@@ -1,0 +1,294 @@
+#!/usr/bin/env python3
+"""Writes the sample game's window templates (.tpl) into content/ui/windows, one per window,
+named as the window. The layout is for the 720 x 1280 reference resolution of the UI canvas.
+Each window is a Lua window: its handler module is lua/ui/ui_<name lower-cased>.txt.
+Usage: python3 make_window_templates.py [content folder]"""
+
+import json
+import os
+import sys
+
+# One palette for every window: night blue panels, gold accents, warm orange actions.
+NIGHT = (14, 18, 34, 255)
+PANEL = (28, 36, 64, 250)
+PANEL_HI = (40, 52, 92, 255)
+LINE = (74, 92, 150, 255)
+GOLD = (242, 196, 104, 255)
+INK = (232, 236, 244, 255)
+MUTED = (168, 176, 196, 255)
+ACTION = (232, 98, 62, 255)
+CALM = (58, 74, 124, 255)
+GOOD = (110, 200, 140, 255)
+DIM = (6, 8, 14, 170)
+SHADE = (0, 0, 0, 110)
+
+
+def rgba(c):
+    return [round(c[0] / 255, 4), round(c[1] / 255, 4), round(c[2] / 255, 4), round(c[3] / 255, 4)]
+
+
+def rect(name, amin=(0, 0), amax=(1, 1), omin=(0, 0), omax=(0, 0), pivot=(0.5, 0.5), components=(), children=(), active=True):
+    """A node stretched between the anchors, its edges offset by omin (bottom-left) and omax (top-right)."""
+    size = [omax[0] - omin[0], omax[1] - omin[1]]
+    pos = [omin[0] + size[0] * pivot[0], omin[1] + size[1] * pivot[1]]
+    return node(name, amin, amax, pivot, pos, size, components, children, active)
+
+
+def sized(name, anchor, pos, size, pivot=None, components=(), children=(), active=True):
+    """A node of a fixed size placed at pos from its anchor (the anchor is also the pivot)."""
+    return node(name, anchor, anchor, pivot or anchor, list(pos), list(size), components, children, active)
+
+
+def node(name, amin, amax, pivot, pos, size, components, children, active):
+    return {
+        "name": name,
+        "active": active,
+        "transform": {"type": "Engine.UI.RectTransform", "fields": {
+            "_anchorMin": list(amin), "_anchorMax": list(amax), "_pivot": list(pivot),
+            "_anchoredPosition": pos, "_sizeDelta": size}},
+        "components": list(components),
+        "children": list(children),
+    }
+
+
+def image(color, raycast=False):
+    return {"type": "Engine.UI.Image", "fields": {"color": rgba(color), "raycastTarget": raycast}}
+
+
+def text(value, size, color=INK, align="MiddleCenter", bold=False):
+    return {"type": "Engine.UI.Text", "fields": {
+        "color": rgba(color), "raycastTarget": False, "_text": value, "fontSize": size,
+        "fontStyle": "Bold" if bold else "Normal", "alignment": align}}
+
+
+def outline(color=LINE, distance=(2, -2)):
+    return {"type": "Engine.UI.Outline", "fields": {"effectColor": rgba(color), "effectDistance": list(distance), "useGraphicAlpha": True}}
+
+
+def shadow(distance=(0, -6)):
+    return {"type": "Engine.UI.Shadow", "fields": {"effectColor": rgba(SHADE), "effectDistance": list(distance), "useGraphicAlpha": True}}
+
+
+def button(path, name, anchor, pos, size, face, caption, font=30, pivot=None, caption_color=INK):
+    """A button: a face image that takes the clicks, a caption, and a darker lip under it."""
+    return sized(name, anchor, pos, size, pivot, components=[
+        image(face, raycast=True), shadow((0, -5)),
+        {"type": "Engine.UI.Button", "fields": {"targetGraphic": {"ref": path, "component": "Engine.UI.Image"}}},
+    ], children=[
+        rect("Text", components=[text(caption, font, caption_color, bold=True)]),
+    ])
+
+
+def header(title):
+    """The bar at the top of a main window: back button, title and a gold rule."""
+    return rect("Header", (0, 1), (1, 1), (0, -210), (0, -110), components=[image(PANEL_HI), shadow()], children=[
+        button("Header/Back", "Back", (0, 0.5), (24, 0), (150, 64), CALM, "Back", 26, pivot=(0, 0.5)),
+        rect("Title", omin=(190, 0), omax=(-190, 0), components=[text(title, 40, GOLD, bold=True)]),
+        rect("Rule", (0, 0), (1, 0), (0, 0), (0, 4), components=[image(GOLD)]),
+    ])
+
+
+def mix(a, b, t):
+    return tuple(round(a[i] + (b[i] - a[i]) * t) for i in range(4))
+
+
+def sky(name="Sky", top=(8, 11, 26, 255), bottom=(40, 52, 100, 255), bands=40, stars=70, seed=7):
+    """A night sky: a vertical gradient of thin bands and a field of small stars (a fixed
+    pseudo-random pattern, so every run draws the same sky)."""
+    children = []
+    for i in range(bands):
+        t = i / (bands - 1)
+        children.append(rect("Band" + str(i), (0, 1 - (i + 1) / bands), (0, 1 - i / bands), components=[image(mix(top, bottom, t))]))
+        children[-1]["transform"]["fields"]["_anchorMax"][0] = 1
+    state = seed
+    for i in range(stars):
+        state = (state * 1103515245 + 12345) % (1 << 31)
+        x = (state % 1000) / 1000
+        state = (state * 1103515245 + 12345) % (1 << 31)
+        y = 0.35 + (state % 1000) / 1000 * 0.65
+        if 0.45 < y < 0.8:
+            continue  # keep the title's lines clear
+        size = 2 + (state >> 8) % 3
+        alpha = 120 + (state >> 12) % 130
+        children.append(sized("Star" + str(i), (x, y), (0, 0), (size, size), components=[image((255, 246, 220, alpha))]))
+    hills = [((0.0, 0.0), (0.55, 0.16), (22, 28, 56, 255)), ((0.35, 0.0), (1.0, 0.12), (18, 24, 48, 255)), ((0.0, 0.0), (1.0, 0.06), (12, 16, 34, 255))]
+    for i, (amin, amax, color) in enumerate(hills):
+        children.append(rect("Hill" + str(i), amin, amax, components=[image(color)]))
+    return rect(name, children=children)
+
+
+def window(name, children, components=()):
+    return {"kind": "template", "root": rect(name, components=list(components), children=children)}
+
+
+def title():
+    return window("Title", [
+        rect("Background", components=[image(NIGHT)]),
+        sky(),
+        rect("Band", (0, 0.575), (1, 0.775), components=[image((10, 14, 30, 170))], children=[
+            rect("RuleTop", (0.15, 1), (0.85, 1), (0, -3), (0, 0), components=[image(GOLD)]),
+            rect("RuleBottom", (0.15, 0), (0.85, 0), (0, 0), (0, 3), components=[image(GOLD)]),
+        ]),
+        rect("Name", (0, 0.64), (1, 0.76), components=[text("Starlit Realm", 76, GOLD, bold=True), shadow((0, -4))]),
+        rect("Subtitle", (0, 0.59), (1, 0.64), components=[text("星 辰 之 境", 30, INK)]),
+        sized("Version", (0.5, 0.5), (0, 0), (640, 40), components=[text("", 24, MUTED)]),
+        button("StartButton", "StartButton", (0.5, 0.3), (0, 0), (300, 84), ACTION, "Start", 36),
+        sized("Status", (0.5, 0.2), (0, 0), (640, 36), components=[text("Press Start", 24, MUTED)]),
+        sized("Frames", (0, 0), (20, 14), (420, 32), components=[text("", 20, GOOD, "LowerLeft")]),
+    ])
+
+
+def main_menu():
+    entries = [
+        ("Heroes", "Heroes", "Your companions", ACTION),
+        ("Rewards", "Daily rewards", "Claim today's gift", CALM),
+        ("Settings", "Settings", "Sound and display", CALM),
+        ("Leave", "Leave", "Back to the title", CALM),
+    ]
+    buttons = []
+    for i, (key, caption, hint, face) in enumerate(entries):
+        y = 210 - i * 150
+        buttons.append(sized(key + "Entry", (0.5, 0.5), (0, y), (560, 124), components=[image(PANEL), outline()], children=[
+            button("Panel/" + key + "Entry/" + key, key, (0.5, 0.5), (0, 12), (500, 64), face, caption, 32),
+            sized("Hint", (0.5, 0), (0, 8), (500, 30), components=[text(hint, 20, MUTED)]),
+        ]))
+    return window("MainMenu", [
+        header("Main Menu"),
+        rect("Panel", (0.5, 0.5), (0.5, 0.5), (-320, -370), (320, 380), components=[image((20, 26, 48, 230)), outline(LINE)], children=[
+            rect("Greeting", (0, 1), (1, 1), (0, -90), (0, -20), components=[text("Welcome back, Traveller", 30, INK)]),
+            *buttons,
+        ]),
+    ])
+
+
+def heroes():
+    roster = [
+        ("Aria", "Lv 12 · Lancer", (220, 110, 90, 255)),
+        ("Bram", "Lv 9 · Guardian", (96, 150, 220, 255)),
+        ("Corin", "Lv 7 · Archer", (120, 196, 120, 255)),
+        ("Dusk", "Lv 15 · Mage", (170, 120, 220, 255)),
+    ]
+    cards = []
+    for i, (name, role, tint) in enumerate(roster):
+        column, row = i % 2, i // 2
+        x = -160 + column * 320
+        y = 170 - row * 400
+        cards.append(sized("Card" + str(i + 1), (0.5, 0.5), (x, y), (290, 370), components=[image(PANEL), outline(LINE), shadow()], children=[
+            sized("Portrait", (0.5, 1), (0, -20), (230, 200), components=[image(tint)], children=[
+                rect("Initial", components=[text(name[0], 110, (255, 255, 255, 230), bold=True)]),
+            ]),
+            sized("Name", (0.5, 0), (0, 100), (270, 44), components=[text(name, 32, GOLD, bold=True)]),
+            sized("Role", (0.5, 0), (0, 60), (270, 34), components=[text(role, 22, MUTED)]),
+            sized("Stars", (0.5, 0), (0, 22), (270, 30), components=[text("★" * (3 + i % 3), 22, GOLD)]),
+        ]))
+    return window("Heroes", [
+        rect("Background", components=[image((16, 22, 42, 242))]),
+        header("Heroes"),
+        rect("Cards", (0.5, 0.5), (0.5, 0.5), (-330, -420), (330, 400), children=cards),
+        sized("Count", (0.5, 0), (0, 60), (600, 40), components=[text("4 heroes in your party", 24, MUTED)]),
+    ])
+
+
+def popup_frame(name, width, height, title_text, body, buttons):
+    """A pop-up or message box: a dim backdrop that takes the clicks, and the "Frame" panel the
+    opening animation scales."""
+    path = "Frame"
+    return window(name, [
+        rect("Backdrop", components=[image(DIM, raycast=True)]),
+        sized("Frame", (0.5, 0.5), (0, 0), (width, height), components=[image(PANEL), outline(GOLD, (2, -2)), shadow((0, -10))], children=[
+            rect("TitleBar", (0, 1), (1, 1), (0, -84), (0, 0), components=[image(PANEL_HI)], children=[
+                rect("Title", components=[text(title_text, 34, GOLD, bold=True)]),
+            ]),
+            *body,
+            *[button(path + "/" + key, key, (0.5, 0), (x, 40), (w, 70), face, caption, 28, pivot=(0.5, 0)) for key, x, w, face, caption in buttons],
+        ]),
+    ])
+
+
+def settings():
+    rows = []
+    for i, (key, label, value) in enumerate([("Music", "Music", 0.7), ("Sound", "Sound effects", 0.85), ("Shake", "Screen shake", 0.4)]):
+        y = -140 - i * 96
+        path = "Frame/" + key
+        rows.append(rect(key, (0, 1), (1, 1), (40, y - 60), (-40, y), children=[
+            rect("Label", (0, 0.4), (0.6, 1), components=[text(label, 26, INK, "MiddleLeft")]),
+            rect("Value", (0.6, 0.4), (1, 1), components=[text(str(int(value * 100)) + "%", 24, MUTED, "MiddleRight")]),
+            rect("Track", (0, 0), (1, 0), (0, 6), (0, 22), components=[image((12, 16, 30, 255)), {"type": "Engine.UI.Slider", "fields": {
+                "fillRect": {"ref": path + "/Track/Fill", "component": "Engine.UI.RectTransform"}, "_value": value, "interactable": False}}], children=[
+                rect("Fill", (0, 0), (value, 1), components=[image(GOLD)]),
+            ]),
+        ]))
+    return popup_frame("Settings", 560, 520, "Settings", rows, [("Close", 0, 240, ACTION, "Close")])
+
+
+def message_box():
+    body = [rect("Message", (0, 0), (1, 1), (40, 130), (-40, -100), components=[text("", 28, INK)])]
+    return popup_frame("MessageBox", 560, 380, "Notice", body, [
+        ("Cancel", -130, 220, CALM, "Cancel"),
+        ("Ok", 130, 220, ACTION, "OK"),
+    ])
+
+
+def hud():
+    """The heads-up layer under every window: the game's backdrop and the resource bar."""
+    def counter(key, x, color, value):
+        return sized(key, (0, 0.5), (x, 0), (200, 56), pivot=(0, 0.5), components=[image((12, 16, 30, 230)), outline(LINE, (1, -1))], children=[
+            sized("Icon", (0, 0.5), (10, 0), (36, 36), pivot=(0, 0.5), components=[image(color)]),
+            rect("Value", omin=(56, 0), omax=(-12, 0), components=[text(value, 26, INK, "MiddleRight", bold=True)]),
+        ])
+    return window("Hud", [
+        rect("Backdrop", components=[image(NIGHT)], children=[sky(seed=11)]),
+        rect("Bar", (0, 1), (1, 1), (0, -100), (0, 0), components=[image((10, 13, 26, 245)), shadow((0, -4))], children=[
+            counter("Coins", 20, GOLD, "12,480"),
+            counter("Gems", 240, (120, 200, 240, 255), "326"),
+            counter("Energy", 460, GOOD, "48/60"),
+        ]),
+        sized("Clock", (1, 0), (-20, 16), (320, 32), components=[text("", 20, MUTED, "LowerRight")]),
+    ])
+
+
+def waiter():
+    """Busy indicator and dialog above everything; the scripts switch the parts on and off."""
+    dots = [sized("Dot" + str(i), (0.5, 0.5), (-36 + i * 36, 0), (22, 22), components=[image(GOLD)]) for i in range(3)]
+    return window("Waiter", [
+        rect("Block", components=[image((0, 0, 0, 1), raycast=True)]),
+        sized("Busy", (0.5, 0.5), (0, 0), (320, 150), active=False, components=[image((10, 13, 26, 235)), outline(LINE)], children=[
+            sized("Dots", (0.5, 0.5), (0, 22), (140, 40), children=dots),
+            sized("Note", (0.5, 0), (0, 20), (300, 40), components=[text("Please wait", 24, INK)]),
+        ]),
+        sized("Dialog", (0.5, 0.5), (0, 0), (560, 380), active=False, components=[image(PANEL), outline(GOLD), shadow((0, -10))], children=[
+            rect("TitleBar", (0, 1), (1, 1), (0, -76), (0, 0), components=[image(PANEL_HI)], children=[
+                rect("Title", components=[text("Notice", 32, GOLD, bold=True)]),
+            ]),
+            rect("Message", (0, 0), (1, 1), (40, 120), (-40, -86), components=[text("", 28, INK)]),
+            button("Dialog/Retry", "Retry", (0.5, 0), (-130, 36), (220, 70), CALM, "Retry", 28, pivot=(0.5, 0)),
+            button("Dialog/Ok", "Ok", (0.5, 0), (130, 36), (220, 70), ACTION, "OK", 28, pivot=(0.5, 0)),
+        ]),
+    ])
+
+
+WINDOWS = {
+    "Title": title,
+    "MainMenu": main_menu,
+    "Heroes": heroes,
+    "Settings": settings,
+    "MessageBox": message_box,
+    "Hud": hud,
+    "Waiter": waiter,
+}
+
+
+def main():
+    content = sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content")
+    folder = os.path.join(content, "ui", "windows")
+    os.makedirs(folder, exist_ok=True)
+    for name, build in WINDOWS.items():
+        path = os.path.join(folder, name.lower() + ".tpl")
+        with open(path, "w", encoding="utf-8") as f:
+            json.dump(build(), f, ensure_ascii=False, indent=1)
+            f.write("\n")
+        print("wrote", path)
+
+
+if __name__ == "__main__":
+    main()
