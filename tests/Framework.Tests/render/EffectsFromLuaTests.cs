@@ -56,4 +56,31 @@ public sealed class EffectsFromLuaTests : IDisposable
             """);
         Assert.Equal([2L, true, true, 101L, 0L], r);
     }
+
+    [Fact]
+    public void The_game_fx_module_registers_the_shipped_sounds_and_plays_effects_with_options()
+    {
+        var module = File.ReadAllText(Path.Combine(FxWorld.ContentFolder(), "lua", "util", "fx.lua"));
+        _env.DoString("Fx = (function() " + module + " end)()");
+        _env.DoString("""
+            Fx.Init()
+            ended = nil
+            Fx.PlaySound('SE_SHOT', function(id) ended = id end)
+            kinds = {}
+            Fx.Play('AURA', { at = CS.Engine.Vector3(1, 0, 2), scale = 2, speed = 0.5, mirror = true, triggerNext = 0.2,
+                onEvent = function(fx, kind) kinds[#kinds + 1] = kind end,
+                onReady = function(fx) aura = fx end })
+            """);
+        _fx.Until(() => _env.Get<object>("aura") is not null && _env.Get<object>("ended") is not null);
+        var aura = _env.Get<XEffectComponent>("aura")!;
+        Assert.Equal(new Vector3(1, 0, 2), aura.transform.position);
+        Assert.True(aura.keepLooping);
+        Assert.All(aura.particleSystems, p => Assert.Equal((2f, 0.5f), (p.startSizeMultiplier, p.simulationSpeed)));
+        Assert.Equal(1003L, _env.Get<long>("ended"));
+
+        _env.DoString("aura:Stop()");
+        var r = _env.DoString("return #kinds, kinds[1] == CS.EffectEventType.TRIGGER_NEXT, kinds[#kinds] == CS.EffectEventType.STOPED");
+        Assert.Equal([2L, true, true], r);
+        Assert.Empty(_fx.Log.Messages(Engine.Logging.LogLevel.Error));
+    }
 }

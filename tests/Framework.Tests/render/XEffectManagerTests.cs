@@ -252,4 +252,21 @@ public sealed class XEffectManagerTests : IDisposable
         Assert.False(effect.gameObject.activeSelf);
         Assert.Equal(0, effect.gid);
     }
+
+    [Fact]
+    public void A_second_template_under_a_name_already_pooled_is_refused_with_a_clear_line()
+    {
+        var first = Template("slash");
+        FromTemplate(first);
+        Assert.Same(first, Manager.cacheList.Single().prefab);
+
+        XEffectComponent? other = null;
+        var answered = false;
+        XEffectManager.GenerateAsync(Template("slash"), -1f, e => (other, answered) = (e, true));
+        _fx.Until(() => answered);
+
+        Assert.Null(other);
+        Assert.True(_fx.Log.Contains(LogLevel.Error, "[XEffectManager] another template is pooled under the name slash; give each template its own name"));
+        Assert.NotNull(FromTemplate(first));
+    }
 }
