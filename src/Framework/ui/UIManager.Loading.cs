@@ -100,7 +100,8 @@ public partial class UIManager
     private void LoadWindowInternal(string name, Type? type)
     {
         var path = GetWindowPath(name);
-        var asset = UIAssetObject.Create(path, loaded => OnWindowAssetLoaded(name, type, loaded));
+        Action<UIAssetObject> loaded = asset => OnWindowAssetLoaded(name, type, asset);
+        var asset = GameModuleManager.GetModule<ResRenderManager>()?.CreateInstance<UIAssetObject>(path, [loaded]);
         if (asset is not null)
         {
             m_Loading[name] = asset;

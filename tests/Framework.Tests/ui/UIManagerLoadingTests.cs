@@ -84,6 +84,24 @@ public sealed class UIManagerLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_window_is_the_clone_of_a_render_object_at_the_lower_cased_path_until_its_destruction()
+    {
+        var manager = _world.PackWindows("Hud").Start();
+        _world.Known(typeof(HudWindow));
+        manager.Show("Hud");
+        var window = _world.WaitInitialized("Hud");
+        var renderObjects = GameModuleManager.GetModule<ResRenderManager>()!.renderObjs;
+        var asset = Assert.IsType<UIAssetObject>(Assert.Single(renderObjects));
+        Assert.Equal("ui/windows/hud", asset.name);
+        Assert.Same(window.gameObject, asset.gameObject);
+
+        manager.Shutdown("Hud");
+        _world.Step(3);
+        Assert.Empty(renderObjects);
+        Assert.True(window.gameObject.isDestroyed);
+    }
+
+    [Fact]
     public void A_show_of_a_live_window_calls_the_handler_at_once_and_raises_its_sorting_order()
     {
         var manager = _world.PackWindows("Hud", "Hud2").Start();
