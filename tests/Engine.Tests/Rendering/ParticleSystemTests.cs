@@ -35,6 +35,20 @@ public sealed class ParticleSystemTests : EngineTest
     }
 
     [Fact]
+    public void Lifetime_variation_spreads_the_deaths_of_one_burst_within_its_bounds()
+    {
+        var ps = Make(p => { p.loop = false; p.duration = 0.1f; p.emissionRate = 0; p.startLifetime = 1; p.lifetimeVariation = 0.5f; p.bursts.Add(new ParticleBurst(0, 50)); });
+        Host.Step(0.05);
+        Assert.Equal(50, ps.particleCount);
+        Run(0.4f);
+        Assert.Equal(50, ps.particleCount); // none shorter than half the lifetime
+        Run(0.6f);
+        Assert.InRange(ps.particleCount, 5, 45); // some gone, some not
+        Run(0.6f);
+        Assert.Equal(0, ps.particleCount); // none longer than one and a half
+    }
+
+    [Fact]
     public void A_one_shot_stops_emitting_after_its_duration_and_dies_when_its_particles_do()
     {
         var ps = Make(p => { p.loop = false; p.duration = 1; p.startLifetime = 0.5f; p.emissionRate = 10; p.bursts.Add(new ParticleBurst(0, 20)); });
