@@ -21,7 +21,7 @@ public partial class IRenderObject
         var component = new T();
         component.Create(this);
         components.Add(typeof(U), typeof(T), component);
-        tempComponents.Add(component);
+        tempComponents = [.. tempComponents, component];
         return component;
     }
 
@@ -40,6 +40,6 @@ public partial class IRenderObject
             return;
         }
         component.Destroy();
-        tempComponents.Remove(component);
+        tempComponents = Array.FindAll(tempComponents, c => !ReferenceEquals(c, component));
     }
 }

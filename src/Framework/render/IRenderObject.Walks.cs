@@ -10,17 +10,11 @@ public partial class IRenderObject
         {
             return;
         }
-        if (components is not null)
+        foreach (var component in tempComponents)
         {
-            // Indexed, so a component added or removed by another one's Update does not end the walk.
-            var list = tempComponents;
-            for (var i = 0; i < list.Count; i++)
+            if (component.enabled_)
             {
-                var component = list[i];
-                if (component.enabled_)
-                {
-                    component.Update();
-                }
+                component.Update();
             }
         }
         if (children is not null)
@@ -45,16 +39,11 @@ public partial class IRenderObject
         {
             return;
         }
-        if (components is not null)
+        foreach (var component in tempComponents)
         {
-            var list = tempComponents;
-            for (var i = 0; i < list.Count; i++)
+            if (component.enabled_)
             {
-                var component = list[i];
-                if (component.enabled_)
-                {
-                    component.LateUpdate();
-                }
+                component.LateUpdate();
             }
         }
         if (children is not null)

@@ -18,7 +18,9 @@ public partial class IRenderObject : PListNode<IRenderObject>
     public IRenderObject? _parent;
     public PList<IRenderObject>? children;
     public ComponentMapping? components;
-    public List<IRenderComponent> tempComponents = [];
+    /// <summary>The components in the order they were added. Replaced, never changed, when one
+    /// is added or removed: a walk keeps going over the array it started with.</summary>
+    public IRenderComponent[] tempComponents = [];
     public bool dispose;
 
     /// <summary>The manager that made this object and lists it until it is disposed.</summary>
@@ -38,9 +40,11 @@ public partial class IRenderObject : PListNode<IRenderObject>
                     throw new ArgumentException($"{Describe()} can't be placed under itself or its own child", nameof(value));
                 }
             }
-            _parent?.RemoveChild(this);
+            var previous = _parent;
+            previous?.RemoveChild(this);
             _parent = value;
             value?.AddChild(this);
+            manager?.OnParentChanged(this, previous);
         }
     }
 
@@ -121,11 +125,12 @@ public partial class IRenderObject : PListNode<IRenderObject>
         {
             return;
         }
-        foreach (var component in tempComponents)
+        var destroyed = tempComponents;
+        tempComponents = [];
+        foreach (var component in destroyed)
         {
             component.Destroy();
         }
-        tempComponents.Clear();
         components.Clear();
         components = null;
     }

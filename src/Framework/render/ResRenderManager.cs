@@ -14,7 +14,10 @@ public class ResRenderManager : IManager
     /// <summary>The render objects made here and not yet disposed, children included, in order of creation.</summary>
     public List<IRenderObject> renderObjs = [];
 
-    // The walks visit a copy, so objects made or disposed by a hook do not disturb the pass.
+    // The objects at the top of their trees, which the walks start from, in the order they got
+    // there. The walks visit a copy, so objects made, moved or disposed by a hook do not disturb
+    // the pass.
+    private readonly List<IRenderObject> _roots = [];
     private IRenderObject[] _walk = [];
 
     /// <summary>A new render object of <paramref name="type"/> loading <paramref name="filename"/>,
@@ -48,6 +51,7 @@ public class ResRenderManager : IManager
         }
         renderObject.manager = this;
         renderObjs.Add(renderObject);
+        _roots.Add(renderObject);
         renderObject.LoadAsset(path, parent);
         return renderObject;
     }
@@ -82,7 +86,31 @@ public class ResRenderManager : IManager
 
     public LuaTable? CreateInstance(LuaTable table, Type type, string filename) => CreateInstance(table, type, filename, null, []);
 
-    public void RemoveRenderObject(IRenderObject obj) => renderObjs.Remove(obj);
+    public void RemoveRenderObject(IRenderObject obj)
+    {
+        renderObjs.Remove(obj);
+        if (obj._parent is null)
+        {
+            _roots.Remove(obj);
+        }
+    }
+
+    /// <summary>Keeps the tops of the trees current as an object of this manager changes parent.</summary>
+    internal void OnParentChanged(IRenderObject obj, IRenderObject? previous)
+    {
+        if (obj.dispose || (previous is null) == (obj._parent is null))
+        {
+            return;
+        }
+        if (obj._parent is null)
+        {
+            _roots.Add(obj);
+        }
+        else
+        {
+            _roots.Remove(obj);
+        }
+    }
 
     public override void Update(float deltaTime)
     {
@@ -136,22 +164,23 @@ public class ResRenderManager : IManager
         {
             var renderObject = _walk[i];
             _walk[i] = null!;
-            if (!renderObject.dispose && renderObject._parent is null)
+            if (!renderObject.dispose)
             {
                 renderObject.Dispose();
             }
         }
         renderObjs.Clear();
+        _roots.Clear();
     }
 
     private int TakeWalk()
     {
-        var count = renderObjs.Count;
+        var count = _roots.Count;
         if (_walk.Length < count)
         {
             _walk = new IRenderObject[Math.Max(count, _walk.Length * 2)];
         }
-        renderObjs.CopyTo(_walk);
+        _roots.CopyTo(_walk);
         return count;
     }
 }

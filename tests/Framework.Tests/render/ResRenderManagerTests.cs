@@ -29,18 +29,19 @@ public sealed class ResRenderManagerTests : IDisposable
         _world.Manager.LateUpdate(0.1f);
         Assert.Equal(["a1.update", "a.update", "b.update", "a1.late", "a.late", "b.late"], _journal);
 
-        // A child moved to the top is walked as a tree of its own.
+        // A child moved to the top is walked as a tree of its own, after those already there;
+        // a top object moved under another is walked through it.
         child.parent = null;
+        second.parent = first;
         _journal.Clear();
         _world.Manager.Update(0.1f);
-        Assert.Equal(["a.update", "a1.update", "b.update"], _journal);
+        Assert.Equal(["b.update", "a.update", "a1.update"], _journal);
     }
 
     [Fact]
     public void Objects_made_or_disposed_by_a_hook_do_not_disturb_the_walk()
     {
-        var spawner = new SpawningObject(_world.Manager);
-        _world.Manager.renderObjs.Add(spawner);
+        var spawner = _world.Create<SpawningObject>("props/crate");
         var victim = Create("v.");
         spawner.Victim = victim;
         var last = Create("z.");
@@ -54,7 +55,7 @@ public sealed class ResRenderManagerTests : IDisposable
         _journal.Clear();
         _world.Manager.Update(0.1f);
         Assert.Equal(["z.update", "s.update"], _journal); // the spawned one, from the next frame
-        Assert.Same(last, _world.Manager.renderObjs[1]);
+        Assert.Same(last, _world.Manager.renderObjs[1]); // the victim left the list
     }
 
     [Fact]
@@ -90,7 +91,7 @@ public sealed class ResRenderManagerTests : IDisposable
     }
 
     /// <summary>On its first update, disposes another object and makes a new one.</summary>
-    private sealed class SpawningObject(ResRenderManager owner) : IRenderObject
+    private sealed class SpawningObject : IRenderObject
     {
         public IRenderObject? Victim { get; set; }
 
@@ -103,7 +104,7 @@ public sealed class ResRenderManagerTests : IDisposable
                 return;
             }
             Victim?.Dispose();
-            Spawned = owner.CreateInstance<RecordingGameObject>("props/crate", null)!;
+            Spawned = manager!.CreateInstance<RecordingGameObject>("props/crate", null)!;
             Spawned.Tag = "s.";
             Spawned.Journal = ((RecordingGameObject)Victim!).Journal;
         }
