@@ -17,7 +17,6 @@ public sealed class BootWindowTests
 {
     private const int Width = 270;
     private const int Height = 480;
-    private readonly string _out = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "window-test-output")).FullName;
 
     [WindowFact]
     public async Task The_boot_screen_during_the_download_and_the_title_screen_draw_like_their_references()
@@ -45,49 +44,17 @@ public sealed class BootWindowTests
         {
             boot.Step(); // the boot screen's tweens settle
         }
-        var bootShot = Capture(boot, "boot-download.png");
+        var bootShot = ReferenceImage.Capture(boot, "boot-download.png");
 
         proxy.Release();
         boot.StepUntil(() => boot.ScriptFrames >= 10 && BootScreen.instance is null);
         Assert.StartsWith("Frame ", TitleText("Frames"), StringComparison.Ordinal);
-        var titleShot = Capture(boot, "title.png");
+        var titleShot = ReferenceImage.Capture(boot, "title.png");
 
-        Compare(bootShot, "boot-download.png");
-        Compare(titleShot, "title.png");
+        ReferenceImage.AssertMatches(bootShot, "boot-download.png");
+        ReferenceImage.AssertMatches(titleShot, "title.png");
     }
 
     private static string TitleText(string child) =>
         SceneObject.Find("UIRoot/Canvas/Window/Title/" + child)?.GetComponent<Text>()?.text ?? "";
-
-    /// <summary>Writes the next frame, as drawn at its end, to the output folder.</summary>
-    private string Capture(InProcessBoot boot, string name)
-    {
-        var shot = Path.Combine(_out, name);
-        File.Delete(shot);
-        Coroutines.Run(CaptureAtEndOfFrame(boot.Host.backends.window, shot));
-        boot.Step();
-        Assert.True(File.Exists(shot), "the frame was not captured: " + name);
-        return shot;
-    }
-
-    private static System.Collections.IEnumerator CaptureAtEndOfFrame(IWindowBackend window, string path)
-    {
-        yield return new WaitForEndOfFrame();
-        window.CaptureScreenshot(path);
-    }
-
-    /// <summary>Fails when more than 1 % of the pixels differ (the frame counter's digits and
-    /// text edges may).</summary>
-    private static void Compare(string shot, string name)
-    {
-        if (Environment.GetEnvironmentVariable("UPDATE_REFERENCE") == "1")
-        {
-            File.Copy(shot, Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "reference", name)), true);
-            return;
-        }
-        var reference = Path.Combine(AppContext.BaseDirectory, "reference", name);
-        Assert.True(File.Exists(reference), $"no reference image at {reference}; run once with UPDATE_REFERENCE=1");
-        var fraction = ReferenceImage.DifferingFraction(reference, shot);
-        Assert.True(fraction <= 0.01, $"{fraction:P2} of the pixels differ from {name}; frame: {shot}");
-    }
 }

@@ -12,7 +12,7 @@ function Hud:DoPrepared()
 end
 
 function Hud:DoPreShow()
-    self.clock.text = 'Night 1 · ' .. CS.GameConfig.version:GetVersion()
+    self.clock.text = 'Night 1 · clear skies'
 end
 
 return Hud
