@@ -19,6 +19,7 @@ public static class FrameworkState
     {
         GameModuleManager.Destroy();
         UIManager.ResetInstance();
+        ResRenderManager.ResetInstance();
         Coroutines.Reset();
         AppStarter.Instance = null;
         BootScreen.instance = null;

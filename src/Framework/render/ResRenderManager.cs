@@ -11,6 +11,12 @@ namespace Core;
 /// </summary>
 public class ResRenderManager : IManager
 {
+    public ResRenderManager() => Instance = this;
+
+    /// <summary>The manager made last (the module of the registry in a running game), for scripts:
+    /// <c>CS.Core.ResRenderManager.Instance</c>. None once it has ended.</summary>
+    public static ResRenderManager? Instance { get; private set; }
+
     /// <summary>The render objects made here and not yet disposed, children included, in order of creation.</summary>
     public List<IRenderObject> renderObjs = [];
 
@@ -171,7 +177,13 @@ public class ResRenderManager : IManager
         }
         renderObjs.Clear();
         _roots.Clear();
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
     }
+
+    public static void ResetInstance() => Instance = null;
 
     private int TakeWalk()
     {

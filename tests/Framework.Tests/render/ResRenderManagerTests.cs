@@ -74,6 +74,7 @@ public sealed class ResRenderManagerTests : IDisposable
     [Fact]
     public void Ending_the_module_disposes_the_objects_still_alive()
     {
+        Assert.Same(_world.Manager, ResRenderManager.Instance);
         var root = Create("r.");
         Create("c.", root);
         _world.WaitCompleted(root);
@@ -83,6 +84,7 @@ public sealed class ResRenderManagerTests : IDisposable
 
         Assert.Equal(["c.destroy", "r.destroy"], _journal);
         Assert.Empty(_world.Manager.renderObjs);
+        Assert.Null(ResRenderManager.Instance);
     }
 
     private sealed class ThrowingComponent : IRenderComponent

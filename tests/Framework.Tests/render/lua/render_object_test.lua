@@ -46,6 +46,7 @@ local test = {}
 
 function test.start(manager)
     local luaType = typeof(CS.Core.LuaRenderGameObject)
+    assert(manager == CS.Core.ResRenderManager.Instance, "scripts reach the manager")
     test.role = manager:CreateInstance(Role, luaType, "Role/Hero", nil, { 60, "hero" })
     test.broken = manager:CreateInstance(Broken, luaType, "props/crate", nil, { 0, "broken" })
     test.plain = manager:CreateInstance({}, luaType, "props/crate")
