@@ -56,13 +56,13 @@ public sealed class RenderLoadingTests : IDisposable
         }
         var failed = Create(path);
         var fine = Create("props/crate");
+        var notice = $"[ResRenderManager] RecordingGameObject '{path}': the asset did not load; the object stays incomplete";
         _world.WaitCompleted(fine);
-        _world.Assets.Steps(3);
+        _world.Assets.StepUntil(() => _world.Log.Errors.Contains(notice));
 
         Assert.False(failed.completed);
         Assert.Equal(["create"], _journal); // the other object's
         Assert.Contains(expected, _world.Log.Errors);
-        Assert.Contains($"[ResRenderManager] RecordingGameObject '{path}': the asset did not load; the object stays incomplete", _world.Log.Errors);
         failed.Dispose();
         Assert.Equal([fine], _world.Manager.renderObjs);
         Assert.Equal(["create", "destroy"], _journal);
@@ -73,7 +73,10 @@ public sealed class RenderLoadingTests : IDisposable
     {
         var hero = Create("role/hero");
         hero.Dispose();
-        _world.Assets.Steps(5);
+        // A second request of the same file is answered with the first one (one shared decode).
+        var second = _world.Create<IRenderGameObject>("role/hero");
+        _world.WaitCompleted(second);
+        _world.Assets.Steps(2);
         Assert.False(hero.completed);
         Assert.Null(hero.gameObject);
         Assert.Equal(["destroy"], _journal);
@@ -101,7 +104,7 @@ public sealed class RenderLoadingTests : IDisposable
         Assert.False(kept.dispose);
         kept.parentTransform = holder.transform;
         Object.DestroyImmediate(holder);
-        _world.WaitCompleted(_world.Create<IRenderGameObject>("props/crate"));
+        _world.Assets.StepUntil(() => kept.dispose); // when its asset arrives
 
         Assert.True(kept.dispose);
         Assert.False(kept.completed);
