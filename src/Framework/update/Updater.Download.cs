@@ -89,6 +89,7 @@ public static partial class Updater
             yield break;
         }
         var temporaryPath = finalPath + ".temp";
+        download.temporaryPath = temporaryPath;
         yield return Fetch(download, remote, temporaryPath);
         var downloader = download.downloader;
         if (!downloader.Finish)
@@ -102,8 +103,8 @@ public static partial class Updater
         if (remote.compressionType == XFat.CompressionType.Zip)
         {
             verified = temporaryPath + ".temp";
-            yield return Extract(download, temporaryPath, verified);
-            if (run.ended)
+            yield return Extract(download, remote, temporaryPath, verified);
+            if (!download.extracted)
             {
                 yield break;
             }
@@ -141,32 +142,38 @@ public static partial class Updater
     }
 
     /// <summary>A zipped entry: its file members are copied in turn over
-    /// <paramref name="extracted"/>, giving the frame back after each. An error ends the
-    /// whole update (its stage reported).</summary>
-    private static IEnumerator Extract(DownloadRun download, string temporaryPath, string extracted)
+    /// <paramref name="extracted"/>, giving the frame back after each. An archive that cannot
+    /// be read (cut, garbage, a directory that lies) fails like a checksum error and is
+    /// retried; an error writing the extracted file ends the whole update (its stage reported).
+    /// True when the extracted file is there to verify.</summary>
+    private static IEnumerator Extract(DownloadRun download, XFat.Entry remote, string temporaryPath, string extracted)
     {
-        Exception? zipError = null;
+        var run = download.run;
+        download.extracted = false;
+        Exception? damage = null;
+        Exception? writeError = null;
         ZipArchive? archive = null;
+        List<ZipArchiveEntry> members = [];
         try
         {
             archive = ZipFile.OpenRead(temporaryPath);
+            // The archive's directory is read here, inside the guard, not lazily later.
+            members = archive.Entries.Where(member => !member.FullName.EndsWith('/')).ToList();
         }
-        catch (Exception e) when (e is InvalidDataException or IOException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            zipError = e;
+            damage = e;
+            archive?.Dispose();
+            archive = null;
         }
         if (archive is not null)
         {
             using (archive)
             {
-                foreach (var member in archive.Entries)
+                foreach (var member in members)
                 {
-                    if (member.FullName.EndsWith('/'))
-                    {
-                        continue;
-                    }
-                    zipError = ExtractMember(member, extracted);
-                    if (zipError is not null)
+                    (damage, writeError) = ExtractMember(member, extracted);
+                    if (damage is not null || writeError is not null)
                     {
                         break;
                     }
@@ -174,13 +181,24 @@ public static partial class Updater
                 }
             }
         }
-        if (zipError is not null)
+        if (writeError is not null)
         {
-            Debug.LogError("UpdateResource Zip Exception : " + zipError);
-            download.run.callback(DiskSpace.IsDiskFull(zipError) ? UpdateStage.DiskFull : UpdateStage.Unknow, 0f, "");
+            Debug.LogError("UpdateResource Zip Exception : " + writeError);
             AtomicFile.TryDelete(extracted);
             AtomicFile.TryDelete(temporaryPath);
-            download.run.ended = true;
+            EndWithDialog(DiskSpace.IsDiskFull(writeError) ? UpdateStage.DiskFull : UpdateStage.Unknow, run.callback);
+            run.ended = true;
+        }
+        else if (damage is not null)
+        {
+            Debug.LogErrorFormat("UpdateResource: {0} checksum error {1} : {2} .", remote.name, remote.checksum, "damaged archive, " + damage.Message);
+            AtomicFile.TryDelete(extracted);
+            AtomicFile.TryDelete(temporaryPath);
+            run.complete = false;
+        }
+        else
+        {
+            download.extracted = true;
         }
     }
 
@@ -344,27 +362,64 @@ public static partial class Updater
         return true;
     }
 
-    /// <summary>Copies one archive member over <paramref name="target"/>; the error, or null.</summary>
-    private static Exception? ExtractMember(ZipArchiveEntry member, string target)
+    /// <summary>Copies one archive member over <paramref name="target"/>: the error reading the
+    /// member (a damaged archive) or writing the target, or neither.</summary>
+    private static (Exception? damage, Exception? writeError) ExtractMember(ZipArchiveEntry member, string target)
     {
+        Stream source;
         try
         {
-            using var source = member.Open();
-            using var output = new FileStream(target, FileMode.Create, FileAccess.Write);
-            var buffer = new byte[ProcessPackRes.CopyBufferSize];
-            int read;
-            while ((read = source.Read(buffer, 0, buffer.Length)) > 0)
-            {
-                output.Write(buffer, 0, read);
-            }
-            // Not flushed here, on the main thread: once moved into place the file is flushed
-            // in the background, before any catalogue that names it is saved.
-            return null;
+            source = member.Open();
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            return e;
+            return (e, null);
         }
+        using (source)
+        {
+            FileStream output;
+            try
+            {
+                // Unbuffered: the copy buffer is the write size, and a failing write fails here,
+                // not later when the stream is closed.
+                output = new FileStream(target, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return (null, e);
+            }
+            using (output)
+            {
+                var buffer = new byte[ProcessPackRes.CopyBufferSize];
+                while (true)
+                {
+                    int read;
+                    try
+                    {
+                        read = source.Read(buffer, 0, buffer.Length);
+                    }
+                    catch (Exception e) when (e is not OutOfMemoryException)
+                    {
+                        return (e, null);
+                    }
+                    if (read == 0)
+                    {
+                        break;
+                    }
+                    try
+                    {
+                        output.Write(buffer, 0, read);
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        return (null, e);
+                    }
+                }
+                // Not flushed to the disk here, on the main thread: once moved into place the
+                // file is flushed in the background, before any catalogue that names it is saved.
+            }
+        }
+        return (null, null);
     }
 
     /// <summary>The download stage's state: the queue, the byte counts and progress, the speed
@@ -385,6 +440,9 @@ public static partial class Updater
         public double downloaded;
         public float progress;
         public uint entrySize;
+
+        /// <summary>Whether the last zipped entry was extracted whole.</summary>
+        public bool extracted;
 
         // Written by the downloader's progress callback on a pool thread, read by the routine.
         public float sharedProgress;
@@ -434,10 +492,20 @@ public static partial class Updater
             _sampleCount++;
         }
 
+        /// <summary>The temporary file of the line in work (".temp" added for its extraction).</summary>
+        public string? temporaryPath;
+
+        /// <summary>Also when the update is stopped or fails half way: the transfer lets go of
+        /// its file and what it left is deleted.</summary>
         public void Dispose()
         {
             downloader.Dispose();
             saver.Dispose();
+            if (temporaryPath is not null)
+            {
+                AtomicFile.TryDelete(temporaryPath + ".temp");
+                AtomicFile.TryDelete(temporaryPath);
+            }
         }
     }
 }

@@ -147,7 +147,7 @@ public static partial class Updater
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError("UpdateResource save FAT Exception : " + e);
-            callback(DiskSpace.IsDiskFull(e) ? UpdateStage.DiskFull : UpdateStage.Unknow, 0f, "");
+            EndWithDialog(DiskSpace.IsDiskFull(e) ? UpdateStage.DiskFull : UpdateStage.Unknow, callback);
             return false;
         }
     }

@@ -54,10 +54,29 @@ public static partial class Updater
         }
     }
 
-    /// <summary>Frame routine: the whole update of package <paramref name="packageType"/>.</summary>
+    /// <summary>Frame routine: the whole update of package <paramref name="packageType"/>. An
+    /// exception anywhere in it ends the update with the <c>DiskFull</c> or <c>Unknow</c>
+    /// stage (and its dialog), unsuccessful.</summary>
     public static IEnumerator DoUpdate(int packageType, Action<UpdateStage, float, string>? progressCallback)
     {
         var report = progressCallback ?? ((_, _, _) => { });
+        return new GuardedRoutine(RunUpdate(packageType, report), e =>
+        {
+            Debug.LogError("UpdateResource Exception : " + e);
+            EndWithDialog(DiskSpace.IsDiskFull(e) ? UpdateStage.DiskFull : UpdateStage.Unknow, report);
+        });
+    }
+
+    /// <summary>Ends the update with a stage whose dialog ends the boot: nothing may start
+    /// under it, so the update counts as unsuccessful.</summary>
+    internal static void EndWithDialog(UpdateStage stage, Action<UpdateStage, float, string> report)
+    {
+        success = false;
+        report(stage, 0f, "");
+    }
+
+    private static IEnumerator RunUpdate(int packageType, Action<UpdateStage, float, string> report)
+    {
         success = false;
         yield return FetchLocalVersion();
         Services.SendFunnel(2);
@@ -74,6 +93,11 @@ public static partial class Updater
         {
             case UpdateFlag.Resource:
                 yield return UpdateResource(packageType, report);
+                if (!success)
+                {
+                    // Ended by a dialog that holds the boot.
+                    yield break;
+                }
                 break;
             case UpdateFlag.Game:
                 UpdateGame(report);

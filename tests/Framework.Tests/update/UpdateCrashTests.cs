@@ -16,6 +16,15 @@ public sealed class UpdateCrashTests : IDisposable
 
     private sealed class Killed : Exception;
 
+    // The exception stops the update at the point; the update's guard ends it there.
+    private void RunUntilKilled()
+    {
+        using var log = new LogCapture();
+        _world.Run();
+        Assert.Contains(log.Errors, m => m.StartsWith("UpdateResource Exception : ", StringComparison.Ordinal) && m.Contains(nameof(Killed), StringComparison.Ordinal));
+        Assert.False(Updater.success);
+    }
+
     private static readonly Res[] Next =
     [
         Res.Pack("a.ab", new string('a', 1000)),
@@ -45,7 +54,7 @@ public sealed class UpdateCrashTests : IDisposable
             }
         };
 
-        Assert.Throws<Killed>(() => _world.Run());
+        RunUntilKilled();
 
         _world.Restart();
         AssertInstalledFilesMatchTheSavedCatalogue();
@@ -88,7 +97,7 @@ public sealed class UpdateCrashTests : IDisposable
                 throw new Killed();
             }
         };
-        Assert.Throws<Killed>(() => _world.Run());
+        RunUntilKilled();
         Assert.Equal(1000007, _world.StoredVersion);
 
         // A replaced file may now be newer than the catalogue says; the catalogue then still

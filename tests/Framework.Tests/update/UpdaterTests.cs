@@ -302,10 +302,8 @@ public sealed class UpdaterTests : IDisposable
 
         Coroutines.StopCoroutine(update);
 
-        // Nothing holds the file any more: it opens for exclusive use.
-        using (File.Open(temporary, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
-        {
-        }
+        // Nothing holds the file any more, and what it received is gone.
+        Assert.False(File.Exists(temporary));
         _world.Run();
         Assert.True(Updater.success);
         Assert.Equal(2, _world.Server.Hits(path));
@@ -554,35 +552,88 @@ public sealed class UpdaterTests : IDisposable
         Assert.Equal([(Stage.DownloadRes, 1f, ""), (Stage.Finish, 0.8f, "")], _world.Reports[^2..]);
     }
 
-    [SkippableTheory]
-    [InlineData("damaged", Stage.Unknow)]
-    [InlineData("disk full", Stage.DiskFull)]
-    public void An_extraction_error_of_a_zipped_entry_stops_the_update_at_once(string fault, Stage stage)
+    [SkippableFact]
+    public void A_full_disk_while_extracting_a_zipped_entry_ends_the_update_with_DiskFull_and_holds_the_boot()
     {
+        Skip.IfNot(File.Exists("/dev/full"));
         _world.Package(Main1);
         _world.Remote(1, [Main2, Config]);
-        if (fault == "damaged")
-        {
-            var damaged = Config.Served.ToArray();
-            Array.Fill<byte>(damaged, 0x55, damaged.Length - 30, 20);
-            _world.Server.Route($"/linux/{Config.Name}.{Config.Crc}", Reply.Ok(damaged));
-        }
-        else
-        {
-            Skip.IfNot(File.Exists("/dev/full"));
-            Directory.CreateDirectory(Path.GetDirectoryName(_world.Installed(Config))!);
-            File.CreateSymbolicLink(_world.Installed(Config) + ".temp.temp", "/dev/full");
-        }
+        Directory.CreateDirectory(Path.GetDirectoryName(_world.Installed(Config))!);
+        File.CreateSymbolicLink(_world.Installed(Config) + ".temp.temp", "/dev/full");
 
         _world.Run();
 
-        Assert.Equal(stage, Assert.Single(_world.Reports, r => r.stage is Stage.Unknow or Stage.DiskFull).stage);
+        Assert.Equal(Stage.DiskFull, Assert.Single(_world.Reports, r => r.stage is Stage.Unknow or Stage.DiskFull).stage);
         Assert.Contains(_log.Errors, m => m.StartsWith("UpdateResource Zip Exception : ", StringComparison.Ordinal));
         Assert.False(File.Exists(_world.Installed(Config)));
         Assert.Equal(1000000, _world.StoredVersion);
         Assert.DoesNotContain(_world.WritableFiles(), f => f.Contains(".temp", StringComparison.Ordinal));
-        // Ended at once: no resource re-initialisation, no closing DownloadRes 1.
-        Assert.DoesNotContain(_world.Reports, r => r is (Stage.DownloadRes, 1f, ""));
+        // Ended at once, and the dialog holds the boot: no re-initialisation, no Finish.
+        Assert.DoesNotContain(_world.Reports, r => r is (Stage.DownloadRes, 1f, "") || r.stage == Stage.Finish);
+        Assert.False(Updater.success);
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>> DamagedArchives => new()
+    {
+        { "damaged data", served => { var d = served.ToArray(); Array.Fill<byte>(d, 0x55, d.Length - 30, 20); return d; } },
+        { "an end record claiming 65535 entries", served => ClaimEntries(served, 65535) },
+        { "a short body", served => served[..(served.Length / 2)] },
+        { "random bytes", served => System.Security.Cryptography.RandomNumberGenerator.GetBytes(served.Length) },
+    };
+
+    private static byte[] ClaimEntries(byte[] zip, ushort count)
+    {
+        var copy = zip.ToArray();
+        var end = copy.Length - 22;
+        Assert.Equal(0x06054b50u, BitConverter.ToUInt32(copy, end));
+        BitConverter.GetBytes(count).CopyTo(copy, end + 8);
+        BitConverter.GetBytes(count).CopyTo(copy, end + 10);
+        return copy;
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedArchives))]
+    public void A_damaged_zipped_entry_fails_like_a_checksum_error_and_is_retried(string fault, Func<byte[], byte[]> damage)
+    {
+        _ = fault;
+        _world.Package(Main1);
+        var served = damage(Config.Served);
+        _world.Remote(1, [Main2, Config]);
+        var path = $"/linux/{Config.Name}.{Config.Crc}";
+        _world.Server.Route(path, hit => Reply.Ok(hit < 3 ? served : Config.Served));
+
+        _world.Run();
+
+        // Two damaged answers, then the good one: installed without a dialog.
+        Assert.Equal(3, _world.Server.Hits(path));
+        Assert.Empty(_world.Dialogs);
+        Assert.Equal(2, _log.Errors.Count(m => m.StartsWith($"UpdateResource: {Config.Name} checksum error {Config.Crc} : damaged archive", StringComparison.Ordinal)));
+        Assert.Equal(Config.Bytes, File.ReadAllBytes(_world.Installed(Config)));
+        Assert.Equal(1000001, _world.StoredVersion);
+        Assert.DoesNotContain(_world.WritableFiles(), f => f.Contains(".temp", StringComparison.Ordinal));
+        Assert.Equal((Stage.Finish, 0.8f, ""), _world.Reports[^1]);
+    }
+
+    [Fact]
+    public void An_exception_inside_the_update_ends_it_with_the_Unknow_stage_and_leaves_no_temporary_file()
+    {
+        _world.Package(Main1);
+        _world.Remote(1, [Main2, Config]);
+        FaultPoints.Handler = (point, _) =>
+        {
+            if (point == FaultPoints.AfterDownload)
+            {
+                throw new InvalidOperationException("broke after a download");
+            }
+        };
+
+        _world.Run();
+
+        Assert.Equal((Stage.Unknow, 0f, ""), _world.Reports[^1]);
+        Assert.Contains(_log.Errors, m => m.StartsWith("UpdateResource Exception : ", StringComparison.Ordinal) && m.Contains("broke after a download", StringComparison.Ordinal));
+        Assert.False(Updater.success);
+        Assert.Equal(1000000, _world.StoredVersion);
+        Assert.DoesNotContain(_world.WritableFiles(), f => f.Contains(".temp", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -643,12 +694,12 @@ public sealed class UpdaterTests : IDisposable
 
         _world.Run();
 
-        // Reported and ended at once (no closing DownloadRes 1); the boot then goes on.
-        Assert.Equal([(Stage.Unknow, 0f, ""), (Stage.Finish, 0.8f, "")], _world.Reports[^2..]);
+        // Reported and ended at once (no closing DownloadRes 1); the dialog holds the boot.
+        Assert.Equal((Stage.Unknow, 0f, ""), _world.Reports[^1]);
         Assert.Contains(_log.Errors, m => m.StartsWith("UpdateResource save FAT Exception : ", StringComparison.Ordinal));
         Assert.Equal(1000000, _world.StoredVersion);
         Assert.Null(_world.SavedCatalogue);
-        Assert.True(Updater.success);
+        Assert.False(Updater.success);
 
         // Once the obstacle is gone the next start installs and saves.
         Directory.Delete(_world.Writable.File("fat" + AtomicFile.SavingSuffix));
