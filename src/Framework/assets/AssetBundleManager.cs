@@ -130,6 +130,8 @@ public class AssetBundleManager
         else
         {
             Debug.LogErrorFormat("AssetBundleManager.LoadAssetBundle can't async load bundle: {0}", bundleInfo.pack.name);
+            // An installed pack that is gone or damaged is fetched again by the next update.
+            XFat.Instance.MarkDamaged(bundleInfo.pack);
         }
     }
 

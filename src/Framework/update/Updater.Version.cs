@@ -10,6 +10,7 @@ public static partial class Updater
     {
         var v = GameConfig.version;
         var c = v.GetVersionCode();
+        CheckInstalledFiles(c);
         var s = GamePrefs.GetInt("Version", 0);
         var t = new GameConfig.VersionInfo(s);
         if (Verbose)
@@ -23,6 +24,81 @@ public static partial class Updater
         }
         SaveLocalVersion(c);
         yield return MergeLocalFat(() => XFat.Instance.DeleteLocal());
+    }
+
+    /// <summary>
+    /// A damaged install is repaired by the next update. A catalogue that cannot be read counts
+    /// as none (deleted, so the package's is used). An installed file that is missing, or
+    /// plain and of another size than its entry says, loses its checksum in the catalogue, so
+    /// the diff fetches it again. Either way the stored version goes back to the app's, so
+    /// this start's update asks for everything the server has.
+    /// </summary>
+    private static void CheckInstalledFiles(int appVersionCode)
+    {
+        var path = UpdateFolders.WritablePath(XFat.name);
+        if (!System.IO.File.Exists(path))
+        {
+            return;
+        }
+        XFat.XFatInfo? installed = null;
+        string? problem;
+        try
+        {
+            problem = FatSerializer.TryRead(System.IO.File.ReadAllBytes(path), out installed, out var error) ? null : error;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+        if (problem is not null || installed is null)
+        {
+            Debug.LogWarningFormat("[FetchLocalVersion] the installed catalogue cannot be read, it is dropped and every resource checked again: {0}", LogText.Cut(problem ?? ""));
+            AtomicFile.TryDelete(path);
+            ResetStoredVersion(appVersionCode);
+            return;
+        }
+        var damaged = new List<string>();
+        foreach (var entry in installed.packs.Cast<XFat.Entry>().Concat(installed.files))
+        {
+            if (entry.location != XFat.Location.Data || entry.checksum == 0 || !EntryNames.IsSafe(entry.name))
+            {
+                continue;
+            }
+            var file = entry.type == XFat.EntryType.Pack
+                ? Path.Combine(UpdateFolders.Writable, "bundle", entry.name)
+                : Path.Combine(UpdateFolders.Writable, entry.name);
+            var info = new FileInfo(file);
+            if (!info.Exists || (entry.compressionType == XFat.CompressionType.None && info.Length != entry.size))
+            {
+                entry.checksum = 0;
+                damaged.Add(entry.name);
+            }
+        }
+        if (damaged.Count == 0)
+        {
+            return;
+        }
+        Debug.LogWarningFormat("[FetchLocalVersion] installed files missing or cut, fetched again: {0}", LogText.Cut(string.Join(", ", damaged)));
+        try
+        {
+            XFat.WriteCatalogue(path, FatSerializer.Write(installed, pretty: true));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("[FetchLocalVersion] " + e.Message);
+            AtomicFile.TryDelete(path);
+        }
+        ResetStoredVersion(appVersionCode);
+    }
+
+    /// <summary>Puts the stored version back to the app's own, so the next update compares
+    /// every resource with the server's.</summary>
+    internal static void ResetStoredVersion(int appVersionCode)
+    {
+        if (GamePrefs.GetInt("Version", 0) > appVersionCode)
+        {
+            SaveLocalVersion(appVersionCode);
+        }
     }
 
     /// <summary>Frame routine: after an app change, the package's catalogue with the optional

@@ -14,6 +14,28 @@ public partial class XFat
         WriteCatalogue(target, FatSerializer.Write(ToInfo(), pretty));
     }
 
+    /// <summary>An installed entry that failed to load (a damaged pack): its checksum is
+    /// forgotten in the saved catalogue and the stored version put back to the app's, so the
+    /// next start's update fetches it again.</summary>
+    public void MarkDamaged(Entry entry)
+    {
+        if (entry.location != Location.Data || entry.checksum == 0)
+        {
+            return;
+        }
+        Debug.LogWarningFormat("[XFat] {0} failed to load; the next update fetches it again", LogText.Escape(entry.name));
+        entry.checksum = 0;
+        try
+        {
+            Save(null, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("[XFat] " + e.Message);
+        }
+        Updater.ResetStoredVersion(new GameConfig.VersionInfo(GameConfig.version.MainVersion, 0).GetVersionCode());
+    }
+
     /// <summary>Writes catalogue bytes atomically. Safe on any thread.</summary>
     internal static void WriteCatalogue(string path, byte[] text)
     {

@@ -121,6 +121,25 @@ public sealed class BundleLoadingTests : IDisposable
     }
 
     [Fact]
+    public void An_installed_pack_that_fails_to_open_is_fetched_again_by_the_next_update()
+    {
+        _writable.Write("bundle/bad.ab", "not a bundle, garbage of the right size");
+        var pack = new XFat.Pack { name = "bad.ab", location = XFat.Location.Data, checksum = 1234, files = ["bad/x.txt"], dependencies = [] };
+        XFat.Instance.Add(pack);
+        AssetBundleManager.Instance.Initialize();
+        GameConfig.version = new GameConfig.VersionInfo(1000005);
+        GamePrefs.SetInt("Version", 1000005);
+
+        XRes.LoadAsync("bad/x", typeof(BufferAsset), _ => { });
+        Assert.True(Pump(() => _log.Errors.Any(m => m.StartsWith("[XRes资源缺失]", StringComparison.Ordinal))));
+
+        Assert.Equal(0u, pack.checksum);
+        var saved = XFat.XFatInfo.Parse(File.ReadAllText(_writable.File("fat")))!;
+        Assert.Equal(0u, saved.packs.Single(p => p.name == "bad.ab").checksum);
+        Assert.Equal(1000000, GamePrefs.GetInt("Version", 0));
+    }
+
+    [Fact]
     public void A_failed_open_logs_calls_nobody_back_and_is_tried_again_later()
     {
         Pack("late.ab", XFat.CacheType.None, write: false, files: ["late/x.txt"]);

@@ -197,6 +197,39 @@ public sealed class UpdaterTests : IDisposable
         Assert.Equal(1000000, _world.StoredVersion);
     }
 
+    public static TheoryData<string, Action<UpdateWorld>> DamagedInstalls => new()
+    {
+        { "a cut catalogue", w => File.WriteAllBytes(w.Writable.File("fat"), File.ReadAllBytes(w.Writable.File("fat"))[..40]) },
+        { "a garbage catalogue", w => File.WriteAllBytes(w.Writable.File("fat"), System.Security.Cryptography.RandomNumberGenerator.GetBytes(300)) },
+        { "an empty object as catalogue", w => File.WriteAllText(w.Writable.File("fat"), "{}") },
+        { "an installed file deleted", w => File.Delete(w.Installed(Main2)) },
+        { "an installed pack cut", w => File.WriteAllText(w.Installed(Ui2), "ui pack") },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedInstalls))]
+    public void A_damaged_install_is_repaired_by_the_next_start(string fault, Action<UpdateWorld> damage)
+    {
+        _ = fault;
+        _world.Package(Ui1, Main1);
+        _world.Remote(1, [Ui2, Main2, Config]);
+        _world.Run();
+        Assert.Equal(1000001, _world.StoredVersion);
+        var requests = _world.EntryRequests;
+
+        damage(_world);
+        _world.Restart();
+        _world.Run();
+
+        Assert.True(Updater.success);
+        Assert.True(_world.EntryRequests > requests);
+        Assert.Equal(Ui2.Bytes, File.ReadAllBytes(_world.Installed(Ui2)));
+        Assert.Equal(Main2.Bytes, File.ReadAllBytes(_world.Installed(Main2)));
+        Assert.Equal(1000001, _world.StoredVersion);
+        Assert.Equal(Main2.Crc, _world.SavedCatalogue!.files.Single(f => f.name == Main2.Name).checksum);
+        Assert.Equal(XFat.Location.Data, XFat.Instance.GetFile(Main2.Name)!.location);
+    }
+
     [Fact]
     public void A_gateway_answer_of_null_leaves_no_answer_in_use()
     {
