@@ -14,6 +14,12 @@ public partial class LuaManager : IManager
 {
     public const string MainChunk = "require 'Main'";
     public const string MainChunkName = "chunk";
+
+    private const string ScriptsOnlyFromTheCatalogue = """
+        package.searchers = { package.searchers[1], package.searchers[2] }
+        package.path = ''
+        package.cpath = ''
+        """;
     public const string GlobalName = "Global";
     public const string SourcePrefix = "lua/";
     public const string SourceExtension = ".txt";
@@ -129,6 +135,9 @@ public partial class LuaManager : IManager
         luaEnv.AddLoader(Loader, ChunkName);
         try
         {
+            // Scripts come only from the catalogue: the standard searchers of Lua files and
+            // native libraries (the working folder, "./?.so") are removed.
+            luaEnv.DoString(ScriptsOnlyFromTheCatalogue, "=[LuaManager]");
             luaEnv.DoString(MainChunk, MainChunkName);
         }
         catch (LuaException e)

@@ -192,6 +192,28 @@ public sealed class LuaManagerTests : IDisposable
     }
 
     [Fact]
+    public void Require_reaches_only_the_catalogue_never_a_file_on_the_search_paths()
+    {
+        var folder = Directory.CreateTempSubdirectory("lua-paths-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "Stray.lua"), "return 'ran from a file'");
+            Catalogue(new() { ["lua/main.txt"] = Main, ["lua/ui/ui_login.txt"] = "return { name = 'Login' }" });
+            var manager = Boot();
+            Assert.Equal(["", ""], manager.Env!.DoString("return package.path, package.cpath"));
+
+            // Even a search path set by a script finds no file: the file searchers are gone.
+            var script = $"package.path = '{folder.Replace('\\', '/')}/?.lua' return require('Stray')";
+            var error = Assert.Throws<LuaException>(() => manager.Env.DoString(script));
+            Assert.Contains("module 'Stray' not found", error.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_failing_main_script_is_logged_and_the_teardown_still_ends_the_environment()
     {
         Catalogue(new() { ["lua/main.txt"] = "Global = {}\nlocal x = nil + 1" });
