@@ -46,6 +46,17 @@ public sealed class LauncherTests
     }
 
     [Fact]
+    public void The_program_carries_the_catalogue_key_it_was_built_with_so_a_copy_without_Deployment_json_still_checks()
+    {
+        using var stream = typeof(Game.GameOptions).Assembly.GetManifestResourceStream("DeploymentSettings.json");
+        Assert.NotNull(stream);
+        var builtIn = System.Text.Json.Nodes.JsonNode.Parse(stream)!["catalogPublicKey"]!.GetValue<string>();
+        var beside = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(GameOutput.Folder, "Deployment.json")))!["catalogPublicKey"]!.GetValue<string>();
+        Assert.False(string.IsNullOrEmpty(builtIn));
+        Assert.Equal(beside, builtIn);
+    }
+
+    [Fact]
     public void Lua_annotations_cover_framework_and_engine_types_with_their_members()
     {
         var file = Path.Combine(Path.GetTempPath(), $"cs-{Guid.NewGuid():N}.lua");

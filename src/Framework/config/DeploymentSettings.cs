@@ -8,7 +8,8 @@ using Engine;
 /// Settings that belong to a deployment rather than to the code: the version gateways, the
 /// analytics application id and collector endpoint, the public key that catalogue signatures
 /// are checked with, and the answers of the simulated platform SDK. Read, each later source
-/// overriding the earlier, from: the built-in settings text; a "Deployment.json" file beside
+/// overriding the earlier, from: the built-in settings text; the program's own built-in
+/// settings (the build puts the catalogue key there); a "Deployment.json" file beside
 /// the program (the build writes the catalogue key there); environment variables named
 /// GAMECLIENT_ and the key in upper snake case (GAMECLIENT_GATEWAY_RELEASE), with
 /// GAMECLIENT_GATEWAY setting both gateways; and the command line's --gateway URL.
@@ -36,6 +37,11 @@ public static class DeploymentSettings
     /// <summary>The public key (Base64 of the SubjectPublicKeyInfo, or PEM) that catalogue
     /// signatures must verify against; empty when catalogues are not signed.</summary>
     public static string CatalogPublicKey => Get("catalogPublicKey");
+
+    /// <summary>True only when the setting "allowUnsignedCatalogues" says so: without a public
+    /// key, catalogues are then taken unchecked (a warning at every start); otherwise an
+    /// update without a key is refused.</summary>
+    public static bool AllowUnsignedCatalogues => GetBool("allowUnsignedCatalogues", false);
 
     /// <summary>The value of a setting, or empty when it is not set.</summary>
     public static string Get(string key)
@@ -115,6 +121,11 @@ public static class DeploymentSettings
         }
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         Merge(values, BuiltinText(), "built-in deployment settings");
+        // The program's own built-in settings (the catalogue key it was built with).
+        if (ProgramText() is { } program)
+        {
+            Merge(values, program, "the program's built-in deployment settings");
+        }
         var file = Path.Combine(AppContext.BaseDirectory, OverrideFileName);
         if (File.Exists(file))
         {
@@ -167,6 +178,22 @@ public static class DeploymentSettings
         {
             Debug.LogError($"[DeploymentSettings] {source} is not a JSON object and was skipped: {e.Message}");
         }
+    }
+
+    private static string? ProgramText()
+    {
+        var program = Assembly.GetEntryAssembly();
+        if (program is null || program == Assembly.GetExecutingAssembly())
+        {
+            return null;
+        }
+        using var stream = program.GetManifestResourceStream("DeploymentSettings.json");
+        if (stream is null)
+        {
+            return null;
+        }
+        using var reader = new StreamReader(stream, Encoding.UTF8);
+        return reader.ReadToEnd();
     }
 
     private static string BuiltinText()

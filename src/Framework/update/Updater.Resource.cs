@@ -111,6 +111,12 @@ public static partial class Updater
         var publicKey = DeploymentSettings.CatalogPublicKey;
         if (string.IsNullOrWhiteSpace(publicKey))
         {
+            if (!DeploymentSettings.AllowUnsignedCatalogues)
+            {
+                Debug.LogErrorFormat("UpdaterResource: fetch FAT failed. {0} faturl={1}",
+                    "no catalogue public key is set (catalogPublicKey); unsigned catalogues are taken only with allowUnsignedCatalogues", run.fatUrl);
+                run.catalogueText = null;
+            }
             yield break;
         }
         using var signatureFetch = DownloadSettings.Fetch(GUtility.NoCacheUrl(run.fatUrl + CatalogueSignature.Suffix), CatalogueSignature.MaxBytes);

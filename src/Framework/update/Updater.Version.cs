@@ -53,7 +53,7 @@ public static partial class Updater
         if (problem is not null || installed is null)
         {
             Debug.LogWarningFormat("[FetchLocalVersion] the installed catalogue cannot be read, it is dropped and every resource checked again: {0}", LogText.Cut(problem ?? ""));
-            AtomicFile.TryDelete(path);
+            XFat.Instance.DeleteLocal();
             ResetStoredVersion(appVersionCode);
             return;
         }

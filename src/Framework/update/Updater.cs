@@ -78,6 +78,10 @@ public static partial class Updater
     private static IEnumerator RunUpdate(int packageType, Action<UpdateStage, float, string> report)
     {
         success = false;
+        if (string.IsNullOrWhiteSpace(DeploymentSettings.CatalogPublicKey) && DeploymentSettings.AllowUnsignedCatalogues)
+        {
+            Debug.LogWarning("[Updater] catalogue signatures and file hashes are NOT checked: no catalogPublicKey and allowUnsignedCatalogues is set");
+        }
         yield return FetchLocalVersion();
         Services.SendFunnel(2);
         report(UpdateStage.LocalVersion, 0f, "");

@@ -6,6 +6,17 @@ using Tools.Packer;
 //   Packer <content folder> <output folder> [--key FILE] [--dev]
 // --dev (development builds): every change of the content gives the next version a new
 // resource level, so the next run updates to the edit.
+//   Packer --built-in-settings FILE [--key FILE]
+// writes the deployment settings the program is built with: the public key of the signing key.
+if (args.Length >= 2 && args[0] == "--built-in-settings")
+{
+    var keyPath = args.Length >= 4 && args[2] == "--key" ? args[3] : SigningKey.DefaultPath();
+    using var signing = SigningKey.LoadOrCreate(keyPath);
+    var settings = new System.Text.Json.Nodes.JsonObject { ["catalogPublicKey"] = SigningKey.PublicKeyText(signing) };
+    Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(args[1]))!);
+    File.WriteAllText(args[1], settings.ToJsonString());
+    return 0;
+}
 if (args.Length < 2)
 {
     Console.Error.WriteLine("usage: Packer <content folder> <output folder> [--key FILE] [--dev]");

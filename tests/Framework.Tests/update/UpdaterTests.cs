@@ -159,6 +159,7 @@ public sealed class UpdaterTests : IDisposable
         cache.packs.Single(p => p.name == "extra.ab").location = XFat.Location.Data;
         cache.packs.Single(p => p.name == "extra.ab").packageType = 0;
         File.WriteAllBytes(_world.Writable.File("fat"), FatSerializer.Write(cache, pretty: false));
+        _world.Writable.Write("bundle/extra.ab", optional.Bytes);
 
         RoutineDriver.Run(Updater.FetchLocalVersion());
 
@@ -172,7 +173,7 @@ public sealed class UpdaterTests : IDisposable
     [Theory]
     [InlineData("package copy missing", "[MergeLocalFat] streamingAssetsPath:")]
     [InlineData("package copy not JSON", "[MergeLocalFat] apkfat or cachefat is null")]
-    [InlineData("local copy cut", "[MergeLocalFat] apkfat or cachefat is null")]
+    [InlineData("local copy cut", "[FetchLocalVersion] the installed catalogue cannot be read")]
     public void A_merge_that_cannot_read_both_catalogues_deletes_the_local_ones(string fault, string logged)
     {
         _world.Package(Ui1);
@@ -190,7 +191,7 @@ public sealed class UpdaterTests : IDisposable
 
         RoutineDriver.Run(Updater.FetchLocalVersion());
 
-        Assert.Contains(_log.Errors, m => m.StartsWith(logged, StringComparison.Ordinal));
+        Assert.Contains(_log.Errors.Concat(_log.Sink.Messages(LogLevel.Warning)), m => m.StartsWith(logged, StringComparison.Ordinal));
         Assert.False(_log.Info("[MergeLocalFat] success"));
         Assert.False(File.Exists(_world.Writable.File("fat")));
         Assert.False(File.Exists(_world.Writable.File("act_cache/fat")));
@@ -228,6 +229,32 @@ public sealed class UpdaterTests : IDisposable
         Assert.Equal(1000001, _world.StoredVersion);
         Assert.Equal(Main2.Crc, _world.SavedCatalogue!.files.Single(f => f.name == Main2.Name).checksum);
         Assert.Equal(XFat.Location.Data, XFat.Instance.GetFile(Main2.Name)!.location);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_public_key_catalogues_are_refused_unless_checks_are_turned_off_with_a_warning(bool allowUnsigned)
+    {
+        _world.Package(Main1);
+        _world.Remote(1, [Main2]);
+        DeploymentSettings.Set("catalogPublicKey", "");
+        DeploymentSettings.Set("allowUnsignedCatalogues", allowUnsigned ? "true" : "false");
+
+        _world.Run();
+
+        const string warning = "[Updater] catalogue signatures and file hashes are NOT checked: no catalogPublicKey and allowUnsignedCatalogues is set";
+        if (allowUnsigned)
+        {
+            Assert.Contains(_log.Sink.Messages(LogLevel.Warning), m => m == warning);
+            Assert.Equal("return 'v2'", File.ReadAllText(_world.Installed(Main2)));
+        }
+        else
+        {
+            Assert.Contains(_log.Errors, m => m.StartsWith("UpdaterResource: fetch FAT failed. no catalogue public key is set", StringComparison.Ordinal));
+            Assert.Equal(0, _world.EntryRequests);
+            Assert.Equal(1000000, _world.StoredVersion);
+        }
     }
 
     [Fact]
@@ -425,6 +452,7 @@ public sealed class UpdaterTests : IDisposable
                 _world.Remote(1, [Main2], edit: null);
                 File.WriteAllText(fat, text);
                 DeploymentSettings.Set("catalogPublicKey", "");
+                DeploymentSettings.Set("allowUnsignedCatalogues", "true");
                 break;
             case "forged catalogue":
                 File.WriteAllText(fat, File.ReadAllText(fat).Replace(Main2.Crc.ToString(), "12345"));
