@@ -75,6 +75,9 @@ internal sealed class InProcessBoot : IDisposable
     {
         DeploymentSettings.SetGateway(gateway);
         DeploymentSettings.Set("analyticsEndpoint", gateway.TrimEnd('/') + ContentHost.AnalyticsPath);
+        // The key the built program carries: the remote tree is signed with it.
+        DeploymentSettings.Set("catalogPublicKey", System.Text.Json.Nodes.JsonNode.Parse(
+            File.ReadAllText(Path.Combine(GameOutput.Folder, DeploymentSettings.OverrideFileName)))!["catalogPublicKey"]!.GetValue<string>());
         FirstScene.Load();
     }
 
