@@ -56,7 +56,7 @@ public static class NativeSdk
     {
         AndroidPlayer.Reset();
         Plugins.Clear();
-        foreach (var plugin in new NativePlugin[] { new PlatformProxyPlugin(), new TolkPlugin(), new JPushPlugin() })
+        foreach (var plugin in new NativePlugin[] { new PlatformProxyPlugin(), new TolkPlugin(), new JPushPlugin(), new GrowthPlugin() })
         {
             Plugins[plugin.FullName] = plugin;
         }
