@@ -9,15 +9,19 @@ namespace Benchmarks.Tweening;
 /// fresh closures per start as most callers do; sequences of one tween on their own.
 /// Collections are not forced between iterations, so garbage is collected inside the measured
 /// starts where allocations trigger it (the steady state of a game that keeps starting
-/// tweens). Many iterations, because only some of them contain a collection; many warm-up
-/// iterations, because short iterations would otherwise end before the runtime has finished
-/// optimising the code they run. Three processes per case, because on a shared machine one
-/// process's figures can differ from the next one's.
+/// tweens). Many iterations, because only some of them contain a collection. Many warm-up
+/// iterations, and no pause before methods are optimised (see
+/// <see cref="PromptTierUpAttribute"/>): each iteration calls a start loop once, and with
+/// 1,000 starts both sides reached their steady times only after 250 to 500 iterations (the
+/// runtime profiles, then recompiles the loops and what they call); with 60 warm-up
+/// iterations those cases were measured on code that was not yet optimised. Three processes per case, because on a
+/// shared machine one process's figures can differ from the next one's.
 /// </summary>
 [MemoryDiagnoser]
 [GcForce(false)]
 [LaunchCount(3)]
-[WarmupCount(60)]
+[PromptTierUp]
+[WarmupCount(500)]
 [IterationCount(40)]
 public class TweenStartBenchmarks
 {
@@ -27,14 +31,23 @@ public class TweenStartBenchmarks
     private TweenTargets _targets = null!;
     private readonly NaiveTweenRunner _naive = new();
 
-    [GlobalSetup]
-    public void Setup()
+    // Each case warms the pools with what it starts (one process runs one case): tweens left
+    // over from sequences would lie among the sequences' objects in memory.
+    [GlobalSetup(Target = nameof(EngineSequences))]
+    public void SetupSequences()
     {
         _targets = new TweenTargets(Count);
         TweenEngine.defaultRecyclable = true;
-        // Warm the pools with what the cases start.
-        _targets.StartEngineShared();
         _targets.StartEngineSequences();
+        TweenTargets.KillAndRecycle();
+    }
+
+    [GlobalSetup(Targets = [nameof(NaiveShared), nameof(EngineShared), nameof(NaiveFresh), nameof(EngineFresh)])]
+    public void SetupTweens()
+    {
+        _targets = new TweenTargets(Count);
+        TweenEngine.defaultRecyclable = true;
+        _targets.StartEngineShared();
         TweenTargets.KillAndRecycle();
     }
 

@@ -12,6 +12,7 @@ namespace Benchmarks.Tweening;
 /// </summary>
 [MemoryDiagnoser]
 [LaunchCount(3)]
+[PromptTierUp]
 [WarmupCount(10)]
 [IterationCount(8)]
 public class TweenUpdateBenchmarks
