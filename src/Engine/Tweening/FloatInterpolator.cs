@@ -23,7 +23,7 @@ public class FloatInterpolator : ValueInterpolator<float, float>
         {
             value = MathF.Round(value);
         }
-        Write(tween, value);
+        tween.setter!(value);
     }
 
     public override bool TryConvertEndValue(object value, out float result)

@@ -34,7 +34,7 @@ public sealed class Tweener<T1, T2> : Tweener
         }
         if (!valuesFixed)
         {
-            startValue = interpolator.ConvertToStart(this, interpolator.Read(this));
+            startValue = interpolator.ConvertToStart(this, getter!());
             if (isRelative)
             {
                 interpolator.SetRelativeEndValue(this);
@@ -105,7 +105,7 @@ public sealed class Tweener<T1, T2> : Tweener
         }
         if (snapStartValue && !IsTargetDestroyed())
         {
-            startValue = interpolator.ConvertToStart(this, interpolator.Read(this));
+            startValue = interpolator.ConvertToStart(this, getter!());
         }
         interpolator.SetChangeValue(this);
         fullPosition = 0f;

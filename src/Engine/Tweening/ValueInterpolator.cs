@@ -8,12 +8,6 @@ namespace Engine.Tweening;
 /// </summary>
 public abstract class ValueInterpolator<T1, T2>
 {
-    /// <summary>The target's current value.</summary>
-    internal virtual T1 Read(Tweener<T1, T2> tween) => tween.getter!();
-
-    /// <summary>Hands a value to the target.</summary>
-    internal virtual void Write(Tweener<T1, T2> tween, T1 value) => tween.setter!(value);
-
     /// <summary>The start value from the target's current value.</summary>
     public abstract T2 ConvertToStart(Tweener<T1, T2> tween, T1 value);
 
@@ -34,7 +28,7 @@ public abstract class ValueInterpolator<T1, T2>
     /// current value the end. False when the kind has no From (the tween stays as it is).</summary>
     public virtual bool SetFrom(Tweener<T1, T2> tween, bool relative)
     {
-        var current = ConvertToStart(tween, Read(tween));
+        var current = ConvertToStart(tween, tween.getter!());
         var given = tween.endValue;
         tween.endValue = current;
         tween.startValue = given;
