@@ -11,6 +11,8 @@ public static class GameOptions
     public const string Gateway = "gateway";
     public const string RunLua = "run-lua";
     public const string LuaAnnotations = "lua-annotations";
+    public const string Dev = "dev";
+    public const string Content = "content";
     public const string Help = "help";
     public const string Version = "version";
 
@@ -19,6 +21,8 @@ public static class GameOptions
         new(Gateway, "URL", "the version gateway to ask instead of the built-in one"),
         new(RunLua, "FILE", "run a Lua file once the main script has started"),
         new(LuaAnnotations, "FILE", "write LuaLS annotations of every type scripts reach through CS, then exit"),
+        new(Dev, null, "a development run: hot reload of scripts and the profiler overlay (F3)"),
+        new(Content, "DIR", "the content folder whose scripts a development run reloads (default: the one the build packed)"),
         new(Help, null, "print these options and exit"),
         new(Version, null, "print the app and resource versions and exit"),
     ];

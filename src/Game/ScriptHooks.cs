@@ -37,6 +37,8 @@ public static class ScriptHooks
         }
         s_attached = true;
         LuaManager.ScriptFailed += failure => ScriptErrorOverlay.Show(failure);
+        LuaHotReload.Failed += (_, failure) => ScriptErrorOverlay.Show(failure);
+        LuaManager.MainStarted += DevTools.Start;
         LuaManager.MainStarted += OnMainStarted;
     }
 

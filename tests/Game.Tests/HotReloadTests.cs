@@ -1,0 +1,81 @@
+using System.Collections.Concurrent;
+
+namespace Game.Tests;
+
+/// <summary>Hot reload in the running game: a development run watching a copy of the content
+/// folder, whose module is edited while the game plays.</summary>
+public sealed class HotReloadTests : IDisposable
+{
+    private readonly string _temp = Path.Combine(Path.GetTempPath(), "hot-reload-" + Guid.NewGuid().ToString("N")[..10]);
+
+    public void Dispose() => Directory.Delete(_temp, recursive: true);
+
+    [Fact]
+    public void A_module_edited_while_the_game_runs_is_reloaded_and_a_broken_edit_keeps_the_old_code()
+    {
+        var content = Path.Combine(_temp, "content", "lua", "app");
+        Directory.CreateDirectory(content);
+        var module = Path.Combine(content, "version.lua");
+        File.WriteAllText(module, Module("first"));
+        var probe = Path.Combine(_temp, "probe.lua");
+        File.WriteAllText(probe, """
+            local version = require 'app.version'
+            local update = Global.Update
+            local last
+            Global.Update = function(self, dt)
+                update(self, dt)
+                version.frames = (version.frames or 0) + 1
+                local text = version.text and version.text() or version.content
+                if text ~= last then
+                    last = text
+                    CS.Engine.Debug.Log('[probe] content=' .. tostring(last) .. ' after ' .. version.frames .. ' frames')
+                end
+                if last == 'quit' then CS.Engine.Application.Quit(0) end
+            end
+            """);
+        var output = new ConcurrentQueue<string>();
+        using var game = GameOutput.Start(output, "--headless", "--dev", "--content", Path.Combine(_temp, "content"),
+            "--data-dir", Path.Combine(_temp, "data"), "--run-lua", probe);
+        try
+        {
+            WaitFor(output, game, "[probe] content=");
+            Assert.Contains(output, line => line.Contains("[HotReload] watching", StringComparison.Ordinal));
+
+            File.WriteAllText(module, Module("second"));
+            WaitFor(output, game, "[probe] content=second");
+            // The module's own state went on: the counter was not reset by the reload.
+            var frames = int.Parse(output.Last(line => line.Contains("[probe] content=second", StringComparison.Ordinal)).Split(' ')[^2], System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(frames > 1, "the reload reset the module's state");
+
+            File.WriteAllText(module, "return { content = ");
+            WaitFor(output, game, "[HotReload] lua/app/version.lua kept its old code");
+
+            File.WriteAllText(module, Module("quit"));
+            Assert.True(game.WaitForExit(60_000), string.Join("\n", output));
+            game.WaitForExit();
+            Assert.Equal(0, game.ExitCode);
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill(entireProcessTree: true);
+            }
+        }
+    }
+
+    // The game's module with one function to change; the package's copy of it has a field
+    // "content" only, so the first reload is the change from that copy to this one.
+    private static string Module(string text) => $"local M = {{ content = 'kept' }}\nfunction M.text() return '{text}' end\nreturn M";
+
+    private static void WaitFor(ConcurrentQueue<string> output, System.Diagnostics.Process game, string text)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!output.Any(line => line.Contains(text, StringComparison.Ordinal)))
+        {
+            Assert.False(game.HasExited, "the game ended before: " + text + "\n" + string.Join("\n", output));
+            Assert.True(DateTime.UtcNow < deadline, "not seen: " + text + "\n" + string.Join("\n", output));
+            Thread.Sleep(50);
+        }
+    }
+}
