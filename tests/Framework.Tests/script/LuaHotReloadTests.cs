@@ -106,11 +106,13 @@ public sealed class LuaHotReloadTests : IDisposable
         using var reload = new LuaHotReload(_manager, _content);
         Write("lua/battle/counter.lua", Counter.Replace("return 'v1'", "return 'saved'"));
         Write("lua/battle/extra.lua", "return { value = 42 }");
+        // The file watcher reports from its own thread: frames are given real time to hear it.
         _scope.Host.StepUntil(() =>
         {
+            Thread.Sleep(10);
             reload.Poll();
             return Eval("Hero:Hit()") as string == "saved" && _manager.luaBytes.ContainsKey("battle_extra");
-        }, maxFrames: 400);
+        }, maxFrames: 2000);
         Assert.Equal(42L, Eval("require('battle.extra').value"));
     }
 }
