@@ -16,7 +16,7 @@ public sealed class BootDialogTests : IDisposable
 
     // The title window has finished showing; the scripts hide the boot screen a frame later.
     private bool TitleOnShow() => _boot.ScriptFrames > 3 && Core.UIManager.Instance?.Window("Title") is { } title
-        && title.IsShow() && title.IsCompleted();
+        && title.IsInitialized() && title.IsShow() && title.IsCompleted();
 
     private void StepUntilTitleOnShow()
     {
