@@ -19,12 +19,16 @@ internal sealed class BenchWindow : IDisposable
         EngineState.Reset();
         Window = new DesktopWindow("bench", Width, Height);
         Raylib_cs.Raylib.SetTargetFPS(0);
-        Renderer = new RaylibRenderer(GlyphAtlas.FromSystemFont());
+        Glyphs = GlyphAtlas.FromSystemFont();
+        Renderer = new RaylibRenderer(Glyphs);
         Host = new GameHost(new BackendSet(new DesktopWindowBackend(Window, Renderer), Renderer, new RaylibInput(), new NullAudio()));
     }
 
     public DesktopWindow Window { get; }
     public RaylibRenderer Renderer { get; }
+
+    /// <summary>The renderer's glyph atlas (none without a system font).</summary>
+    public GlyphAtlas? Glyphs { get; }
     public GameHost Host { get; }
 
     /// <summary>Three 256 x 256 atlases of 4 x 4 cells, each cell a different colour with a border.</summary>

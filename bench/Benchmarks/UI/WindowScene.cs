@@ -35,11 +35,13 @@ internal static class WindowScene
     }
 
     /// <summary>Frames (each with the manager's update) until every window is initialised and idle.</summary>
-    public static void Settle(TestHost host, UIManager manager, int frames = 8)
+    public static void Settle(TestHost host, UIManager manager, int frames = 8) => Settle(() => host.Step(), manager, frames);
+
+    public static void Settle(Action frame, UIManager manager, int frames = 8)
     {
         for (var i = 0; i < frames; i++)
         {
-            host.Step();
+            frame();
             manager.Update(1f / 60f);
         }
     }
