@@ -70,13 +70,13 @@ public static partial class Updater
             run.fat.AddRemote(remote);
             if (Verbose)
             {
-                Debug.LogFormat("UpdateResource: {0} scene config update done.", remote.name);
+                Debug.LogFormat("UpdateResource: {0} scene config update done.", LogText.Escape(remote.name));
             }
             yield break;
         }
-        if (!EntryNames.IsSafe(remote.name))
+        if (!EntryNames.IsSafe(remote.name) || EntryNames.IsReserved(remote.name, remote.type))
         {
-            Debug.LogErrorFormat("UpdateResource: {0} refused entry name .", remote.name);
+            Debug.LogErrorFormat("UpdateResource: {0} refused entry name .", LogText.Escape(remote.name));
             run.complete = false;
             yield break;
         }
@@ -84,7 +84,7 @@ public static partial class Updater
         {
             // The entry's folder cannot be made (a file stands in its way, no right to
             // write): the line fails like a download that could not write its file.
-            Debug.LogErrorFormat("UpdateResource: {0} download failed, reason : {1} .", remote.name, placeError!.Message);
+            Debug.LogErrorFormat("UpdateResource: {0} download failed, reason : {1} .", LogText.Escape(remote.name), placeError!.Message);
             run.complete = false;
             yield break;
         }
@@ -94,9 +94,16 @@ public static partial class Updater
         var downloader = download.downloader;
         if (!downloader.Finish)
         {
-            Debug.LogErrorFormat("UpdateResource: {0} download failed, reason : {1} .", remote.name, downloader.ExceptionError?.Message);
-            run.complete = false;
+            Debug.LogErrorFormat("UpdateResource: {0} download failed, reason : {1} .", LogText.Escape(remote.name), downloader.ExceptionError?.Message);
             AtomicFile.TryDelete(temporaryPath);
+            if (DiskSpace.IsDiskFull(downloader.ExceptionError))
+            {
+                // No retry fills a full disk: the update ends with the disk-full dialog.
+                EndWithDialog(UpdateStage.DiskFull, run.callback);
+                run.ended = true;
+                yield break;
+            }
+            run.complete = false;
             yield break;
         }
         var verified = temporaryPath;
@@ -123,7 +130,7 @@ public static partial class Updater
         download.downloader.Download(url, temporaryPath, remote.size);
         if (Verbose)
         {
-            Debug.LogFormat("UpdateResource: {0} start download. size({1})", remote.name, remote.size);
+            Debug.LogFormat("UpdateResource: {0} start download. size({1})", LogText.Escape(remote.name), remote.size);
         }
         var startProgress = Volatile.Read(ref download.sharedProgress);
         while (download.downloader.Downloading)
@@ -191,7 +198,7 @@ public static partial class Updater
         }
         else if (damage is not null)
         {
-            Debug.LogErrorFormat("UpdateResource: {0} checksum error {1} : {2} .", remote.name, remote.checksum, "damaged archive, " + damage.Message);
+            Debug.LogErrorFormat("UpdateResource: {0} checksum error {1} : {2} .", LogText.Escape(remote.name), remote.checksum, "damaged archive, " + damage.Message);
             AtomicFile.TryDelete(extracted);
             AtomicFile.TryDelete(temporaryPath);
             run.complete = false;
@@ -212,7 +219,7 @@ public static partial class Updater
         var downloader = download.downloader;
         if (remote.compressionType is not (XFat.CompressionType.None or XFat.CompressionType.Zip))
         {
-            Debug.LogErrorFormat("UpdateResource: {0} compressionType error .", remote.name);
+            Debug.LogErrorFormat("UpdateResource: {0} compressionType error .", LogText.Escape(remote.name));
             run.complete = false;
             AtomicFile.TryDelete(temporaryPath);
         }
@@ -229,7 +236,7 @@ public static partial class Updater
             FaultPoints.Hit(FaultPoints.AfterDownload, remote.name);
             if (Verbose)
             {
-                Debug.LogFormat("UpdateResource: {0} download done.", remote.name);
+                Debug.LogFormat("UpdateResource: {0} download done.", LogText.Escape(remote.name));
             }
         }
         else
@@ -315,7 +322,7 @@ public static partial class Updater
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogErrorFormat("UpdateResource: {0} download failed, reason : {1} .", remote.name, e.Message);
+            Debug.LogErrorFormat("UpdateResource: {0} download failed, reason : {1} .", LogText.Escape(remote.name), e.Message);
             return false;
         }
     }
@@ -348,14 +355,14 @@ public static partial class Updater
     {
         if (crc != remote.checksum)
         {
-            Debug.LogErrorFormat("UpdateResource: {0} checksum error {1} : {2} .", remote.name, remote.checksum, crc);
+            Debug.LogErrorFormat("UpdateResource: {0} checksum error {1} : {2} .", LogText.Escape(remote.name), remote.checksum, crc);
             return false;
         }
         if (requireSha && remote.sha256 is not null)
         {
             if (!string.Equals(sha, remote.sha256, StringComparison.OrdinalIgnoreCase))
             {
-                Debug.LogErrorFormat("UpdateResource: {0} checksum error {1} : {2} .", remote.name, remote.sha256, sha);
+                Debug.LogErrorFormat("UpdateResource: {0} checksum error {1} : {2} .", LogText.Escape(remote.name), remote.sha256, sha);
                 return false;
             }
         }

@@ -128,8 +128,10 @@ public static partial class Updater
                      CatalogueSignature.Verify(run.signedBytes, signatureFetch.text, publicKey);
         if (!signed)
         {
+            // The file that failed is named: the signature when it could not be fetched.
+            var failed = signatureFetch.error is not null ? run.fatUrl + CatalogueSignature.Suffix : run.fatUrl;
             var reason = signatureFetch.error ?? "the catalogue signature does not verify";
-            Debug.LogErrorFormat("UpdaterResource: fetch FAT failed. {0} faturl={1}", reason, run.fatUrl);
+            Debug.LogErrorFormat("UpdaterResource: fetch FAT failed. {0} faturl={1}", reason, failed);
             run.catalogueText = null;
         }
     }

@@ -181,6 +181,7 @@ public static partial class Updater
             _timeoutTimer += Time.unscaledDeltaTime;
             if (_timeoutTimer >= HTTPTIMEOUT)
             {
+                Debug.LogErrorFormat("Updater.CheckUpdate failed. url:{0} error:{1}", url, $"no answer within {HTTPTIMEOUT:0} s");
                 Services.SendFunnel(14);
                 yield break;
             }
@@ -206,14 +207,14 @@ public static partial class Updater
             }
             catch (JsonException)
             {
-                Debug.LogErrorFormat("Updater.CheckUpdate FetchVersion parse json failed. {0}", text);
+                Debug.LogErrorFormat("Updater.CheckUpdate FetchVersion parse json failed. {0}", LogText.Cut(text));
                 Services.SendFunnel(16);
             }
             if (parsed && answer is null)
             {
                 // An answer of none replaces the last one: nothing is left to update from.
                 _newVersion = null;
-                Debug.LogErrorFormat("Updater.CheckUpdate FetchVersion failed. {0}", text);
+                Debug.LogErrorFormat("Updater.CheckUpdate FetchVersion failed. {0}", LogText.Cut(text));
                 Services.SendFunnel(15);
             }
             else if (answer is not null)
@@ -234,7 +235,7 @@ public static partial class Updater
                 if (Verbose)
                 {
                     Debug.LogFormat("FatSumGroup [android({0}), ios({1})]", answer.FatChecksumGroup.android, answer.FatChecksumGroup.ios);
-                    Debug.LogFormat("Updater.CheckUpdate {0}", text);
+                    Debug.LogFormat("Updater.CheckUpdate {0}", LogText.Cut(text));
                 }
             }
         }

@@ -257,6 +257,106 @@ public sealed class UpdaterTests : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void A_full_disk_during_a_download_ends_the_update_with_DiskFull()
+    {
+        Skip.IfNot(File.Exists("/dev/full"));
+        _world.Package(Main1);
+        _world.Remote(1, [Main2, Big]);
+        Directory.CreateDirectory(Path.GetDirectoryName(_world.Installed(Big))!);
+        File.CreateSymbolicLink(_world.Installed(Big) + ".temp", "/dev/full");
+
+        _world.Run();
+
+        Assert.Equal((Stage.DiskFull, 0f, ""), _world.Reports[^1]);
+        Assert.Contains(_log.Errors, m => m.StartsWith($"UpdateResource: {Big.Name} download failed, reason : ", StringComparison.Ordinal) &&
+                                          m.Contains("No space left on device", StringComparison.Ordinal));
+        Assert.Empty(_world.Dialogs);
+        Assert.Equal(1, _world.Server.Hits($"/linux/{Big.Name}.{Big.Crc}"));
+        Assert.False(Updater.success);
+        Assert.Equal(1000000, _world.StoredVersion);
+    }
+
+    [Fact]
+    public void A_gateway_answer_with_a_byte_order_mark_is_taken()
+    {
+        _world.Package(Main1);
+        _world.Remote(1, [Main2]);
+        var answer = RoutineDriverText("/api/ver/get");
+        _world.Server.Route("/api/ver/get", Reply.Ok([.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(answer)]));
+
+        _world.Run();
+
+        Assert.True(Updater.success);
+        Assert.Equal("return 'v2'", File.ReadAllText(_world.Installed(Main2)));
+    }
+
+    private string RoutineDriverText(string path)
+    {
+        using var client = new HttpClient();
+        return client.GetStringAsync(_world.Server.BaseUrl + path).GetAwaiter().GetResult();
+    }
+
+    [Theory]
+    [InlineData("preferences", XFat.EntryType.File)]
+    [InlineData("fat", XFat.EntryType.File)]
+    [InlineData("FAT.saving", XFat.EntryType.File)]
+    [InlineData("Publish.txt", XFat.EntryType.File)]
+    [InlineData("act_cache/fat", XFat.EntryType.File)]
+    [InlineData("bundle/ui.ab", XFat.EntryType.File)]
+    [InlineData(".device-id", XFat.EntryType.File)]
+    [InlineData("lua/main.txt.temp", XFat.EntryType.File)]
+    [InlineData("ui.ab.temp", XFat.EntryType.Pack)]
+    [InlineData("ui.ab.part", XFat.EntryType.Pack)]
+    public void Entry_names_that_collide_with_the_clients_own_files_are_refused(string name, XFat.EntryType type)
+    {
+        Assert.True(EntryNames.IsSafe(name));
+        Assert.True(EntryNames.IsReserved(name, type));
+        Assert.False(EntryNames.IsReserved("lua/preferences.txt", XFat.EntryType.File));
+        Assert.False(EntryNames.IsReserved("fat.ab", XFat.EntryType.Pack));
+    }
+
+    [Fact]
+    public void A_downloaded_entry_named_like_the_preferences_never_replaces_them()
+    {
+        _world.Package(Main1);
+        var hostile = Res.File("preferences", "{\"Version\": 99999999}");
+        _world.Remote(1, [Main2, hostile]);
+
+        _world.Run();
+
+        Assert.DoesNotContain("99999999", File.ReadAllText(GamePrefs.FilePath), StringComparison.Ordinal);
+        Assert.Contains(_log.Errors, m => m == "UpdateResource: preferences refused entry name .");
+        Assert.Equal(0, _world.Server.Hits($"/linux/preferences.{hostile.Crc}"));
+        Assert.Equal(1000000, _world.StoredVersion);
+    }
+
+    [Fact]
+    public void Logs_name_the_file_that_failed_cut_echoed_answers_and_escape_control_characters()
+    {
+        _world.Package(Main1);
+        var odd = Res.File("lua/odd\nname\u0007.txt", "odd");
+        _world.Remote(1, [Main2, odd]);
+        File.Delete(_world.Tree.File("linux/fat.sig"));
+        _world.Run();
+        Assert.Contains(_log.Errors, m => m.StartsWith("UpdaterResource: fetch FAT failed. ", StringComparison.Ordinal) && m.Contains("faturl=" + _world.Server.BaseUrl + "/linux/fat.sig", StringComparison.Ordinal));
+
+        _world.Remote(1, [Main2, odd]);
+        DeploymentSettings.Set("catalogPublicKey", "");
+        DeploymentSettings.Set("allowUnsignedCatalogues", "true");
+        _world.Run();
+        var lines = _log.Sink.Messages(LogLevel.Info);
+        Assert.Contains(lines, m => m.StartsWith("UpdateResource: lua/odd\\nname\\u0007.txt start download.", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, m => m.Contains("odd\n", StringComparison.Ordinal));
+
+        var bad = "<html>" + new string('x', 100_000) + "</html>";
+        _world.Server.Route("/api/ver/get", Reply.Ok(bad));
+        _world.Run();
+        var echoed = Assert.Single(_log.Errors, m => m.StartsWith("Updater.CheckUpdate FetchVersion parse json failed. ", StringComparison.Ordinal));
+        Assert.InRange(echoed.Length, 300, 400);
+        Assert.Contains("(100013 characters)", echoed, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_gateway_answer_of_null_leaves_no_answer_in_use()
     {
@@ -395,6 +495,7 @@ public sealed class UpdaterTests : IDisposable
             Assert.Contains(14, _world.Funnel);
             Assert.DoesNotContain(17, _world.Funnel);
             Assert.InRange(Updater._timeoutTimer, 300f, 360f);
+            Assert.Contains(_log.Errors, m => m.StartsWith("Updater.CheckUpdate failed. url:", StringComparison.Ordinal) && m.EndsWith("error:no answer within 300 s", StringComparison.Ordinal));
             // 0.1 at the start, then 0.1 + 0.4 × waited / 300 each frame, never the end of the request.
             Assert.Equal((Stage.FetchVersion, 0.1f), reports[0]);
             Assert.Contains(reports, r => Math.Abs(r.progress - (0.1f + 0.4f * 240f / 300f)) < 1e-4);
