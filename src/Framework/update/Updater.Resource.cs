@@ -80,7 +80,7 @@ public static partial class Updater
         {
             Debug.LogFormat("Updater.UpdateResource: fetch FAT {0}", run.fatUrl);
         }
-        using var fetch = DownloadSettings.Fetch(GUtility.NoCacheUrl(run.fatUrl), XFat.MaxCatalogueBytes);
+        using var fetch = DownloadSettings.Fetch(GUtility.NoCacheUrl(run.fatUrl), MaxRemoteCatalogueBytes);
         while (!fetch.isDone)
         {
             run.callback(UpdateStage.FetchFat, 0.5f + 0.5f * fetch.downloadProgress, "");

@@ -372,7 +372,7 @@ public static partial class Updater
                         while ((read = source.Read(buffer, 0, buffer.Length)) > 0)
                         {
                             total += read;
-                            if (total > XFat.MaxCatalogueBytes)
+                            if (total > MaxRemoteCatalogueBytes)
                             {
                                 throw new InvalidDataException("the zipped catalogue exceeds its cap");
                             }

@@ -16,6 +16,10 @@ public static partial class Updater
     /// <summary>Cap of the gateway's answer.</summary>
     public const long MaxGatewayAnswerBytes = 1024 * 1024;
 
+    /// <summary>Cap of a remote catalogue, as served and as unpacked: far above any real
+    /// catalogue, and far below what a hostile server could make the client hold.</summary>
+    public const long MaxRemoteCatalogueBytes = 32L * 1024 * 1024;
+
     /// <summary>The boot's services the update calls on.</summary>
     public static UpdateServices Services { get; set; } = new();
 

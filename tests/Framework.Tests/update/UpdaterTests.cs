@@ -526,6 +526,7 @@ public sealed class UpdaterTests : IDisposable
         { "cut", "UpdaterResource: fetch FAT failed." },
         { "stall", "Request stalled: no data for" },
         { "too large", "exceeds the cap" },
+        { "endless", "exceeds the cap of 33554432 bytes" },
     };
 
     [Theory]
@@ -575,7 +576,11 @@ public sealed class UpdaterTests : IDisposable
                 _world.Server.Route("/linux/fat", Reply.Stall(File.ReadAllBytes(fat), 20));
                 break;
             case "too large":
-                _world.Server.Route("/linux/fat", Reply.Ok(File.ReadAllBytes(fat)).Declaring(XFat.MaxCatalogueBytes + 1));
+                _world.Server.Route("/linux/fat", Reply.Ok(File.ReadAllBytes(fat)).Declaring(Updater.MaxRemoteCatalogueBytes + 1));
+                break;
+            case "endless":
+                // No length announced, more bytes than any catalogue: refused once past the cap.
+                _world.Server.Route("/linux/fat", Reply.Unsized(new byte[Updater.MaxRemoteCatalogueBytes + 4096]));
                 break;
         }
 
