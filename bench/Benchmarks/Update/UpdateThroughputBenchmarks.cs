@@ -50,7 +50,7 @@ public class UpdateThroughputBenchmarks
         }
         var text = FatSerializer.Write(info, pretty: false);
         Write(Path.Combine(tree, "linux/fat"), text);
-        Write(Path.Combine(tree, "linux/fat.sig"), System.Text.Encoding.ASCII.GetBytes(CatalogueSignature.Sign(text, key)));
+        Write(Path.Combine(tree, "linux/fat.sig"), System.Text.Encoding.ASCII.GetBytes(CatalogueSignature.Sign(text, 1000001, key)));
         var gateway = new JsonObject { ["MainVersion"] = 100, ["SubVersion"] = 1, ["ResRoot"] = "" };
         Write(GatewayFiles.PathFor(tree, "linux"), System.Text.Encoding.UTF8.GetBytes(gateway.ToJsonString()));
         _server = ContentHost.StartAsync(tree).GetAwaiter().GetResult();

@@ -2,9 +2,12 @@ using System.Security.Cryptography;
 
 /// <summary>
 /// The detached signature of a remote catalogue ("fat.sig" beside "fat", "fat.&lt;crc&gt;.sig"
-/// beside a zipped one): ECDSA P-256 over SHA-256 of the catalogue text's UTF-8 bytes, stored
-/// as Base64 of the 64-byte r‖s form. Keys travel as Base64 of the SubjectPublicKeyInfo (or
-/// PKCS#8 for the private key), PEM being accepted as well.
+/// beside a zipped one). It binds the catalogue to the resource version it belongs to: the
+/// file holds that version code, a space, and Base64 of the 64-byte r‖s form of an ECDSA P-256
+/// signature over SHA-256 of "&lt;version code&gt;\n" followed by the catalogue text's UTF-8
+/// bytes. So a gateway cannot pass a signed catalogue off as another version. Keys travel as
+/// Base64 of the SubjectPublicKeyInfo (or PKCS#8 for the private key), PEM being accepted as
+/// well.
 /// </summary>
 public static class CatalogueSignature
 {
@@ -13,27 +16,48 @@ public static class CatalogueSignature
     /// <summary>Cap of a signature file.</summary>
     public const long MaxBytes = 4096;
 
-    public static string Sign(ReadOnlySpan<byte> catalogueText, ECDsa privateKey) =>
-        Convert.ToBase64String(privateKey.SignData(catalogueText, HashAlgorithmName.SHA256, DSASignatureFormat.IeeeP1363FixedFieldConcatenation));
+    public static string Sign(ReadOnlySpan<byte> catalogueText, int versionCode, ECDsa privateKey)
+    {
+        var signature = privateKey.SignData(Signed(catalogueText, versionCode), HashAlgorithmName.SHA256, DSASignatureFormat.IeeeP1363FixedFieldConcatenation);
+        return versionCode.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + Convert.ToBase64String(signature);
+    }
 
     /// <summary>True when <paramref name="signatureText"/> is a valid signature of the text by
-    /// the key; false for any malformed input.</summary>
-    public static bool Verify(ReadOnlySpan<byte> catalogueText, string? signatureText, string publicKey)
+    /// the key; <paramref name="versionCode"/> is then the resource version it was signed
+    /// for. False for any malformed input.</summary>
+    public static bool Verify(ReadOnlySpan<byte> catalogueText, string? signatureText, string publicKey, out int versionCode)
     {
-        if (string.IsNullOrWhiteSpace(signatureText))
+        versionCode = 0;
+        var parts = (signatureText ?? "").Trim().Split(' ');
+        if (parts.Length != 2 ||
+            !int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var code))
         {
             return false;
         }
         try
         {
-            var signature = Convert.FromBase64String(signatureText.Trim());
+            var signature = Convert.FromBase64String(parts[1]);
             using var key = ImportPublicKey(publicKey);
-            return key.VerifyData(catalogueText, signature, HashAlgorithmName.SHA256, DSASignatureFormat.IeeeP1363FixedFieldConcatenation);
+            if (!key.VerifyData(Signed(catalogueText, code), signature, HashAlgorithmName.SHA256, DSASignatureFormat.IeeeP1363FixedFieldConcatenation))
+            {
+                return false;
+            }
+            versionCode = code;
+            return true;
         }
         catch (Exception e) when (e is FormatException or CryptographicException or ArgumentException)
         {
             return false;
         }
+    }
+
+    private static byte[] Signed(ReadOnlySpan<byte> catalogueText, int versionCode)
+    {
+        var prefix = System.Text.Encoding.ASCII.GetBytes(versionCode.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n");
+        var data = new byte[prefix.Length + catalogueText.Length];
+        prefix.CopyTo(data, 0);
+        catalogueText.CopyTo(data.AsSpan(prefix.Length));
+        return data;
     }
 
     public static ECDsa ImportPublicKey(string publicKey)

@@ -124,8 +124,14 @@ public static partial class Updater
         {
             yield return null;
         }
+        var signedVersion = 0;
         var signed = signatureFetch.error is null &&
-                     CatalogueSignature.Verify(run.signedBytes, signatureFetch.text, publicKey);
+                     CatalogueSignature.Verify(run.signedBytes, signatureFetch.text, publicKey, out signedVersion);
+        if (signed && !TakesSignedVersion(run, signedVersion))
+        {
+            run.catalogueText = null;
+            yield break;
+        }
         if (!signed)
         {
             // The file that failed is named: the signature when it could not be fetched.
@@ -134,6 +140,27 @@ public static partial class Updater
             Debug.LogErrorFormat("UpdaterResource: fetch FAT failed. {0} faturl={1}", reason, failed);
             run.catalogueText = null;
         }
+    }
+
+    /// <summary>The catalogue is signed for one resource version: it is taken only when the
+    /// gateway announced exactly that version and it is not older than the installed one.</summary>
+    private static bool TakesSignedVersion(ResourceRun run, int signedVersion)
+    {
+        var announced = run.version.GetVersionCode();
+        var installed = GameConfig.version.GetVersionCode();
+        if (signedVersion != announced)
+        {
+            Debug.LogErrorFormat("UpdaterResource: fetch FAT failed. {0} faturl={1}",
+                $"the catalogue is signed for version {new GameConfig.VersionInfo(signedVersion).GetVersion()}, the gateway announced {run.version.GetVersion()}", run.fatUrl);
+            return false;
+        }
+        if (signedVersion < installed)
+        {
+            Debug.LogErrorFormat("UpdaterResource: fetch FAT failed. {0} faturl={1}",
+                $"the catalogue of version {run.version.GetVersion()} is older than the installed {GameConfig.version.GetVersion()}", run.fatUrl);
+            return false;
+        }
+        return true;
     }
 
     private static void ParseCatalogue(ResourceRun run)

@@ -210,7 +210,15 @@ public static partial class Updater
                 Debug.LogErrorFormat("Updater.CheckUpdate FetchVersion parse json failed. {0}", LogText.Cut(text));
                 Services.SendFunnel(16);
             }
-            if (parsed && answer is null)
+            if (answer is not null && !FitsVersionCode(answer))
+            {
+                // A version the version code cannot hold would be saved as another one.
+                Debug.LogErrorFormat("Updater.CheckUpdate FetchVersion failed. {0}", LogText.Cut(text));
+                answer = null;
+                _newVersion = null;
+                Services.SendFunnel(15);
+            }
+            else if (parsed && answer is null)
             {
                 // An answer of none replaces the last one: nothing is left to update from.
                 _newVersion = null;
@@ -241,6 +249,11 @@ public static partial class Updater
         }
         callback(UpdateStage.FetchVersion, 0.5f, "");
     }
+
+    /// <summary>True when the answer's version makes a version code that reads back as the same
+    /// version: a sub version of 0..9999 and a main version that keeps the code positive.</summary>
+    internal static bool FitsVersionCode(GameConfig.VersionInfo answer) =>
+        answer.SubVersion is >= 0 and <= 9999 && answer.MainVersion >= 0 && answer.MainVersion <= (int.MaxValue - 9999) / 10000;
 
     /// <summary>A new app is needed: the store dialog.</summary>
     public static void UpdateGame(Action<UpdateStage, float, string> progressCallback)

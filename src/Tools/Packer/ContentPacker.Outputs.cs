@@ -101,8 +101,9 @@ public sealed partial class ContentPacker
         var info = Catalogue(next, XFat.Location.Data, remote: true);
         var text = FatSerializer.Write(info, pretty: false);
         var catalogueCrc = _settings.ZipCatalogue ? Crc32.Compute(text) : 0u;
-        var signature = Encoding.ASCII.GetBytes(CatalogueSignature.Sign(text, _key));
         var version = new GameConfig.VersionInfo(AppVersion());
+        // Signed for the version the gateway answer announces.
+        var signature = Encoding.ASCII.GetBytes(CatalogueSignature.Sign(text, new GameConfig.VersionInfo(version.MainVersion, NextSubVersion).GetVersionCode(), _key));
         foreach (var platform in _settings.Platforms)
         {
             var root = Path.Combine(remoteRoot, platform);

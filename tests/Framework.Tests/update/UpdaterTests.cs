@@ -358,6 +358,67 @@ public sealed class UpdaterTests : IDisposable
     }
 
     [Fact]
+    public void A_gateway_cannot_freeze_the_client_with_a_version_the_catalogue_was_not_signed_for()
+    {
+        _world.Package(Main1);
+        _world.Remote(9999, [Main2], signedVersion: 1000001);
+
+        _world.Run();
+
+        Assert.Contains(_log.Errors, m => m.Contains("the catalogue is signed for version 1.0.1, the gateway announced 1.0.9999", StringComparison.Ordinal));
+        Assert.Equal(0, _world.EntryRequests);
+        Assert.Equal(1000000, _world.StoredVersion);
+
+        // The next real release is still taken.
+        _world.Restart();
+        _world.Remote(2, [Main2]);
+        _world.Run();
+        Assert.Equal(1000002, _world.StoredVersion);
+        Assert.Equal("return 'v2'", File.ReadAllText(_world.Installed(Main2)));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_gateway_cannot_roll_the_content_back_to_an_older_signed_tree(int packageType)
+    {
+        _world.Package(Main1);
+        _world.Remote(2, [Main2]);
+        _world.Run();
+        Assert.Equal(1000002, _world.StoredVersion);
+
+        _world.Restart();
+        // Announces a newer version but serves the tree of 1.0.1; or, for a package download
+        // (which always runs), announces and serves 1.0.1 itself.
+        _world.Remote(packageType == 0 ? 3 : 1, [Main1], signedVersion: 1000001);
+        _world.Run(packageType);
+
+        Assert.Contains(_log.Errors, m => m.StartsWith("UpdaterResource: fetch FAT failed. the catalogue", StringComparison.Ordinal));
+        Assert.Equal("return 'v2'", File.ReadAllText(_world.Installed(Main2)));
+        Assert.Equal(Main2.Crc, _world.SavedCatalogue!.files.Single(f => f.name == Main2.Name).checksum);
+        Assert.Equal(1000002, _world.StoredVersion);
+    }
+
+    [Theory]
+    [InlineData(10000)]
+    [InlineData(int.MaxValue)]
+    [InlineData(-1)]
+    public void A_gateway_version_the_version_code_cannot_hold_is_a_bad_answer(int sub)
+    {
+        _world.Package(Main1);
+        _world.Remote(sub, [Main2]);
+
+        _world.Run();
+
+        Assert.False(Updater.success);
+        Assert.Equal(Stage.LagNet, _world.Reports[^1].stage);
+        Assert.Contains(15, _world.Funnel);
+        Assert.Null(Updater._newVersion);
+        Assert.Equal(1000000, _world.StoredVersion);
+        Assert.Equal(0, _world.EntryRequests);
+    }
+
+    [Fact]
     public void A_gateway_answer_of_null_leaves_no_answer_in_use()
     {
         _world.Package(Main1);
@@ -562,7 +623,7 @@ public sealed class UpdaterTests : IDisposable
             case "forged signature":
                 using (var other = System.Security.Cryptography.ECDsa.Create(System.Security.Cryptography.ECCurve.NamedCurves.nistP256))
                 {
-                    File.WriteAllText(fat + ".sig", CatalogueSignature.Sign(File.ReadAllBytes(fat), other));
+                    File.WriteAllText(fat + ".sig", CatalogueSignature.Sign(File.ReadAllBytes(fat), 1000001, other));
                 }
                 break;
             case "no signature":

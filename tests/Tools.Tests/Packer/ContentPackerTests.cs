@@ -64,7 +64,9 @@ public sealed class ContentPackerTests : IDisposable
         var text = File.ReadAllBytes(Out("RemoteContent/linux/fat"));
         var remote = XFat.XFatInfo.Parse(System.Text.Encoding.UTF8.GetString(text))!;
         var key = JsonNode.Parse(File.ReadAllText(Out("Deployment.json")))!["catalogPublicKey"]!.GetValue<string>();
-        Assert.True(CatalogueSignature.Verify(text, File.ReadAllText(Out("RemoteContent/linux/fat.sig")), key));
+        Assert.True(CatalogueSignature.Verify(text, File.ReadAllText(Out("RemoteContent/linux/fat.sig")), key, out var signedVersion));
+        var announced = JsonNode.Parse(File.ReadAllText(Out("RemoteContent/gateway/linux.json")))!;
+        Assert.Equal(announced["MainVersion"]!.GetValue<int>() * 10000 + announced["SubVersion"]!.GetValue<int>(), signedVersion);
 
         var before = package.packs.ToDictionary(p => p.name, p => p.checksum);
         var after = remote.packs.ToDictionary(p => p.name, p => p.checksum);

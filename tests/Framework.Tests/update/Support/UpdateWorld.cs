@@ -115,7 +115,7 @@ public sealed class UpdateWorld : IDisposable
     }
 
     /// <summary>The remote tree of version 1.0.<paramref name="sub"/> (main version of the app).</summary>
-    public XFat.XFatInfo Remote(int sub, Res[] resources, bool zipCatalogue = false, Action<XFat.XFatInfo>? edit = null)
+    public XFat.XFatInfo Remote(int sub, Res[] resources, bool zipCatalogue = false, Action<XFat.XFatInfo>? edit = null, int? signedVersion = null)
     {
         var info = Catalogue(resources, XFat.Location.Data, withSha: true);
         edit?.Invoke(info);
@@ -123,7 +123,7 @@ public sealed class UpdateWorld : IDisposable
         var crc = zipCatalogue ? Crc32.Compute(text) : 0u;
         var fatName = zipCatalogue ? "linux/fat." + crc : "linux/fat";
         Tree.Write(fatName, zipCatalogue ? Res.Zip("fat", text) : text);
-        Tree.Write(fatName + ".sig", CatalogueSignature.Sign(text, _key));
+        Tree.Write(fatName + ".sig", CatalogueSignature.Sign(text, signedVersion ?? new GameConfig.VersionInfo(new GameConfig.VersionInfo(AppVersion).MainVersion, sub).GetVersionCode(), _key));
         foreach (var res in resources)
         {
             var path = res.Kind == XFat.EntryType.Pack ? $"linux/bundle/{res.Name}.{res.Crc}" : $"linux/{res.Name}.{res.Crc}";
