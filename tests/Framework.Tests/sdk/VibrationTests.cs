@@ -154,7 +154,7 @@ public sealed class VibrationTests : IDisposable
         VibrateHelper.ContinuousVibrate(0.1f, 0.5f);
         var indicator = VibrationIndicator.current!;
         Assert.True(indicator.showing);
-        Assert.Equal("≋ vibrating 100 ms · 127", indicator.text);
+        Assert.Equal("Vibrating 100 ms · strength 127", indicator.text);
         Assert.True(_scope.Host.StepUntil(() => !indicator.showing, 60, 0.01));
         Assert.InRange(Time.realtimeSinceStartup, 0.09f, 0.2f);
 

@@ -4,8 +4,9 @@ using Engine.UI;
 namespace Ombro.NativeSim;
 
 /// <summary>
-/// A small badge at the top of the window while the simulated phone vibrates ("≋ 40 ms · 120"),
-/// so that haptic feedback can be seen on a desktop. It hides itself when the vibration ends.
+/// A small badge at the top of the window while the simulated phone vibrates ("Vibrating 40 ms ·
+/// strength 120"), so that haptic feedback can be seen on a desktop. It hides itself when the
+/// vibration ends.
 /// </summary>
 public sealed class VibrationIndicator : Behaviour
 {
@@ -29,7 +30,7 @@ public sealed class VibrationIndicator : Behaviour
         indicator._vibrator = vibrator;
         var request = vibrator.Requests[^1];
         var length = request.Repeat >= 0 ? "repeating" : request.Timings.Sum() + " ms";
-        indicator._label!.text = vibrator.Amplitude < 0 ? $"≋ vibrating {length}" : $"≋ vibrating {length} · {vibrator.Amplitude}";
+        indicator._label!.text = vibrator.Amplitude < 0 ? $"Vibrating {length}" : $"Vibrating {length} · strength {vibrator.Amplitude}";
         indicator._badge!.SetActive(true);
     }
 
@@ -56,7 +57,7 @@ public sealed class VibrationIndicator : Behaviour
         var canvas = root.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.ScreenSpaceOverlay;
         canvas.sortingLayerName = "Topmost";
-        canvas.sortingOrder = 900;
+        canvas.sortingOrder = 960;
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.referenceResolution = new Vector2(750, 1334);
         scaler.matchWidthOrHeight = 0.5f;
@@ -66,10 +67,10 @@ public sealed class VibrationIndicator : Behaviour
         var rect = (RectTransform)badge.transform;
         rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 1f);
         rect.pivot = new Vector2(0.5f, 1f);
-        rect.sizeDelta = new Vector2(360, 56);
+        rect.sizeDelta = new Vector2(520, 56);
         rect.anchoredPosition = new Vector2(0, -24);
         var face = badge.AddComponent<Image>();
-        face.color = new Color(0.12f, 0.14f, 0.2f, 0.88f);
+        face.color = new Color(0.2f, 0.45f, 0.75f, 0.92f);
         face.raycastTarget = false;
 
         var labelNode = new SceneObject("Text", typeof(RectTransform));
@@ -80,7 +81,7 @@ public sealed class VibrationIndicator : Behaviour
         labelRect.offsetMin = labelRect.offsetMax = Vector2.zero;
         var label = labelNode.AddComponent<Text>();
         label.fontSize = 26;
-        label.color = new Color(0.75f, 0.9f, 1f);
+        label.color = Color.white;
         label.alignment = TextAnchor.MiddleCenter;
         label.raycastTarget = false;
 
