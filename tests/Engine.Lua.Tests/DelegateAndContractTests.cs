@@ -120,6 +120,21 @@ public sealed class DelegateAndContractTests : IDisposable
     }
 
     [Fact]
+    public void Enumeration_results_cross_as_numbers_without_allocating_and_by_name()
+    {
+        var picker = _env.Bind<ISuitPicker>((LuaTable)Run("return { Pick = function(self, n) if n == 0 then return 'Hearts' end return n end }")[0]!);
+        Assert.Equal(Suit.Spades, picker.Pick(7));
+        Assert.Equal(Suit.Hearts, picker.Pick(0));
+        Assert.Equal((Suit)3, picker.Pick(3));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            picker.Pick(1);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_contract_raises_no_such_function_and_carries_lua_errors()
     {
         var table = (LuaTable)Run("return { Add = function(self, a, b) error('cannot add ' .. a) end }")[0]!;

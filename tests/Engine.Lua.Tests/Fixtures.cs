@@ -129,6 +129,11 @@ public interface IGreeter
     IGreeter? Friend(string name);
 }
 
+public interface ISuitPicker
+{
+    Suit Pick(int n);
+}
+
 public interface IHandler
 {
     void Update(float dt);

@@ -117,6 +117,9 @@ internal static unsafe class LuaValues
         if (typeof(T) == typeof(sbyte)) { sbyte v = (sbyte)ReadRanged(l, idx, sbyte.MinValue, sbyte.MaxValue, "SByte"); return Unsafe.As<sbyte, T>(ref v); }
         if (typeof(T) == typeof(ulong)) { ulong v = ReadUInt64(l, idx); return Unsafe.As<ulong, T>(ref v); }
         if (typeof(T) == typeof(string)) { string? s = ReadString(l, idx); return Unsafe.As<string?, T>(ref s); }
+        // Enumerations are numbers to scripts: a number crosses without boxing (names and bad
+        // values take the general path).
+        if (typeof(T).IsEnum && LuaNative.lua_type(l, idx) == LuaNative.TNumber) return Int64ToEnum<T>(ReadInt64(l, idx));
         return (T)env.Translator.ReadAs(l, idx, typeof(T))!;
     }
 
@@ -182,6 +185,18 @@ internal static unsafe class LuaValues
     {
         if (v <= long.MaxValue) LuaNative.lua_pushinteger(l, (long)v);
         else LuaNative.lua_pushnumber(l, v);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static T Int64ToEnum<T>(long value)
+    {
+        switch (Unsafe.SizeOf<T>())
+        {
+            case 1: { byte v = (byte)value; return Unsafe.As<byte, T>(ref v); }
+            case 2: { ushort v = (ushort)value; return Unsafe.As<ushort, T>(ref v); }
+            case 4: { uint v = (uint)value; return Unsafe.As<uint, T>(ref v); }
+            default: return Unsafe.As<long, T>(ref value);
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
