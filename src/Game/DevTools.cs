@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// What a development run adds once the scripts have started: scripts reloaded in place when
-/// their files change. A development run is one with --dev, the publish option IsGM, or the
+/// their files change, and the profiler overlay (F3). A development run is one with --dev, the publish option IsGM, or the
 /// preference "OpenDebug" = 1; release runs get none of it.
 /// </summary>
 public static class DevTools
@@ -34,6 +34,7 @@ public static class DevTools
         {
             return;
         }
+        ProfilerOverlay.Create(manager.Env);
         var content = ContentFolder();
         if (content is null || !Directory.Exists(Path.Combine(content, "lua")))
         {

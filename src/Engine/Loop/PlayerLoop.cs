@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.SceneManagement;
 using Engine.Threading;
 
@@ -43,6 +44,13 @@ public static class PlayerLoop
         AddSystem(LoopPhase.Cleanup, Object.ProcessDestroysForFrame);
         AddSystem(LoopPhase.Cleanup, SceneManager.ActivateLoadedScenes, 100);
     }
+
+    private static readonly double[] s_phaseSeconds = new double[PhaseCount];
+    private static readonly double[] s_lastPhaseSeconds = new double[PhaseCount];
+
+    /// <summary>Seconds each phase took in the last finished frame (fixed steps added up), by
+    /// <see cref="LoopPhase"/>; for profiling views.</summary>
+    public static ReadOnlySpan<double> lastPhaseSeconds => s_lastPhaseSeconds;
 
     /// <summary>The phase running now, or null between frames.</summary>
     public static LoopPhase? currentPhase { get; private set; }
@@ -117,11 +125,20 @@ public static class PlayerLoop
         RunPhase(LoopPhase.EndOfFrame);
         RunPhase(LoopPhase.Cleanup);
         currentPhase = null;
+        Array.Copy(s_phaseSeconds, s_lastPhaseSeconds, PhaseCount);
+        Array.Clear(s_phaseSeconds);
     }
 
     private static void RunPhase(LoopPhase phase)
     {
         currentPhase = phase;
+        var started = Stopwatch.GetTimestamp();
+        RunSystems(phase);
+        s_phaseSeconds[(int)phase] += Stopwatch.GetElapsedTime(started).TotalSeconds;
+    }
+
+    private static void RunSystems(LoopPhase phase)
+    {
         foreach (var entry in s_phases[(int)phase])
         {
             if (entry.Removed)

@@ -58,6 +58,9 @@ public sealed partial class XEffectManager
     /// <summary>Live instances by id.</summary>
     internal IReadOnlyDictionary<int, XEffectComponent> liveEffects => _map;
 
+    /// <summary>Effects playing or placed now (not the idle ones in the pools).</summary>
+    public int liveEffectCount => _map.Count;
+
     /// <summary>Smaller caches on a device low on memory.</summary>
     public void InitialCacheStrategy()
     {

@@ -55,6 +55,10 @@ public partial class LuaManager : IManager
     /// ends with any of them left fails.</summary>
     public static IReadOnlyCollection<string> FailingEntryPoints => s_failing;
 
+    /// <summary>Seconds spent in the global handler's frame calls (Update, LateUpdate,
+    /// FixedUpdate) since the start; profiling views take the difference per frame.</summary>
+    public static double HandlerSeconds { get; private set; }
+
     /// <summary>Raised with the failure when the main script or <c>Global.Update</c> fails, so the
     /// launcher can show it; the game goes on either way.</summary>
     public static event Action<Exception>? ScriptFailed;
@@ -184,7 +188,15 @@ public partial class LuaManager : IManager
             }
             if (globalHandler is { } handler)
             {
-                handler.Update(deltaTime);
+                var started = System.Diagnostics.Stopwatch.GetTimestamp();
+                try
+                {
+                    handler.Update(deltaTime);
+                }
+                finally
+                {
+                    HandlerSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+                }
                 Succeeded("Update");
             }
         }
@@ -200,6 +212,7 @@ public partial class LuaManager : IManager
         {
             return;
         }
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             handler.LateUpdate(deltaTime);
@@ -211,6 +224,10 @@ public partial class LuaManager : IManager
             s_failing.Add("LateUpdate");
             throw;
         }
+        finally
+        {
+            HandlerSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+        }
     }
 
     public override void FixedUpdate(float deltaTime)
@@ -219,6 +236,7 @@ public partial class LuaManager : IManager
         {
             return;
         }
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             handler.FixedUpdate(deltaTime);
@@ -229,6 +247,10 @@ public partial class LuaManager : IManager
             // Not guarded: the error goes on to the caller; it is only noted for the run's outcome.
             s_failing.Add("FixedUpdate");
             throw;
+        }
+        finally
+        {
+            HandlerSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
         }
     }
 
