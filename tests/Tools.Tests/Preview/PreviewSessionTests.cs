@@ -8,6 +8,8 @@ using Tools.Preview;
 
 namespace Tools.Tests.Preview;
 
+// The framework's statics (modules, engine scene) are shared with the packer's loading tests.
+[Collection("update")]
 public sealed class PreviewSessionTests : IDisposable
 {
     private readonly TestHost _host;
