@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 /// <summary>A node of a parsed condition: a value node that owns the operator to its right and
 /// the rest of the chain. Chains fold from the right, so «a op1 b op2 c» is «a op1 (b op2 c)».</summary>
 public abstract class ExprBase
@@ -39,24 +41,19 @@ public abstract class ExprBase
         {
             return decided;
         }
-        return rest.TryExecute(runParams, out var r) ? ExprConnectors.Combine(kind, result, r) : 0;
-    }
-
-    /// <summary>The right operand of an operator: a failure there is written to the console
-    /// and answers false, so that the operator's value becomes 0.</summary>
-    private bool TryExecute(EventParams? runParams, out double value)
-    {
+        // The right operand: a failure there is written to the console and makes the
+        // operator's value 0.
+        double right;
         try
         {
-            value = ValueOf(runParams);
-            return true;
+            right = rest.ValueOf(runParams);
         }
         catch (Exception)
         {
             ExprConnectors.ReportMismatch();
-            value = 0;
-            return false;
+            return 0;
         }
+        return ExprConnectors.Combine(kind, result, right);
     }
 
     /// <summary>The chain's value as a truth value: anything but 0 is true (NaN too).</summary>
@@ -67,5 +64,6 @@ public abstract class ExprBase
 
     /// <summary><see cref="Execute(EventParams)"/> of a node that may stand alone (most
     /// arguments and right-hand operands are one number or one call).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal double ValueOf(EventParams? runParams) => next == null ? Calc(runParams) : Execute(runParams);
 }
