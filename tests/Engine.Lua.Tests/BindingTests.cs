@@ -145,6 +145,8 @@ public sealed class BindingTests : IDisposable
     [InlineData("c:Numbers().Length", 3L)]
     [InlineData("F.Point(3, 4).Length", 5.0)]
     [InlineData("F.Point(3, 4).y", 4.0)]
+    [InlineData("(-F.Point(3, 4)).y", -4.0)]
+    [InlineData("(-(F.Point(1, 2) + F.Point(2, 2))).x", -3.0)]
     [InlineData("F.Calculator.Inner():Hello()", "inner")]
     public void Instances_with_data_members_serve_every_member_kind(string expr, object? expected)
     {

@@ -29,6 +29,8 @@ public struct Point
 
     public static Point operator *(Point a, float k) => new(a.x * k, a.y * k);
 
+    public static Point operator -(Point a) => new(-a.x, -a.y);
+
     public override readonly string ToString() => $"({x}, {y})";
 }
 

@@ -100,7 +100,19 @@ internal sealed partial class TypeBinding
             if (ops.Length == 0) continue;
             var group = new MethodGroup(_tr, Type, Name + "." + method, ops, 1);
             if (group.IsEmpty) continue;
-            Env.PushFunction(l, group);
+            if (arity == 1)
+            {
+                // Lua hands a unary metamethod its operand twice; the operator takes it once.
+                Env.PushFunction(l, new DelegateCallback(Env, lua =>
+                {
+                    LuaNative.lua_settop(lua, 1);
+                    return group.Invoke(lua);
+                }));
+            }
+            else
+            {
+                Env.PushFunction(l, group);
+            }
             LuaEnv.SetField(l, mt, evt);
         }
         if (typeof(Delegate).IsAssignableFrom(Type) && Type.GetMethod("Invoke") is { } invoke)
