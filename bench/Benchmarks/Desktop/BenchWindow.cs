@@ -31,8 +31,10 @@ internal sealed class BenchWindow : IDisposable
     public GlyphAtlas? Glyphs { get; }
     public GameHost Host { get; }
 
-    /// <summary>Three 256 x 256 atlases of 4 x 4 cells, each cell a different colour with a border.</summary>
-    public static Texture2D[] MakeAtlases()
+    /// <summary>Three 256 x 256 atlases of 4 x 4 cells, each cell a different colour with a
+    /// 3-pixel border: white in the opaque form, fully transparent in the blended one, so that
+    /// every sprite has to be blended.</summary>
+    public static Texture2D[] MakeAtlases(bool blended = false)
     {
         var atlases = new Texture2D[3];
         for (var a = 0; a < 3; a++)
@@ -49,7 +51,7 @@ internal sealed class BenchWindow : IDisposable
                     px[i] = (byte)(border ? 255 : 60 + cell * 12);
                     px[i + 1] = (byte)(border ? 255 : 80 + a * 60);
                     px[i + 2] = (byte)(border ? 255 : 200 - cell * 8);
-                    px[i + 3] = 255;
+                    px[i + 3] = (byte)(border && blended ? 0 : 255);
                 }
             }
             t.Apply();

@@ -2,17 +2,28 @@ using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Rendering;
+using Raylib_cs;
+using Color = Engine.Color;
+using Color32 = Engine.Color32;
+using Rect = Engine.Rect;
+using Rectangle = Raylib_cs.Rectangle;
+using RlColor = Raylib_cs.Color;
+using Vector2 = Engine.Vector2;
+using Vector3 = Engine.Vector3;
 
 namespace Benchmarks.Desktop;
 
 /// <summary>
 /// A whole frame with 5,000 tinted sprites from 3 atlases (32 x 32 pixels each, in three runs
-/// by atlas) in a 540 x 960 window: the engine (sprite renderers under an orthographic camera,
-/// the full frame loop and present) against LÖVE drawing the same sprites in the same
-/// window size under the same X server and Mesa (the goal: at most 0.8 times LÖVE's frame).
-/// LÖVE runs as a child process that draws and presents one frame per request on its
-/// standard input; <see cref="LovePipeRoundTrip"/> measures the request itself, to subtract.
-/// Run under Xvfb: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release ...
+/// by atlas) in a 540 x 960 window, cleared, drawn, flushed and presented on every side: the
+/// engine (sprite renderers under an orthographic camera, the full frame loop), raw Raylib-cs
+/// drawing the same sprites with DrawTexturePro between BeginDrawing and EndDrawing (the
+/// limit: the engine at most 1.1 times its frame), and LÖVE drawing the same scene in the same
+/// window size under the same X server and Mesa (the engine must be faster). The main case has
+/// atlases whose cell borders are transparent, so every sprite is blended; the opaque atlases
+/// are the second row. LÖVE runs as a child process that draws and presents one frame per
+/// request on its standard input; <see cref="LovePipeRoundTrip"/> measures the request itself,
+/// to subtract. Run under Xvfb: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release ...
 /// </summary>
 [MemoryDiagnoser]
 [WarmupCount(30)]
@@ -22,12 +33,23 @@ public class SpriteFrameBenchmarks
     private const int Count = 5000;
     private BenchWindow? _window;
     private Process? _love;
+    private Raylib_cs.Texture2D[] _rawAtlases = [];
+    private RawSprite[] _raw = [];
+
+    public enum AtlasKind
+    {
+        Blended,
+        Opaque,
+    }
+
+    [Params(AtlasKind.Blended, AtlasKind.Opaque)]
+    public AtlasKind Atlas { get; set; }
 
     [GlobalSetup(Target = nameof(EngineSpriteFrame))]
     public void SetupEngine()
     {
         _window = new BenchWindow();
-        var atlases = BenchWindow.MakeAtlases();
+        var atlases = BenchWindow.MakeAtlases(Atlas == AtlasKind.Blended);
         var cameraGo = new SceneObject("camera");
         var camera = cameraGo.AddComponent<Camera>();
         camera.orthographic = true;
@@ -45,16 +67,29 @@ public class SpriteFrameBenchmarks
                 sprites[a, cell] = Sprite.Create(atlases[a], new Rect(cell % 4 * 64, cell / 4 * 64, 64, 64), Vector2.zero, 2f);
             }
         }
-        var random = new System.Random(7);
-        for (var i = 0; i < Count; i++)
+        foreach (var s in Scene())
         {
             var go = new SceneObject("sprite");
-            go.transform.position = new Vector3((float)random.NextDouble() * (BenchWindow.Width - 32), (float)random.NextDouble() * (BenchWindow.Height - 32), 0f);
+            go.transform.position = new Vector3(s.X, s.Y, 0f);
             var sr = go.AddComponent<SpriteRenderer>();
-            sr.sprite = sprites[i * 3 / Count, i % 16];
-            sr.color = new Color((float)random.NextDouble(), (float)random.NextDouble(), (float)random.NextDouble(), 1f);
+            sr.sprite = sprites[s.Atlas, s.Cell];
+            sr.color = s.Tint;
         }
         _window.Host.RunFrame(1.0 / 60.0);
+    }
+
+    [GlobalSetup(Target = nameof(RawRaylibSpriteFrame))]
+    public void SetupRaw()
+    {
+        _window = new BenchWindow();
+        _rawAtlases = [.. BenchWindow.MakeAtlases(Atlas == AtlasKind.Blended).Select(BenchWindow.UploadRaw)];
+        _raw = [.. Scene().Select(s =>
+        {
+            Color32 c = s.Tint;
+            // Engine textures keep their bottom row first: a negative source height flips them back.
+            var source = new Rectangle(s.Cell % 4 * 64, s.Cell / 4 * 64, 64, -64);
+            return new RawSprite(s.Atlas, source, new Rectangle(s.X, BenchWindow.Height - s.Y - 32, 32, 32), new RlColor(c.r, c.g, c.b, c.a));
+        })];
     }
 
     [GlobalSetup(Targets = [nameof(LoveSpriteFrame), nameof(LovePipeRoundTrip)])]
@@ -67,12 +102,17 @@ public class SpriteFrameBenchmarks
             RedirectStandardOutput = true,
             UseShellExecute = false,
         }) ?? throw new InvalidOperationException("love could not be started (Debian package 'love')");
+        Request(Atlas == AtlasKind.Blended ? "b" : "o");
         Request("f");
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
+        foreach (var texture in _rawAtlases)
+        {
+            Raylib.UnloadTexture(texture);
+        }
         _window?.Dispose();
         if (_love is { } love)
         {
@@ -90,10 +130,36 @@ public class SpriteFrameBenchmarks
     public void EngineSpriteFrame() => _window!.Host.RunFrame(1.0 / 60.0);
 
     [Benchmark(Baseline = true)]
+    public void RawRaylibSpriteFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RlColor.Black);
+        foreach (var s in _raw)
+        {
+            Raylib.DrawTexturePro(_rawAtlases[s.Atlas], s.Source, s.Dest, default, 0f, s.Tint);
+        }
+        Raylib.EndDrawing();
+    }
+
+    [Benchmark]
     public void LoveSpriteFrame() => Request("f");
 
     [Benchmark]
     public void LovePipeRoundTrip() => Request("p");
+
+    /// <summary>The same sprites for the engine and the raw side: atlas, cell, bottom-left
+    /// corner in pixels from the bottom-left of the window, tint.</summary>
+    private static IEnumerable<(int Atlas, int Cell, float X, float Y, Color Tint)> Scene()
+    {
+        var random = new System.Random(7);
+        for (var i = 0; i < Count; i++)
+        {
+            var x = (float)random.NextDouble() * (BenchWindow.Width - 32);
+            var y = (float)random.NextDouble() * (BenchWindow.Height - 32);
+            var tint = new Color((float)random.NextDouble(), (float)random.NextDouble(), (float)random.NextDouble(), 1f);
+            yield return (i * 3 / Count, i % 16, x, y, tint);
+        }
+    }
 
     private void Request(string command)
     {
@@ -105,4 +171,6 @@ public class SpriteFrameBenchmarks
             throw new InvalidOperationException("the LÖVE peer stopped answering");
         }
     }
+
+    private readonly record struct RawSprite(int Atlas, Rectangle Source, Rectangle Dest, RlColor Tint);
 }

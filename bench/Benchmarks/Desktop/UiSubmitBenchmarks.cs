@@ -14,15 +14,16 @@ using RlColor = Raylib_cs.Color;
 namespace Benchmarks.Desktop;
 
 /// <summary>
-/// Submitting 5,000 UI images (one atlas, 24 x 24 pixels each) through the canvas: layout,
-/// tree walk, tint and the renderer's quad calls, against a raw Raylib-cs loop that draws the
-/// same quads with DrawTexturePro (the limit: at most 1.2 times its time). One invocation per
-/// iteration measures the CPU side only: the GPU flush and the present happen in the
-/// iteration cleanup, so the software rasteriser under Xvfb does not drown the difference.
+/// A whole frame of 5,000 UI images (one atlas, 24 x 24 pixels each) through the canvas: the
+/// frame loop with layout, tree walk, tint and the renderer's quads, then the flush and the
+/// present, against a raw Raylib-cs frame that clears, draws the same quads with
+/// DrawTexturePro and ends the drawing (the limit: at most 1.2 times its frame). Each
+/// invocation is one frame and BenchmarkDotNet runs as many per iteration as its iteration time
+/// needs. Run under Xvfb: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release ...
 /// </summary>
 [MemoryDiagnoser]
-[WarmupCount(60)]
-[IterationCount(50)]
+[WarmupCount(30)]
+[IterationCount(30)]
 public class UiSubmitBenchmarks
 {
     private const int Count = 5000;
@@ -67,42 +68,27 @@ public class UiSubmitBenchmarks
         }
         _window.Host.RunFrame(1.0 / 60.0);
         _rawTexture = BenchWindow.UploadRaw(atlas);
-        Raylib.BeginDrawing();
-    }
-
-    [IterationSetup]
-    public void BeginIteration()
-    {
-    }
-
-    [IterationCleanup]
-    public void Present()
-    {
-        _window.Renderer.Flush();
-        Raylib.EndDrawing();
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(RlColor.Black);
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        Raylib.EndDrawing();
+        Raylib.UnloadTexture(_rawTexture);
         _window.Dispose();
     }
 
     [Benchmark(Baseline = true)]
-    public void RawRaylibQuads()
+    public void RawRaylibFrame()
     {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RlColor.Black);
         for (var i = 0; i < Count; i++)
         {
             Raylib.DrawTexturePro(_rawTexture, _rawSource[i], _rawDest[i], default, 0f, _rawTint[i]);
         }
+        Raylib.EndDrawing();
     }
 
     [Benchmark]
-    public void CanvasImages()
-    {
-        Canvas.DrawAll();
-    }
+    public void CanvasFrame() => _window.Host.RunFrame(1.0 / 60.0);
 }
