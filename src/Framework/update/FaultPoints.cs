@@ -9,6 +9,8 @@ public static class FaultPoints
     public const string AfterDownload = "after-download";
     public const string AfterCatalogueSave = "after-catalogue-save";
     public const string BeforeVersionSave = "before-version-save";
+    public const string AfterCommitDecided = "after-commit-decided";
+    public const string AfterTakeIn = "after-take-in";
 
     /// <summary>Called with the point's name and its subject (a path or an entry name).</summary>
     public static Action<string, string>? Handler { get; set; }

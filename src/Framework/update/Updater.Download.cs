@@ -39,9 +39,22 @@ public static partial class Updater
         }
         download.failures.Clear();
         yield return WaitForSaves(download);
-        if (!TrySaveStep(download.saver.FlushRest, run.callback))
+        // Every staged file is on the disk; then they are taken in as one step, with the
+        // version when the update is complete.
+        var versionCode = run.complete && run.packageType == 0 ? run.version.GetVersionCode() : 0;
+        if (!TrySaveStep(() =>
+            {
+                download.saver.FlushRest();
+                StagedUpdate.Commit(download.staged, FatSerializer.Write(run.fat.ToInfo(), pretty: true), versionCode);
+            }, run.callback))
         {
             run.ended = true;
+            yield break;
+        }
+        run.committed = true;
+        if (versionCode > 0)
+        {
+            GameConfig.version.SubVersion = run.version.SubVersion;
         }
     }
 
@@ -80,7 +93,8 @@ public static partial class Updater
             run.complete = false;
             yield break;
         }
-        if (!TryGetResourceFullPath(remote, out var finalPath, out var placeError))
+        // Verified files wait in the staging folder until the whole update is taken in.
+        if (!TryGetStagedPath(remote, out var stagedPath, out var placeError))
         {
             // The entry's folder cannot be made (a file stands in its way, no right to
             // write): the line fails like a download that could not write its file.
@@ -88,7 +102,17 @@ public static partial class Updater
             run.complete = false;
             yield break;
         }
-        var temporaryPath = finalPath + ".temp";
+        if (IsStagedAlready(download, remote, stagedPath))
+        {
+            TakeIn(run.fat, line);
+            download.staged.Add(Path.GetRelativePath(StagedUpdate.Folder, stagedPath));
+            if (Verbose)
+            {
+                Debug.LogFormat("UpdateResource: {0} taken from an earlier download.", LogText.Escape(remote.name));
+            }
+            yield break;
+        }
+        var temporaryPath = stagedPath + ".temp";
         download.temporaryPath = temporaryPath;
         yield return Fetch(download, remote, temporaryPath);
         var downloader = download.downloader;
@@ -116,7 +140,26 @@ public static partial class Updater
                 yield break;
             }
         }
-        VerifyAndPlace(download, line, temporaryPath, verified, finalPath);
+        VerifyAndPlace(download, line, temporaryPath, verified, stagedPath);
+    }
+
+    /// <summary>A file staged by an update that did not end (killed, stopped) whose checksums
+    /// are this entry's: no need to download it again. A staged file that does not match is
+    /// dropped.</summary>
+    private static bool IsStagedAlready(DownloadRun download, XFat.Entry remote, string stagedPath)
+    {
+        if (!System.IO.File.Exists(stagedPath))
+        {
+            return false;
+        }
+        var matches = GUtility.ComputeFileChecksum(stagedPath) == remote.checksum &&
+                      (!download.requireSha || remote.sha256 is null ||
+                       string.Equals(CatalogueSignature.FileSha256(stagedPath), remote.sha256, StringComparison.OrdinalIgnoreCase));
+        if (!matches)
+        {
+            AtomicFile.TryDelete(stagedPath);
+        }
+        return matches;
     }
 
     /// <summary>The download of one entry into its temporary file, with the progress and the
@@ -145,7 +188,6 @@ public static partial class Updater
         }
         download.downloaded += download.entrySize;
         download.progress = (float)(download.downloaded / download.total);
-        download.savedSince += download.entrySize;
     }
 
     /// <summary>A zipped entry: its file members are copied in turn over
@@ -212,7 +254,7 @@ public static partial class Updater
     /// <summary>Checks the entry's checksums, moves it into place and takes it into the
     /// catalogue; a failure deletes what was received. A periodic catalogue save follows
     /// every quarter of the bytes.</summary>
-    private static void VerifyAndPlace(DownloadRun download, XFat.EntryDiff line, string temporaryPath, string verified, string finalPath)
+    private static void VerifyAndPlace(DownloadRun download, XFat.EntryDiff line, string temporaryPath, string verified, string stagedPath)
     {
         var run = download.run;
         var remote = line.remote;
@@ -226,12 +268,13 @@ public static partial class Updater
         else if ((remote.compressionType == XFat.CompressionType.None
                       ? VerifyEntry(remote, downloader.ReceivedCrc32, downloader.ReceivedSha256, download.requireSha)
                       : VerifyEntry(remote, verified, download.requireSha))
-                 // Placed first, taken in second: a file that cannot reach its path must not
+                 // Staged first, taken in second: a file that cannot reach its place must not
                  // enter the catalogue as installed.
-                 && TryPlace(verified, finalPath, remote))
+                 && TryPlace(verified, stagedPath, remote))
         {
             TakeIn(run.fat, line);
-            download.saver.Flush(finalPath);
+            download.staged.Add(Path.GetRelativePath(StagedUpdate.Folder, stagedPath));
+            download.saver.Flush(stagedPath);
             AtomicFile.TryDelete(temporaryPath);
             FaultPoints.Hit(FaultPoints.AfterDownload, remote.name);
             if (Verbose)
@@ -244,11 +287,6 @@ public static partial class Updater
             run.complete = false;
             AtomicFile.TryDelete(verified);
             AtomicFile.TryDelete(temporaryPath);
-        }
-        if (download.savedSince >= download.saveThreshold)
-        {
-            download.savedSince = 0;
-            download.saver.Start(run.fat);
         }
     }
 
@@ -296,11 +334,16 @@ public static partial class Updater
         }
     }
 
-    private static bool TryGetResourceFullPath(XFat.Entry entry, out string path, out Exception? error)
+    /// <summary>The place of an entry in the writable folder, relative: bundle/name for a pack,
+    /// the name for anything else.</summary>
+    internal static string InstalledRelativePath(XFat.Entry entry) =>
+        entry.type == XFat.EntryType.Pack ? "bundle/" + entry.name : entry.name;
+
+    private static bool TryGetStagedPath(XFat.Entry entry, out string path, out Exception? error)
     {
         try
         {
-            path = GetResourceFullPath(entry);
+            path = StagedUpdate.PathFor(InstalledRelativePath(entry));
             error = null;
             return true;
         }
@@ -438,12 +481,13 @@ public static partial class Updater
         public readonly uint totalBytes;
         public readonly uint total;
         public readonly float megabytes;
-        public readonly double saveThreshold;
         public readonly Downloader downloader;
         public readonly CatalogueSaveTask saver = new();
         public readonly Dictionary<XFat.EntryDiff, int> failures = [];
+
+        /// <summary>The staged files of this update, relative to the staging folder.</summary>
+        public readonly List<string> staged = [];
         public readonly bool requireSha = !string.IsNullOrWhiteSpace(DeploymentSettings.CatalogPublicKey);
-        public double savedSince;
         public double downloaded;
         public float progress;
         public uint entrySize;
@@ -471,7 +515,6 @@ public static partial class Updater
             }
             total = Math.Max(totalBytes, 1u);
             megabytes = totalBytes / 1048576f;
-            saveThreshold = totalBytes * 0.25;
             // The text of the per-frame report changes only with the speed text: made when that
             // changes, not every frame.
             downloadText = Format("{0:0.00}M    {1}", megabytes, speedText);

@@ -53,7 +53,7 @@ public static partial class Updater
                 yield break;
             }
         }
-        if (run.complete)
+        if (run.complete && !run.committed)
         {
             // A catalogue that cannot be written (no space, a folder in its way) ends the update
             // like a failed extraction: reported, and the version is not raised past its files.
@@ -213,5 +213,8 @@ public static partial class Updater
 
         /// <summary>True when a stage ended the whole update at once (its stage reported).</summary>
         public bool ended;
+
+        /// <summary>True once the downloads were taken in with their catalogue (and version).</summary>
+        public bool committed;
     }
 }

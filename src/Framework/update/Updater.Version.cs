@@ -10,6 +10,8 @@ public static partial class Updater
     {
         var v = GameConfig.version;
         var c = v.GetVersionCode();
+        // An update that was taking its files in when the program ended is finished first.
+        StagedUpdate.Recover();
         CheckInstalledFiles(c);
         var s = GamePrefs.GetInt("Version", 0);
         var t = new GameConfig.VersionInfo(s);

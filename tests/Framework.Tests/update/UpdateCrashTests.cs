@@ -38,8 +38,10 @@ public sealed class UpdateCrashTests : IDisposable
     [InlineData(FaultPoints.AfterDownload, 1)]
     [InlineData(FaultPoints.AfterDownload, 4)]
     [InlineData(FaultPoints.BeforeRename, 1)]
-    [InlineData(FaultPoints.BeforeRename, 3)]
-    [InlineData(FaultPoints.AfterCatalogueSave, 2)]
+    [InlineData(FaultPoints.BeforeRename, 2)]
+    [InlineData(FaultPoints.AfterCatalogueSave, 1)]
+    [InlineData(FaultPoints.AfterCommitDecided, 1)]
+    [InlineData(FaultPoints.AfterTakeIn, 3)]
     [InlineData(FaultPoints.BeforeVersionSave, 1)]
     public void Killed_at_a_point_then_restarted_ends_whole_and_then_idle(string point, int nth)
     {
@@ -56,10 +58,16 @@ public sealed class UpdateCrashTests : IDisposable
 
         RunUntilKilled();
 
+        // The next start finishes a decided take-in before anything loads.
         _world.Restart();
+        StagedUpdate.Recover();
         AssertInstalledFilesMatchTheSavedCatalogue();
         // Never a saved version ahead of its files.
-        Assert.Equal(1000000, _world.StoredVersion);
+        if (_world.StoredVersion != 1000000)
+        {
+            Assert.Equal(1000007, _world.StoredVersion);
+            Assert.Equal(remote.files.Count + remote.packs.Count, _world.SavedCatalogue!.files.Count + _world.SavedCatalogue.packs.Count);
+        }
 
         _world.Run();
 
@@ -79,6 +87,7 @@ public sealed class UpdateCrashTests : IDisposable
     [Theory]
     [InlineData(FaultPoints.AfterDownload, 1)]
     [InlineData(FaultPoints.BeforeRename, 1)]
+    [InlineData(FaultPoints.AfterTakeIn, 1)]
     [InlineData(FaultPoints.BeforeVersionSave, 1)]
     public void Killed_while_replacing_installed_files_heals_on_the_next_run(string point, int nth)
     {
@@ -98,11 +107,12 @@ public sealed class UpdateCrashTests : IDisposable
             }
         };
         RunUntilKilled();
-        Assert.Equal(1000007, _world.StoredVersion);
 
-        // A replaced file may now be newer than the catalogue says; the catalogue then still
-        // names the old checksum, so the next run's diff fetches it again.
+        // The next start finishes or drops the take-in before anything loads: no installed
+        // file is ever other than its catalogue says.
         _world.Restart();
+        StagedUpdate.Recover();
+        AssertInstalledFilesMatchTheSavedCatalogue();
         _world.Run();
 
         Assert.Equal(1000008, _world.StoredVersion);

@@ -263,8 +263,8 @@ public sealed class UpdaterTests : IDisposable
         Skip.IfNot(File.Exists("/dev/full"));
         _world.Package(Main1);
         _world.Remote(1, [Main2, Big]);
-        Directory.CreateDirectory(Path.GetDirectoryName(_world.Installed(Big))!);
-        File.CreateSymbolicLink(_world.Installed(Big) + ".temp", "/dev/full");
+        Directory.CreateDirectory(Path.GetDirectoryName(_world.Staged(Big))!);
+        File.CreateSymbolicLink(_world.Staged(Big) + ".temp", "/dev/full");
 
         _world.Run();
 
@@ -512,7 +512,7 @@ public sealed class UpdaterTests : IDisposable
         _world.Remote(2, [Main2, slow]);
         var path = $"/linux/{slow.Name}.{slow.Crc}";
         _world.Server.Route(path, hit => hit == 1 ? Reply.Stall(slow.Bytes, 70_000) : Reply.Ok(slow.Bytes));
-        var temporary = _world.Installed(slow) + ".temp";
+        var temporary = _world.Staged(slow) + ".temp";
         using var host = new Engine.Hosting.TestHost();
         var update = Coroutines.Run(Updater.DoUpdate(0, null));
         Assert.True(host.StepUntil(() =>
@@ -786,8 +786,8 @@ public sealed class UpdaterTests : IDisposable
         Skip.IfNot(File.Exists("/dev/full"));
         _world.Package(Main1);
         _world.Remote(1, [Main2, Config]);
-        Directory.CreateDirectory(Path.GetDirectoryName(_world.Installed(Config))!);
-        File.CreateSymbolicLink(_world.Installed(Config) + ".temp.temp", "/dev/full");
+        Directory.CreateDirectory(Path.GetDirectoryName(_world.Staged(Config))!);
+        File.CreateSymbolicLink(_world.Staged(Config) + ".temp.temp", "/dev/full");
 
         _world.Run();
 
@@ -917,8 +917,8 @@ public sealed class UpdaterTests : IDisposable
     {
         _world.Package(Main1);
         _world.Remote(1, [Main2, Big]);
-        // A folder where the catalogue's temporary file goes: every save fails.
-        Directory.CreateDirectory(_world.Writable.File("fat" + AtomicFile.SavingSuffix));
+        // A folder where the catalogue goes: every save fails.
+        Directory.CreateDirectory(_world.Writable.File("fat"));
 
         _world.Run();
 
@@ -930,7 +930,7 @@ public sealed class UpdaterTests : IDisposable
         Assert.False(Updater.success);
 
         // Once the obstacle is gone the next start installs and saves.
-        Directory.Delete(_world.Writable.File("fat" + AtomicFile.SavingSuffix));
+        Directory.Delete(_world.Writable.File("fat"));
         _world.Restart();
         _world.Run();
         Assert.Equal(1000001, _world.StoredVersion);

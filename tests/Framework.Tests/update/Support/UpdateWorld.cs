@@ -170,6 +170,10 @@ public sealed class UpdateWorld : IDisposable
         RoutineDriver.Run(Updater.DoUpdate(packageType, (stage, progress, info) => Reports.Add((stage, progress, info))));
     }
 
+    /// <summary>The path a resource waits at, once verified, until the update takes it in.</summary>
+    public string Staged(Res res) => Writable.File(Path.Combine(StagedUpdate.FolderName,
+        res.Kind == XFat.EntryType.Pack ? "bundle/" + res.Name : res.Name));
+
     /// <summary>The path a resource is installed at.</summary>
     public string Installed(Res res) =>
         res.Kind == XFat.EntryType.Pack ? Writable.File("bundle/" + res.Name) : Writable.File(res.Name);
