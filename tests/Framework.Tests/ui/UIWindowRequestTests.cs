@@ -147,6 +147,41 @@ public sealed class UIWindowRequestTests : IDisposable
     }
 
     [Fact]
+    public void An_animator_plays_its_show_state_and_the_show_ends_after_its_length()
+    {
+        _world.Loaded("Hud", "Menu");
+        // The "uishow" state fades the window in through its canvas group over half a second.
+        var hud = _manager.Window("Hud")!;
+        var clip = new Engine.Animation.AnimationClip("fade", 0.5f);
+        clip.SetCurve("", typeof(CanvasGroup), "alpha", AnimationCurve.Linear(0f, 0f, 0.5f, 1f));
+        var controller = new Engine.Animation.AnimatorController("window");
+        controller.AddLayer("Base").AddState(UIWindow.ShowStateName, clip);
+        hud.gameObject.AddComponent<Engine.Animation.Animator>().runtimeAnimatorController = controller;
+        // A state of no length: no animation at all, even for a window of another group.
+        var menuController = new Engine.Animation.AnimatorController("menu");
+        menuController.AddLayer("Base").AddState(UIWindow.ShowStateName, null, 0f);
+        _manager.Window("Menu")!.gameObject.AddComponent<Engine.Animation.Animator>().runtimeAnimatorController = menuController;
+
+        _manager.Show("Hud");
+        _manager.Show("Menu");
+        _world.Step(3);
+        Assert.Contains("Menu.PostShow", Probe.Journal);
+        Assert.DoesNotContain("Hud.PostShow", Probe.Journal);
+        Assert.True(hud.IsShowing());
+        var group = hud.GetComponent<CanvasGroup>()!;
+        Assert.InRange(group.alpha, 0.01f, 0.3f);
+        var frames = 0;
+        while (!Probe.Journal.Contains("Hud.PostShow"))
+        {
+            _world.Step();
+            frames++;
+            Assert.True(frames < 60, "the animated window never finished showing");
+        }
+        Assert.InRange(frames, 27, 32);
+        Assert.Equal(1f, group.alpha, 2);
+    }
+
+    [Fact]
     public void A_show_arriving_during_the_opening_animation_refreshes_after_it_and_before_the_show_end()
     {
         _world.Loaded("Tip");
