@@ -21,11 +21,14 @@ namespace Benchmarks.Desktop;
 /// at most 1.2 times a raw Raylib-cs loop that draws the same quads (DrawRectangleRec) and the
 /// same labels with a raylib font of the same face (DrawTextEx); a floor that draws the glyph
 /// quads worked out once from the same glyph atlas (DrawTexturePro) is shown too. As with the UI submit benchmark, the
-/// GPU flush and the present happen in the iteration cleanup.
+/// GPU flush and the present happen in the iteration cleanup, after each single draw (with more
+/// draws per iteration, the renderers' own batches overflow into GPU flushes inside the
+/// measured time, which on a software rasteriser swamps the figures).
 /// </summary>
 [MemoryDiagnoser]
-[WarmupCount(60)]
-[IterationCount(50)]
+[WarmupCount(30)]
+[IterationCount(200)]
+[InvocationCount(1)]
 public class WindowDrawBenchmarks
 {
     private const int Cells = 250;
