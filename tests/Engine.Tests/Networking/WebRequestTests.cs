@@ -148,13 +148,16 @@ public sealed class WebRequestTests : IDisposable
         {
             context.Response.SendChunked = true;
             var output = context.Response.OutputStream;
-            for (var i = 0; i < 6; i++)
+            // The flowing body lasts twice the stall window with a tenth of it between chunks,
+            // a margin a busy machine does not eat; the stopping one goes quiet after a chunk.
+            var stops = context.Request.Url!.AbsolutePath == "/stops";
+            for (var i = 0; i < (stops ? 1 : 20); i++)
             {
                 await output.WriteAsync(Encoding.ASCII.GetBytes("data "));
                 await output.FlushAsync();
                 await Task.Delay(100);
             }
-            if (context.Request.Url!.AbsolutePath == "/stops")
+            if (stops)
             {
                 await Task.Run(() => release.Wait(TimeSpan.FromSeconds(20)));
             }
@@ -163,13 +166,13 @@ public sealed class WebRequestTests : IDisposable
         try
         {
             var flowing = WebRequest.Get(server.Url("flows"));
-            flowing.stallTimeout = TimeSpan.FromMilliseconds(400);
+            flowing.stallTimeout = TimeSpan.FromSeconds(1);
             SendAndWait(flowing);
             Assert.Equal(WebRequestResult.Success, flowing.result);
-            Assert.Equal(30, flowing.bytes!.Length);
+            Assert.Equal(100, flowing.bytes!.Length);
 
             var stopping = WebRequest.Get(server.Url("stops"));
-            stopping.stallTimeout = TimeSpan.FromMilliseconds(400);
+            stopping.stallTimeout = TimeSpan.FromSeconds(1);
             SendAndWait(stopping);
             Assert.Equal(WebRequestResult.ConnectionError, stopping.result);
             Assert.StartsWith("Request stalled", stopping.error);
