@@ -5,7 +5,8 @@ using TaskStatus = Engine.AI.TaskStatus;
 /// A condition of a behaviour tree whose behaviour lives in Lua: when the tree is built it asks
 /// the scripts' global handler for an instance of the Lua task class <see cref="luaActionName"/>
 /// names, then forwards every hook of the tree to it. Without an instance it succeeds at once
-/// and does nothing else. Lua errors are not caught here: they reach the tree.
+/// and does nothing else; so it does once the script host is gone. Lua errors are not caught
+/// here: they reach the tree.
 /// </summary>
 public class LuaCondition : ConditionalTask, IDisposable
 {
@@ -16,23 +17,23 @@ public class LuaCondition : ConditionalTask, IDisposable
 
     public override void OnAwake() => aiTaskHandler ??= LuaTasks.Create(luaActionName, this);
 
-    public override void OnStart() => aiTaskHandler?.OnStart();
+    public override void OnStart() => LuaTasks.Live(ref aiTaskHandler)?.OnStart();
 
-    public override TaskStatus OnUpdate() => aiTaskHandler?.OnUpdate() ?? TaskStatus.Success;
+    public override TaskStatus OnUpdate() => LuaTasks.Live(ref aiTaskHandler)?.OnUpdate() ?? TaskStatus.Success;
 
-    public override void OnLateUpdate() => aiTaskHandler?.OnLateUpdate();
+    public override void OnLateUpdate() => LuaTasks.Live(ref aiTaskHandler)?.OnLateUpdate();
 
-    public override void OnFixedUpdate() => aiTaskHandler?.OnFixedUpdate();
+    public override void OnFixedUpdate() => LuaTasks.Live(ref aiTaskHandler)?.OnFixedUpdate();
 
-    public override void OnEnd() => aiTaskHandler?.OnEnd();
+    public override void OnEnd() => LuaTasks.Live(ref aiTaskHandler)?.OnEnd();
 
-    public override void OnPause(bool paused) => aiTaskHandler?.OnPause(paused);
+    public override void OnPause(bool paused) => LuaTasks.Live(ref aiTaskHandler)?.OnPause(paused);
 
-    public override float GetPriority() => aiTaskHandler?.GetPriority() ?? 0f;
+    public override float GetPriority() => LuaTasks.Live(ref aiTaskHandler)?.GetPriority() ?? 0f;
 
-    public override void OnBehaviorRestart() => aiTaskHandler?.OnBehaviorRestart();
+    public override void OnBehaviorRestart() => LuaTasks.Live(ref aiTaskHandler)?.OnBehaviorRestart();
 
-    public override void OnBehaviorComplete() => aiTaskHandler?.OnBehaviorComplete();
+    public override void OnBehaviorComplete() => LuaTasks.Live(ref aiTaskHandler)?.OnBehaviorComplete();
 
     /// <summary>Forgets the Lua instance.</summary>
     public void Dispose()

@@ -1,5 +1,6 @@
 using Core;
 using Engine.AI;
+using Engine.Lua;
 
 /// <summary>How <see cref="LuaAction"/> and <see cref="LuaCondition"/> get their Lua instance.</summary>
 internal static class LuaTasks
@@ -16,5 +17,16 @@ internal static class LuaTasks
         }
         var handler = GameModuleManager.GetModule<LuaManager>()?.GlobalHandler;
         return handler?.CreateAITask(className, task)?.Bind<LuaAITaskHandler>();
+    }
+
+    /// <summary>The handler while its Lua environment lives; once the script host is gone (the
+    /// game quits while trees still run), none, and the task forgets it.</summary>
+    public static LuaAITaskHandler? Live(ref LuaAITaskHandler? handler)
+    {
+        if (handler is LuaContract { Table.Env.IsDisposed: true })
+        {
+            handler = null;
+        }
+        return handler;
     }
 }

@@ -51,6 +51,7 @@ public sealed class LuaTaskTests : IDisposable
             return t
         end
         Global = {}
+        function Global:Dispose() end
         function Global:CreateAITask(name, task)
             Created = Created + 1
             LastTask = task
@@ -222,6 +223,21 @@ public sealed class LuaTaskTests : IDisposable
         Assert.Contains("no Lua task class 'ai.no_such_task'", logged);
         _scope.Host.Step();
         Assert.Equal(TaskStatus.Inactive, tree.ExecutionStatus);
+    }
+
+    [Fact]
+    public void Trees_that_outlive_the_script_host_go_quiet_instead_of_failing()
+    {
+        var tree = Run(Asset(Leaf("root", "LuaAction", "runs")));
+        var task = (LuaAction)tree.FindTask("root")!;
+        Assert.Equal(TaskStatus.Running, tree.Tick());
+        GameModuleManager.Destroy();
+        tree.PauseBehavior();
+        tree.ResumeBehavior();
+        Assert.Null(task.aiTaskHandler);
+        Assert.Equal(TaskStatus.Success, tree.Tick());
+        Object.DestroyImmediate(tree.sceneObject);
+        Assert.Empty(_scope.Log.Messages(LogLevel.Error));
     }
 
     [Fact]
