@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Benchmarks.Tweening;
 using Core;
 using Engine;
 using Engine.Hosting;
@@ -11,9 +12,11 @@ namespace Benchmarks.Render;
 /// components, against the limit: a hand-written recursion making the same calls (each
 /// component's Update, the children, the object's OnUpdate) on the same objects from plain
 /// arrays. The objects are made through the manager (with a small built-in text asset) and
-/// have their assets. Goal: at most 1.3 times the limit and nothing allocated per frame.
+/// have their assets. Goal: at most 1.3 times the limit and nothing allocated per frame. Each
+/// case runs in three processes: on a shared machine one process's figures can be far off.
 /// </summary>
 [MemoryDiagnoser]
+[LaunchCount(3)]
 public class RenderWalkBenchmarks
 {
     private const int Roots = 100;

@@ -33,6 +33,26 @@ public sealed class RenderComponentTests
         Assert.Same(owner, owner.AddComponent<RecordingComponent>().RenderObject);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Removing_by_either_key_drops_both_and_leaves_the_other_components(bool byBase)
+    {
+        var mapping = new ComponentMapping();
+        var paired = new SecondComponent();
+        var single = new IRenderComponent();
+        mapping.Add(typeof(RecordingComponent), typeof(SecondComponent), paired);
+        mapping.Add(typeof(IRenderComponent), typeof(IRenderComponent), single);
+        Assert.Equal(3, mapping.Count);
+
+        Assert.Same(paired, mapping.Remove(byBase ? typeof(RecordingComponent) : typeof(SecondComponent)));
+
+        Assert.Null(mapping.Get(typeof(RecordingComponent), typeof(SecondComponent)));
+        Assert.Same(single, mapping.Get(typeof(IRenderComponent)));
+        Assert.Equal(1, mapping.Count);
+        Assert.Null(mapping.Remove(typeof(SecondComponent)));
+    }
+
     [Fact]
     public void Enabled_calls_its_hooks_only_on_a_change_and_a_disabled_component_is_not_updated()
     {
