@@ -93,6 +93,27 @@ public sealed class ConfigObjectTests : IDisposable
         Assert.Equal(expected, Lua(expression));
     }
 
+    public static TheoryData<string> DataAssetKinds() =>
+        [.. typeof(ConfigOptions).Assembly.GetTypes()
+            .Where(t => t.Namespace is null && typeof(ScriptableAsset).IsAssignableFrom(t) && !t.IsAbstract && t.Name.EndsWith("Object", StringComparison.Ordinal))
+            .Select(t => t.Name)];
+
+    [Theory]
+    [MemberData(nameof(DataAssetKinds))]
+    public void Every_record_kind_keeps_all_its_defaults_through_an_empty_asset_and_round_trips(string type)
+    {
+        var kind = typeof(ConfigOptions).Assembly.GetType(type)!;
+        var fresh = Engine.Serialization.AssetSerializer.WriteDataAsset(ScriptableAsset.CreateInstance(kind));
+        Asset("config/empty", type, "{}");
+        var read = Engine.Resources.Load("config/empty", kind) as ScriptableAsset;
+        Assert.NotNull(read);
+        read.name = "";
+        var written = Engine.Serialization.AssetSerializer.WriteDataAsset(read);
+        Assert.Equal(fresh, written);
+        Assert.Equal(written, Engine.Serialization.AssetSerializer.WriteDataAsset(Engine.Serialization.AssetSerializer.ReadDataAsset(written, Engine.Resources.resolver)));
+        Assert.Empty(_scope.Log.Messages(Engine.Logging.LogLevel.Error));
+    }
+
     [Theory]
     [InlineData("MonsterInfo", "rotation.y", 180f)]
     [InlineData("MonsterInfo", "id", 1)]
