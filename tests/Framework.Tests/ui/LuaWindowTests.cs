@@ -103,6 +103,26 @@ public sealed class LuaWindowTests : IDisposable
         Assert.Null(_manager.Window("LuaPop"));
     }
 
+    [Fact]
+    public void Scripts_show_with_a_handler_and_data_and_hear_the_manager_and_window_events()
+    {
+        _world.Lua.DoString("""
+            local M = CS.Core.UIManager.Instance
+            Heard = {}
+            M:WindowPostShowEvent('+', function(w) Heard[#Heard + 1] = 'posted ' .. w.WindowName end)
+            M:Show('LuaHud', function(w, data)
+                Heard[#Heard + 1] = 'handler ' .. data.Length .. ' ' .. tostring(data[0])
+                w:PostHideEvent('+', function() Heard[#Heard + 1] = 'hidden' end)
+            end, { 'hello', 2 })
+            """);
+        _world.WaitInitialized("LuaHud");
+        _world.Step(3);
+        Assert.Equal("LuaHud.DoPrepared LuaHud.DoInitialized LuaHud.DoPrepareRequestData(2 hello) LuaHud.DoRefresh LuaHud.DoPreShow LuaHud.DoPostShow", Calls());
+        _world.Lua.DoString("CS.Core.UIManager.Instance:Hide('LuaHud')");
+        _world.Step(2);
+        Assert.Equal("handler 2 hello|posted LuaHud|hidden", (string)_world.Lua.DoString("return table.concat(Heard, '|')")[0]!);
+    }
+
     public static readonly TheoryData<string, bool> FailingHooks = new()
     {
         { "DoInitialized", true },
