@@ -1,6 +1,6 @@
 namespace Engine.Animation;
 
-public sealed partial class Animator
+public partial class Animator
 {
     private void Play(int hash, int layer, float normalizedTime, string? name)
     {

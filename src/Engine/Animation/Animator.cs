@@ -7,7 +7,7 @@ namespace Engine.Animation;
 /// passed, and tells the state's behaviours (enter, update, exit). A state that is not
 /// looping ends at normalised time 1 and goes to its next state, if it has one.
 /// </summary>
-public sealed partial class Animator : Behaviour
+public partial class Animator : Behaviour
 {
     [SerializeField] private AnimatorController? _controller;
     private LayerState[] _layers = [];

@@ -1,0 +1,8 @@
+public abstract partial class TTweenAnimation
+{
+    public enum TweenPlayType
+    {
+        Normal = 0,
+        PingPong = 1,
+    }
+}
