@@ -63,7 +63,7 @@ public class BehaviorTreeTickBenchmarks
 
     // Lua task classes over the same rules: a condition answers 2 or 1, an action 2 when its
     // rule says it is done and 3 while it runs; the attack fails out of range, so the selector
-    // chases.
+    // chases. Instances carry their class's functions, as the game's task base makes them.
     private const string Tasks = """
         local R, monsters = Rules, Monsters
         local Task = {}
@@ -84,7 +84,9 @@ public class BehaviorTreeTickBenchmarks
         Global = {}
         function Global:Dispose() end
         function Global:CreateAITask(name, task)
-            return setmetatable({ rule = R[name], action = actions[name], m = monsters[task.Owner.roleGuid] }, Task)
+            local t = setmetatable({ rule = R[name], action = actions[name], m = monsters[task.Owner.roleGuid] }, Task)
+            for k, v in pairs(Task) do if type(v) == 'function' then t[k] = v end end
+            return t
         end
         """;
 
