@@ -90,6 +90,31 @@ public sealed class SampleWindowsTests
         Assert.DoesNotContain(boot.Log.Messages(LogLevel.Error), m => m.Contains("UIWindow error", StringComparison.Ordinal) || m.StartsWith("lua exception", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public async Task A_wait_that_times_out_turns_into_the_dialog_of_its_mask_and_its_buttons_answer()
+    {
+        using var boot = new InProcessBoot();
+        await using var server = await BootToTitle(boot);
+        boot.Scripts!.Env!.DoString("""
+            Answers = {}
+            CS.Core.UIManager.Instance:Wait('net', 0.05, 0.3, 'Connecting...', 'The server did not answer.', 3,
+                function() Answers[#Answers + 1] = 'retry' end, function() Answers[#Answers + 1] = 'ok' end)
+            """);
+        var waiter = () => Manager.Window("Waiter")!.transform;
+        boot.StepUntil(() => Manager.Window("Waiter") is { } w && w.IsInitialized() && waiter().Find("Busy")!.sceneObject.activeSelf);
+        Assert.Equal("Connecting...", waiter().Find("Busy/Note")!.sceneObject.GetComponent<Text>()!.text);
+        boot.StepUntil(() => waiter().Find("Dialog")!.sceneObject.activeSelf);
+        Assert.False(waiter().Find("Busy")!.sceneObject.activeSelf);
+        Assert.Equal("The server did not answer.", waiter().Find("Dialog/Message")!.sceneObject.GetComponent<Text>()!.text);
+        Assert.True(waiter().Find("Dialog/Retry")!.sceneObject.activeSelf);
+        Assert.True(waiter().Find("Dialog/Ok")!.sceneObject.activeSelf);
+
+        Click("Waiter", "Dialog/Retry");
+        boot.StepUntil(() => Hidden("Waiter"));
+        Assert.Equal("retry", (string)boot.Scripts.Env.DoString("return table.concat(Answers, ' ')")[0]!);
+        Assert.Contains(boot.Log.Messages(LogLevel.Warning), m => m == "[Waiter] net timed out after 0.3 s");
+    }
+
     [WindowFact]
     public async Task A_pop_up_draws_over_the_main_window_and_the_HUD_under_it_like_the_reference()
     {

@@ -121,6 +121,14 @@ public sealed class LuaWindowTests : IDisposable
         _world.Lua.DoString("CS.Core.UIManager.Instance:Hide('LuaHud')");
         _world.Step(2);
         Assert.Equal("handler 2 hello|posted LuaHud|hidden", (string)_world.Lua.DoString("return table.concat(Heard, '|')")[0]!);
+
+        // The short forms: data without a handler, a refresh that does not show.
+        Calls();
+        _world.Lua.DoString("CS.Core.UIManager.Instance:Show('LuaHud', { 'two' })");
+        _world.Step(3);
+        _world.Lua.DoString("CS.Core.UIManager.Instance:Refresh('LuaHud', { 'three' })");
+        _world.Step();
+        Assert.Equal("LuaHud.DoPrepareRequestData(1 two) LuaHud.DoRefresh LuaHud.DoPreShow LuaHud.DoPostShow LuaHud.DoPrepareRequestData(1 three) LuaHud.DoRefresh", Calls());
     }
 
     public static readonly TheoryData<string, bool> FailingHooks = new()

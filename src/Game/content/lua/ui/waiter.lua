@@ -67,11 +67,11 @@ function Waiter:OpenDialog(message, mask, retry, ok)
     self.busy:SetActive(false)
     self.dialog:SetActive(true)
     self.message.text = message ~= '' and message or 'Something went wrong.'
-    local retry = (mask & RETRY) ~= 0
+    local canRetry = (mask & RETRY) ~= 0
     self.okButton.gameObject:SetActive(mask == 0 or (mask & OK) ~= 0)
-    self.retryButton.gameObject:SetActive(retry)
+    self.retryButton.gameObject:SetActive(canRetry)
     -- A single button sits in the middle.
-    self.okButton.transform.anchoredPosition = CS.Engine.Vector2(retry and 130 or 0, 36)
+    self.okButton.transform.anchoredPosition = CS.Engine.Vector2(canRetry and 130 or 0, 36)
     self.block.color = DIMMED
     self.onOk, self.onRetry = ok, retry
 end
@@ -100,7 +100,7 @@ function Waiter:DoUpdate()
         local waited = t - wait.since
         if wait.timeout > 0 and waited >= wait.timeout then
             self.waits[group] = nil
-            log.warn('Waiter', group .. ' timed out after ' .. wait.timeout .. ' s')
+            log.warn('Waiter', string.format('%s timed out after %.1f s', group, wait.timeout))
             self:OpenDialog(wait.message, wait.mask, wait.retry, wait.ok)
         elseif waited >= wait.threshold then
             busy = wait
