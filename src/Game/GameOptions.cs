@@ -13,6 +13,7 @@ public static class GameOptions
     public const string LuaAnnotations = "lua-annotations";
     public const string Dev = "dev";
     public const string Content = "content";
+    public const string LuaDebug = "lua-debug";
     public const string Help = "help";
     public const string Version = "version";
 
@@ -23,6 +24,7 @@ public static class GameOptions
         new(LuaAnnotations, "FILE", "write LuaLS annotations of every type scripts reach through CS, then exit"),
         new(Dev, null, "a development run: hot reload of scripts and the profiler overlay (F3)"),
         new(Content, "DIR", "the content folder whose scripts a development run reloads (default: the one the build packed)"),
+        new(LuaDebug, "PORT", "serve the script debugger (Debug Adapter Protocol) on 127.0.0.1:PORT"),
         new(Help, null, "print these options and exit"),
         new(Version, null, "print the app and resource versions and exit"),
     ];

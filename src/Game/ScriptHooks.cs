@@ -39,6 +39,7 @@ public static class ScriptHooks
         LuaManager.ScriptFailed += failure => ScriptErrorOverlay.Show(failure);
         LuaHotReload.Failed += (_, failure) => ScriptErrorOverlay.Show(failure);
         LuaManager.MainStarted += DevTools.Start;
+        LuaManager.MainStarted += ScriptDebugger.Start;
         LuaManager.MainStarted += OnMainStarted;
     }
 
