@@ -61,6 +61,7 @@ public sealed class ProfilerOverlay : Behaviour
         scaler.matchWidthOrHeight = 0.5f;
         var overlay = root.AddComponent<ProfilerOverlay>();
         overlay.Build(root.transform);
+        PlayerLoop.measurePhases = true;
         if (env is not null)
         {
             overlay._sampler = new LuaSampler(env);
@@ -213,6 +214,7 @@ public sealed class ProfilerOverlay : Behaviour
 
     private void OnDestroy()
     {
+        PlayerLoop.measurePhases = false;
         _sampler?.Dispose();
         if (current == this)
         {

@@ -27,5 +27,6 @@ public static class EngineState
         Rendering.Shader.ResetGlobals();
         Cameras.CameraShaker.Reset();
         SystemInfo.SimulateOperatingSystem(null);
+        Loop.PlayerLoop.measurePhases = false;
     }
 }

@@ -49,8 +49,12 @@ public static class PlayerLoop
     private static readonly double[] s_lastPhaseSeconds = new double[PhaseCount];
 
     /// <summary>Seconds each phase took in the last finished frame (fixed steps added up), by
-    /// <see cref="LoopPhase"/>; for profiling views.</summary>
+    /// <see cref="LoopPhase"/>, while <see cref="measurePhases"/> is on; for profiling views.</summary>
     public static ReadOnlySpan<double> lastPhaseSeconds => s_lastPhaseSeconds;
+
+    /// <summary>Whether the loop times its phases (off by default: the clock reads would be a
+    /// large part of an empty frame).</summary>
+    public static bool measurePhases { get; set; }
 
     /// <summary>The phase running now, or null between frames.</summary>
     public static LoopPhase? currentPhase { get; private set; }
@@ -125,13 +129,21 @@ public static class PlayerLoop
         RunPhase(LoopPhase.EndOfFrame);
         RunPhase(LoopPhase.Cleanup);
         currentPhase = null;
-        Array.Copy(s_phaseSeconds, s_lastPhaseSeconds, PhaseCount);
-        Array.Clear(s_phaseSeconds);
+        if (measurePhases)
+        {
+            Array.Copy(s_phaseSeconds, s_lastPhaseSeconds, PhaseCount);
+            Array.Clear(s_phaseSeconds);
+        }
     }
 
     private static void RunPhase(LoopPhase phase)
     {
         currentPhase = phase;
+        if (!measurePhases)
+        {
+            RunSystems(phase);
+            return;
+        }
         var started = Stopwatch.GetTimestamp();
         RunSystems(phase);
         s_phaseSeconds[(int)phase] += Stopwatch.GetElapsedTime(started).TotalSeconds;
