@@ -116,13 +116,16 @@ public class UpdateThroughputBenchmarks
         Directory.Delete(_root, recursive: true);
     }
 
-    /// <summary>Frames as fast as the machine gives them: the routine resumes, the loop spins.</summary>
+    /// <summary>Frames as fast as the machine gives them: what other threads posted for the main
+    /// thread (web request outcomes) is delivered, the routine resumes, the loop spins.</summary>
     private static void Run(IEnumerator routine)
     {
+        Engine.Threading.MainThreadQueue.MainThreadId = Environment.CurrentManagedThreadId;
         var stack = new Stack<IEnumerator>();
         stack.Push(routine);
         while (stack.Count > 0)
         {
+            Engine.Threading.MainThreadQueue.RunPending();
             var top = stack.Peek();
             if (!top.MoveNext())
             {
