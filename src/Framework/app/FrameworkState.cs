@@ -32,6 +32,9 @@ public static class FrameworkState
         XFat.ResetInstance();
         ProcessPackRes.ResetInstance();
         AssetBundleManager.ResetInstance();
+        AssetBundleManager.dataBasePath = null!;
+        AssetCache.Instance.ClearLoaded();
+        XRes._cleanupTask = null;
         LuaFilePicker.ReleasePicker();
         LuaFilePicker.ResourceLoad = LuaFilePicker.DefaultResourceLoad;
 

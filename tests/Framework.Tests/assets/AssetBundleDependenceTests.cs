@@ -11,8 +11,7 @@ public sealed class AssetBundleDependenceTests : IDisposable
 
     public AssetBundleDependenceTests()
     {
-        XFat.ResetInstance();
-        AssetBundleManager.ResetInstance();
+        FrameworkState.Reset();
         var fat = XFat.Instance;
         fat.Add(new XFat.Pack { name = "main.ab", size = 100, files = ["ui/a.tpl", "ui/b.tpl"], dependencies = ["dep1.ab", "dep2.ab"], location = XFat.Location.Streaming });
         fat.Add(new XFat.Pack { name = "dep1.ab", size = 20, files = [], dependencies = [], location = XFat.Location.Streaming });
@@ -25,8 +24,7 @@ public sealed class AssetBundleDependenceTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        XFat.ResetInstance();
-        AssetBundleManager.ResetInstance();
+        FrameworkState.Reset();
     }
 
     [Fact]

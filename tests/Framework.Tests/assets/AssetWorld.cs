@@ -20,6 +20,7 @@ internal sealed class AssetWorld : IDisposable
     public AssetWorld()
     {
         Host = new TestHost();
+        FrameworkState.Reset();
         Writable = Directory.CreateDirectory(_root.File("writable")).FullName;
         Streaming = Directory.CreateDirectory(_root.File("streaming")).FullName;
         Resources = Directory.CreateDirectory(_root.File("Resources")).FullName;
@@ -27,12 +28,6 @@ internal sealed class AssetWorld : IDisposable
         Application.SetStreamingAssetsPath(Streaming);
         Engine.Resources.SetRoot(Resources);
         PublishSetting.options = new PublishOption { LogLevel = 4 };
-        XFat.ResetInstance();
-        AssetBundleManager.ResetInstance();
-        AssetBundleManager.dataBasePath = null!;
-        LuaFilePicker.ReleasePicker();
-        AssetCache.Instance.ClearLoaded();
-        XRes._cleanupTask = null;
         Log = new LogCapture();
     }
 
@@ -121,11 +116,7 @@ internal sealed class AssetWorld : IDisposable
     {
         Log.Dispose();
         Bundle.UnloadAllAssetBundles(false);
-        PublishSetting.options = new PublishOption();
-        XFat.ResetInstance();
-        AssetBundleManager.ResetInstance();
-        AssetCache.Instance.ClearLoaded();
-        XRes._cleanupTask = null;
+        FrameworkState.Reset();
         Application.SetPersistentDataPath(null);
         Application.SetStreamingAssetsPath(null);
         Engine.Resources.SetRoot(null);

@@ -21,8 +21,7 @@ public sealed class BundleLoadingTests : IDisposable
         Application.SetPersistentDataPath(_writable.Path);
         Application.SetStreamingAssetsPath(_streaming.Path);
         Resources.SetRoot(_resources.Path);
-        XFat.ResetInstance();
-        AssetBundleManager.ResetInstance();
+        FrameworkState.Reset();
         PublishSetting.options = new PublishOption { LogLevel = 4 };
     }
 
@@ -33,9 +32,7 @@ public sealed class BundleLoadingTests : IDisposable
         Application.SetPersistentDataPath(null);
         Application.SetStreamingAssetsPath(null);
         Resources.SetRoot(null);
-        XFat.ResetInstance();
-        AssetBundleManager.ResetInstance();
-        PublishSetting.options = new PublishOption();
+        FrameworkState.Reset();
         _writable.Dispose();
         _streaming.Dispose();
         _resources.Dispose();

@@ -22,8 +22,7 @@ public sealed class BuiltContentLoadingTests : IDisposable
         Application.SetPersistentDataPath(Path.Combine(_content.Root, "writable"));
         Application.SetStreamingAssetsPath(null);
         Resources.SetRoot(null);
-        XFat.ResetInstance();
-        AssetBundleManager.ResetInstance();
+        FrameworkState.Reset();
         _sink = Engine.Logging.Logger.AddSink(_log);
     }
 
@@ -34,8 +33,7 @@ public sealed class BuiltContentLoadingTests : IDisposable
         Application.SimulatePlatform(null);
         Application.SetAppFolder(null);
         Application.SetPersistentDataPath(null);
-        XFat.ResetInstance();
-        AssetBundleManager.ResetInstance();
+        FrameworkState.Reset();
         _content.Dispose();
     }
 
