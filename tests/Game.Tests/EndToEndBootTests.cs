@@ -61,6 +61,7 @@ public sealed class EndToEndBootTests : IDisposable
         Assert.Contains("boot screen hidden", output);
         Assert.DoesNotContain("lua exception", output);
         var expected = ChangedEntries("linux");
+        Assert.Matches($@"\[I\] updated {expected.Count} files?, [\d,]+ KB, 1\.0\.0 → {System.Text.RegularExpressions.Regex.Escape(GameOutput.NextVersion)}\n", output);
         var downloads = Downloads(server);
         Assert.Equal(expected.Order(), downloads.Select(p => expected.Single(e => p.EndsWith("/" + e, StringComparison.Ordinal))).Order());
         Assert.Contains(server.Requests, r => r.StartsWith(ContentHost.GatewayPath + "?ver=1.0.0&", StringComparison.Ordinal));
@@ -79,6 +80,7 @@ public sealed class EndToEndBootTests : IDisposable
         var second = server.Requests.Skip(before).ToList();
         Assert.Contains(second, r => r.StartsWith(ContentHost.GatewayPath + "?ver=" + GameOutput.NextVersion + "&", StringComparison.Ordinal));
         Assert.Equal(downloads.Count, Downloads(server).Count);
+        Assert.Contains($"[I] content {GameOutput.NextVersion} is current", output);
         Assert.Contains("[test] frames reached 30", output);
     }
 

@@ -46,11 +46,17 @@ public static partial class Updater
         }
         else
         {
+            var files = queue.Count;
             using var download = new DownloadRun(run, queue);
             yield return DownloadAll(download);
             if (run.ended)
             {
                 yield break;
+            }
+            if (run.complete)
+            {
+                s_updatedFiles = files;
+                s_updatedBytes = download.totalBytes;
             }
         }
         if (run.complete && !run.committed)

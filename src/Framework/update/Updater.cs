@@ -97,6 +97,9 @@ public static partial class Updater
             yield break;
         }
         yield return Services.InitializeResources();
+        var before = GameConfig.version.GetVersion();
+        s_updatedFiles = 0;
+        s_updatedBytes = 0;
         switch (flag_)
         {
             case UpdateFlag.Resource:
@@ -112,9 +115,18 @@ public static partial class Updater
                 success = false;
                 yield break;
         }
+        // What the update did, in one line whatever the log level.
+        Debug.Log(s_updatedFiles > 0
+            ? string.Format(CultureInfo.InvariantCulture, "updated {0} {1}, {2:N0} KB, {3} → {4}",
+                s_updatedFiles, s_updatedFiles == 1 ? "file" : "files", (s_updatedBytes + 1023) / 1024, before, GameConfig.version.GetVersion())
+            : $"content {GameConfig.version.GetVersion()} is current");
         report(UpdateStage.Finish, 0.8f, "");
         yield return null;
     }
+
+    // The files and bytes the last resource update took in, for its summary line.
+    private static int s_updatedFiles;
+    private static long s_updatedBytes;
 
     public static void SaveLocalVersion(int versionCode)
     {
