@@ -283,6 +283,23 @@ public partial class UIManager
         return count;
     }
 
+    /// <summary>A window whose scene object was destroyed from outside leaves every list, so the
+    /// frame's sweep never meets it again.</summary>
+    internal void ForgetWindow(UIWindow window)
+    {
+        if (Instance != this || !m_WindowList.Remove(window))
+        {
+            return;
+        }
+        var name = window.WindowName;
+        m_ShutdownWindows.Remove(name);
+        if (m_WinAssets.Remove(name, out var asset))
+        {
+            asset.Dispose();
+        }
+        Debug.LogWarningFormat("[UIManager] window '{0}' was destroyed without a shutdown; it is forgotten.", name);
+    }
+
     /// <summary>Registers a window from its on-creation step.</summary>
     private void AddWindow(UIWindow window)
     {

@@ -61,6 +61,11 @@ public partial class UIManager : IManager
     {
         Instance = this;
         var root = SceneObject.Find("UIRoot") ?? throw new InvalidOperationException("UIRoot is null.please create it.");
+        // The windows belong to the manager until they are shut down, whatever scene is loaded.
+        if (root.transform.parent is null)
+        {
+            Engine.Object.DontDestroyOnLoad(root);
+        }
         uiRoot = root.transform;
         canvasRoot = root.transform.Find("Canvas")?.sceneObject.GetComponent<Canvas>();
         windowFolder = WindowFolder;

@@ -255,6 +255,8 @@ public partial class UIWindow : Behaviour
         LateUpdateEvent?.Invoke();
     }
 
+    private void OnDestroy() => uiManager?.ForgetWindow(this);
+
     /// <summary>Destruction, called by the manager: the last event and hook, then every listener goes.</summary>
     internal void DoShutdown()
     {

@@ -235,6 +235,33 @@ public sealed class UIManagerLoadingTests : IDisposable
     }
 
     [Fact]
+    public void Windows_survive_a_scene_load_and_one_destroyed_from_outside_is_forgotten()
+    {
+        var manager = _world.PackWindows("Hud", "Hud2").Start();
+        _world.Known(typeof(HudWindow), typeof(Hud2Window));
+        _world.Loaded("Hud", "Hud2");
+        manager.Show("Hud");
+        _world.Step(3);
+        Engine.SceneManagement.SceneManager.RegisterScene("Elsewhere", static scene => new SceneObject("Modules").AddComponent<UIWorld.ModuleDriver>());
+        Engine.SceneManagement.SceneManager.LoadScene("Elsewhere");
+        _world.Step(2);
+        var hud = manager.Window("Hud")!;
+        Assert.False(hud.isDestroyed);
+        Assert.True(hud.IsShow());
+
+        var hud2 = manager.Window("Hud2")!;
+        Engine.Object.Destroy(hud.gameObject);
+        manager.Refresh("Hud2", ["after"]);
+        _world.Step(2);
+        Assert.Null(manager.Window("Hud"));
+        Assert.Contains("[UIManager] window 'Hud' was destroyed without a shutdown; it is forgotten.", _world.Log.Messages(LogLevel.Warning));
+        Assert.Equal("after", hud2.requestData);
+        Assert.DoesNotContain(_world.Log.Messages(LogLevel.Error), m => m.StartsWith("UIWindow error", StringComparison.Ordinal));
+        manager.Show("Hud");
+        Assert.NotSame(hud, _world.WaitInitialized("Hud"));
+    }
+
+    [Fact]
     public void A_shutdown_during_the_load_drops_the_callbacks_and_the_window_arrives_hidden()
     {
         var manager = _world.PackWindows("Hud").Start();
@@ -259,17 +286,14 @@ public sealed class UIManagerLoadingTests : IDisposable
     private static List<SceneObject> SceneObjectsNamed(string name)
     {
         var found = new List<SceneObject>();
-        foreach (var root in Engine.SceneManagement.SceneManager.GetActiveScene().GetRootObjects())
+        UIManager.ForEach(SceneObject.Find("UIRoot")!.transform, t =>
         {
-            UIManager.ForEach(root.transform, t =>
+            if (t.sceneObject.name == name)
             {
-                if (t.sceneObject.name == name)
-                {
-                    found.Add(t.sceneObject);
-                }
-                return false;
-            }, true);
-        }
+                found.Add(t.sceneObject);
+            }
+            return false;
+        }, true);
         return found;
     }
 }

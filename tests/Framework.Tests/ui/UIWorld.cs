@@ -184,7 +184,7 @@ internal sealed class UIWorld : IDisposable
     }
 
     /// <summary>Drives the module registry as the start component does.</summary>
-    private sealed class ModuleDriver : Behaviour
+    internal sealed class ModuleDriver : Behaviour
     {
         private void Update() => GameModuleManager.Update(Time.deltaTime);
 
