@@ -60,7 +60,16 @@ internal sealed class LuaRenderScript
 
     private static Hooks Present(LuaTable instance, string name, Hooks hook)
     {
-        var value = instance[name];
+        object? value;
+        try
+        {
+            value = instance[name];
+        }
+        catch (LuaException)
+        {
+            // A class that raises on unknown members (a strict class) simply lacks the hook.
+            return Hooks.None;
+        }
         (value as IDisposable)?.Dispose();
         return value is LuaFunction ? hook : Hooks.None;
     }

@@ -157,6 +157,28 @@ public sealed class RenderLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_strict_class_that_raises_on_unknown_members_gets_only_the_hooks_it_defines()
+    {
+        using var env = new LuaEnv();
+        var strict = (LuaTable)env.DoString("""
+            local Strict = {}
+            function Strict:OnUpdate() rawset(self, "ticks", (rawget(self, "ticks") or 0) + 1) end
+            Strict.__index = function(_, key)
+                local method = rawget(Strict, key)
+                if method == nil then error("no member " .. key) end
+                return method
+            end
+            Strict.new = function(render) return setmetatable({ render = render }, Strict) end
+            return Strict
+            """)[0]!;
+        var self = _world.Manager.CreateInstance(strict, typeof(LuaRenderObject), "props/crate")!;
+        _world.Frame();
+        _world.Frame();
+        Assert.Equal(2L, self.Get<long>("ticks"));
+        Assert.Empty(_world.Log.Errors);
+    }
+
+    [Fact]
     public void A_failing_new_makes_nothing_and_says_which_object()
     {
         using var env = new LuaEnv();
