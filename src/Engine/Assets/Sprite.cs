@@ -53,6 +53,17 @@ public sealed class Sprite : Object
 
     public float pixelsPerUnit { get; }
 
+    /// <summary>The sprite's extent in world units (pixels over <see cref="pixelsPerUnit"/>), centred on the pivot's offset.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            var size = new Vector3(rect.width / pixelsPerUnit, rect.height / pixelsPerUnit, 0f);
+            var center = new Vector3((rect.width * 0.5f - pivot.x) / pixelsPerUnit, (rect.height * 0.5f - pivot.y) / pixelsPerUnit, 0f);
+            return new Bounds(center, size);
+        }
+    }
+
     /// <summary>Left, bottom, right, top border in pixels.</summary>
     public Vector4 border { get; }
 

@@ -9,7 +9,7 @@ using Ombro.NativeSim;
 /// resources' singletons, the transform helpers' slots, the object categories, the effect and audio managers, the sound settings, preferences,
 /// publish options, version, text region, device time offset, deployment settings, the
 /// platform SDK (the back-end of the platform in force, so a test that simulates a phone
-/// resets after choosing it), the vibration switch, pending ad requests, the curve table the scripts hold and the animation clock's settings and the last selected tab. The engine's own state is
+/// resets after choosing it), the vibration switch, pending ad requests, the curve table the scripts hold and the animation clock's settings, the last selected tab and the localisation hooks. The engine's own state is
 /// <see cref="Engine.Hosting.EngineState.Reset"/>'s. A new singleton or module puts its
 /// reset here.
 /// </summary>
@@ -67,5 +67,6 @@ public static class FrameworkState
         CurvesDatabaseObject.Instance = null;
         AnimationTool.ResetSettings();
         UITabControl.current = null;
+        UILocalization.Clear();
     }
 }
