@@ -17,7 +17,8 @@ public abstract class Graphic : Behaviour
     /// <summary>Whether pointer rays stop at this graphic.</summary>
     public bool raycastTarget { get; set; } = true;
 
-    /// <summary>Kept for scripts that assign UI materials; drawing uses the colour.</summary>
+    /// <summary>The UI material; drawing uses the colour, and a material with the shader
+    /// "UI/ClipRect" shows the graphic only inside the rectangle the shader globals give.</summary>
     public Material? material { get; set; }
 
     public RectTransform rectTransform => transform as RectTransform

@@ -246,11 +246,26 @@ internal static class UISystem
                 var args = new UIDrawArgs(state.Device, map, rect, alpha);
                 try
                 {
-                    if (shadow is not null)
+                    var shaderClip = IsShaderClipped(graphic);
+                    if (shaderClip)
                     {
-                        DrawShadows(graphic, args, shadows ?? [shadow]);
+                        state.Device.PushClip(ShaderClipRect());
                     }
-                    graphic.Draw(args);
+                    try
+                    {
+                        if (shadow is not null)
+                        {
+                            DrawShadows(graphic, args, shadows ?? [shadow]);
+                        }
+                        graphic.Draw(args);
+                    }
+                    finally
+                    {
+                        if (shaderClip)
+                        {
+                            state.Device.PopClip();
+                        }
+                    }
                 }
                 catch (Exception e)
                 {
@@ -262,7 +277,8 @@ internal static class UISystem
                 }
             }
             else if (hittable && state.RaycasterOk && graphic.raycastTarget && state.Hits is not null
-                && map.TryInverse(state.Point, out var local) && graphic.Raycast(local) && !ClippedOut(state.Point))
+                && map.TryInverse(state.Point, out var local) && graphic.Raycast(local) && !ClippedOut(state.Point)
+                && !(IsShaderClipped(graphic) && !ShaderClipRect().Contains(state.Point)))
             {
                 state.Hits.Add(new RaycastResult
                 {
@@ -346,6 +362,17 @@ internal static class UISystem
         }
         return false;
     }
+
+    /// <summary>The UI shader that shows a graphic only inside the rectangle published in the
+    /// shader globals "_CornerMinX", "_CornerMinY", "_CornerMaxX" and "_CornerMaxY" (screen
+    /// pixels, origin bottom-left).</summary>
+    public const string ClipShaderName = "UI/ClipRect";
+
+    private static bool IsShaderClipped(Graphic graphic) => graphic.material is { } m && m.shader == ClipShaderName;
+
+    private static Rect ShaderClipRect() => Rect.MinMaxRect(
+        Shader.GetGlobalFloat("_CornerMinX"), Shader.GetGlobalFloat("_CornerMinY"),
+        Shader.GetGlobalFloat("_CornerMaxX"), Shader.GetGlobalFloat("_CornerMaxY"));
 
     private static Rect ScreenBounds(in Affine2D map, Rect rect)
     {

@@ -124,4 +124,23 @@ public sealed class TextWidgetTests : WidgetWorld
         Assert.Equal(Time.unscaledTime, Shader.GetGlobalFloat("_UnscaleTime"));
         Assert.True(Time.unscaledTime >= 0.25f);
     }
+
+    [Fact]
+    public void Graphics_drawn_with_the_clip_shader_are_hit_only_inside_the_mask()
+    {
+        var mask = Node("Mask", Vector2.zero, new Vector2(200, 200), image: false);
+        mask.sceneObject.AddComponent<UIClipMask>();
+        var clicks = new List<string>();
+        var clipShader = new Material("UI/ClipRect");
+        foreach (var (name, x) in new[] { ("inside", 0f), ("outside", 300f) })
+        {
+            var item = Node(name, new Vector2(x, 0), new Vector2(100, 100), mask);
+            item.sceneObject.GetComponent<Image>()!.material = clipShader;
+            item.sceneObject.AddComponent<LongPressOrClickEventTrigger>().onClick.AddListener(() => clicks.Add(name));
+        }
+        Step();
+        Click(375, 667);
+        Click(375 + 300, 667);
+        Assert.Equal(["inside"], clicks);
+    }
 }
