@@ -32,14 +32,14 @@ public sealed class UpdateKillTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void Killed_at_random_moments_over_an_existing_install_no_file_ever_differs_from_its_catalogue()
     {
-        var oldTree = BuildTree("old", OldSub, pad: false);
-        var newTree = BuildTree("new", NewSub, pad: true);
+        var oldTree = SignedTree.Build(Path.Combine(_temp, "old"), OldSub, _key, pad: false);
+        var newTree = SignedTree.Build(Path.Combine(_temp, "new"), NewSub, _key, pad: true);
         var environment = new Dictionary<string, string>
         {
             ["GAMECLIENT_CATALOG_PUBLIC_KEY"] = Convert.ToBase64String(_key.ExportSubjectPublicKeyInfo()),
         };
         var data = Path.Combine(_temp, "data");
-        using (var oldServer = new ThrottledTree(oldTree, OldSub))
+        using (var oldServer = new TreeServer(oldTree, OldSub))
         {
             var (code, log) = GameOutput.Run(environment, "--headless", "--data-dir", data, "--gateway", oldServer.Url, "--run-lua", GameOutput.QuitAfterFrames(_temp, 5, 7));
             Assert.True(code == 7, log);
@@ -48,7 +48,7 @@ public sealed class UpdateKillTests(ITestOutputHelper output) : IDisposable
         var installed = Path.Combine(_temp, "installed");
         CopyFolder(data, installed);
 
-        using var server = new ThrottledTree(newTree, NewSub);
+        using var server = new TreeServer(newTree, NewSub);
         var updateTime = TimeToFinish(environment, installed, server.Url);
         output.WriteLine($"an uninterrupted update over the install: {updateTime.TotalMilliseconds:0} ms");
         ResetTo(installed, data);
@@ -186,83 +186,6 @@ public sealed class UpdateKillTests(ITestOutputHelper output) : IDisposable
         return JsonNode.Parse(File.ReadAllText(preferences))?["IntPrefs"]?["Version"]?.GetValue<int>() ?? 0;
     }
 
-    /// <summary>The built remote tree for linux, signed with this test's key for version 1.0.sub;
-    /// with <paramref name="pad"/> every pack grows a megabyte and twenty loose files of a
-    /// megabyte each are added, so the update takes a while.</summary>
-    private string BuildTree(string name, int sub, bool pad)
-    {
-        var root = Path.Combine(_temp, name);
-        var source = Path.Combine(GameOutput.RemoteTree, "linux");
-        var catalogue = XFat.XFatInfo.Parse(File.ReadAllText(Path.Combine(source, "fat")))!;
-        var random = new System.Random(sub);
-        foreach (var pack in catalogue.packs)
-        {
-            var bytes = File.ReadAllBytes(Path.Combine(source, "bundle", $"{pack.name}.{pack.checksum}"));
-            if (pad)
-            {
-                bytes = WithPadding(bytes, random);
-            }
-            Describe(pack, bytes);
-            Write(Path.Combine(root, "linux", "bundle", $"{pack.name}.{pack.checksum}"), bytes);
-        }
-        foreach (var file in catalogue.files)
-        {
-            var bytes = File.ReadAllBytes(Path.Combine(source, $"{file.name}.{file.checksum}"));
-            Describe(file, bytes);
-            Write(Path.Combine(root, "linux", $"{file.name}.{file.checksum}"), bytes);
-        }
-        if (pad)
-        {
-            for (var i = 0; i < 20; i++)
-            {
-                var bytes = new byte[1024 * 1024];
-                random.NextBytes(bytes);
-                var file = new XFat.File { name = $"data/pad/{i:00}.bytes", location = XFat.Location.Data };
-                Describe(file, bytes);
-                catalogue.files.Add(file);
-                Write(Path.Combine(root, "linux", $"{file.name}.{file.checksum}"), bytes);
-            }
-        }
-        var text = FatSerializer.Write(catalogue, pretty: false);
-        Write(Path.Combine(root, "linux", "fat"), text);
-        Write(Path.Combine(root, "linux", "fat.sig"), System.Text.Encoding.ASCII.GetBytes(CatalogueSignature.Sign(text, 1000000 + sub, _key)));
-        return root;
-    }
-
-    private static void Describe(XFat.Entry entry, byte[] bytes)
-    {
-        entry.checksum = Crc32.Compute(bytes);
-        entry.size = (uint)bytes.Length;
-        entry.sha256 = Convert.ToHexStringLower(SHA256.HashData(bytes));
-        entry.compressionType = XFat.CompressionType.None;
-    }
-
-    private static byte[] WithPadding(byte[] bundle, System.Random random)
-    {
-        using var memory = new MemoryStream();
-        using (var output = new ZipArchive(memory, ZipArchiveMode.Create, leaveOpen: true))
-        using (var input = new ZipArchive(new MemoryStream(bundle), ZipArchiveMode.Read))
-        {
-            foreach (var entry in input.Entries)
-            {
-                using var from = entry.Open();
-                using var to = output.CreateEntry(entry.FullName, CompressionLevel.NoCompression).Open();
-                from.CopyTo(to);
-            }
-            var padding = new byte[1024 * 1024];
-            random.NextBytes(padding);
-            using var pad = output.CreateEntry("padding/pad.bytes", CompressionLevel.NoCompression).Open();
-            pad.Write(padding);
-        }
-        return memory.ToArray();
-    }
-
-    private static void Write(string path, byte[] bytes)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, bytes);
-    }
-
     private static void ResetTo(string snapshot, string data)
     {
         if (Directory.Exists(data))
@@ -284,92 +207,6 @@ public sealed class UpdateKillTests(ITestOutputHelper output) : IDisposable
             var target = Path.Combine(to, Path.GetRelativePath(from, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target, overwrite: true);
-        }
-    }
-
-    /// <summary>A gateway and a remote tree on 127.0.0.1 that send bodies at about 25 MB/s, so an
-    /// update lasts long enough to be killed in any of its moments.</summary>
-    private sealed class ThrottledTree : IDisposable
-    {
-        private readonly HttpListener _listener = new();
-        private readonly string _root;
-        private readonly int _sub;
-
-        public ThrottledTree(string root, int sub)
-        {
-            _root = root;
-            _sub = sub;
-            Url = $"http://127.0.0.1:{InProcessBoot.FreePort()}";
-            _listener.Prefixes.Add(Url + "/");
-            _listener.Start();
-            new Thread(Serve) { IsBackground = true }.Start();
-        }
-
-        public string Url { get; }
-
-        private void Serve()
-        {
-            while (_listener.IsListening)
-            {
-                HttpListenerContext context;
-                try
-                {
-                    context = _listener.GetContext();
-                }
-                catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-                {
-                    return;
-                }
-                _ = Task.Run(() => AnswerAsync(context));
-            }
-        }
-
-        private async Task AnswerAsync(HttpListenerContext context)
-        {
-            try
-            {
-                var path = Uri.UnescapeDataString(context.Request.Url!.AbsolutePath);
-                byte[]? body;
-                if (path == "/api/ver/get")
-                {
-                    var answer = new JsonObject
-                    {
-                        ["MainVersion"] = 100,
-                        ["SubVersion"] = _sub,
-                        ["FatChecksumGroup"] = new JsonObject { ["android"] = 0, ["ios"] = 0 },
-                        ["ResRoot"] = Url + "/",
-                    };
-                    body = System.Text.Encoding.UTF8.GetBytes(answer.ToJsonString());
-                }
-                else
-                {
-                    var file = Path.GetFullPath(Path.Combine(_root, path.TrimStart('/')));
-                    body = file.StartsWith(_root, StringComparison.Ordinal) && File.Exists(file) ? File.ReadAllBytes(file) : null;
-                }
-                if (body is null)
-                {
-                    context.Response.StatusCode = 404;
-                    context.Response.Close();
-                    return;
-                }
-                context.Response.ContentLength64 = body.Length;
-                for (var offset = 0; offset < body.Length; offset += 64 * 1024)
-                {
-                    await context.Response.OutputStream.WriteAsync(body.AsMemory(offset, Math.Min(64 * 1024, body.Length - offset)));
-                    await Task.Delay(2);
-                }
-                context.Response.Close();
-            }
-            catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException or InvalidOperationException)
-            {
-                // The program was killed in the middle of the answer.
-            }
-        }
-
-        public void Dispose()
-        {
-            _listener.Stop();
-            _listener.Close();
         }
     }
 }
