@@ -47,11 +47,14 @@ public sealed class ScriptDebuggerTests
             var scopes = client.Request("scopes", new JsonObject { ["frameId"] = 1 })["body"]!["scopes"]!.AsArray();
             var locals = client.Request("variables", new JsonObject { ["variablesReference"] = scopes[0]!["variablesReference"]!.GetValue<int>() })["body"]!["variables"]!.AsArray();
             Assert.Equal(["self", "deltaTime"], locals.Select(v => v!["name"]!.GetValue<string>()));
-            Assert.Equal("5", client.Request("evaluate", new JsonObject { ["expression"] = "self.frames", ["frameId"] = 1 })["body"]!["result"]!.GetValue<string>());
+            // The breakpoint was set while the game ran: it stops at whatever frame came next.
+            var stoppedAt = int.Parse(client.Request("evaluate", new JsonObject { ["expression"] = "self.frames", ["frameId"] = 1 })["body"]!["result"]!.GetValue<string>(), System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(stoppedAt >= 5, "stopped before its condition held: " + stoppedAt);
 
             client.Request("next", new JsonObject { ["threadId"] = 1 });
             Assert.Equal("step", client.WaitEvent("stopped")["body"]!["reason"]!.GetValue<string>());
-            Assert.Equal("6", client.Request("evaluate", new JsonObject { ["expression"] = "self.frames", ["frameId"] = 1 })["body"]!["result"]!.GetValue<string>());
+            Assert.Equal((stoppedAt + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                client.Request("evaluate", new JsonObject { ["expression"] = "self.frames", ["frameId"] = 1 })["body"]!["result"]!.GetValue<string>());
 
             client.Request("setBreakpoints", new JsonObject { ["source"] = new JsonObject { ["path"] = global }, ["breakpoints"] = new JsonArray() });
             client.Request("continue", new JsonObject { ["threadId"] = 1 });
