@@ -64,6 +64,20 @@ public sealed class BehaviorTreeTests : IDisposable
     }
 
     [Fact]
+    public void A_reactive_sequence_checks_again_a_condition_under_a_decorator()
+    {
+        var tree = Trees.On(Trees.Read("""
+            { "root": "root", "nodes": [
+              { "id": "root", "kind": "Sequence", "children": ["notBlocked", "walk"], "fields": { "reactive": true } },
+              { "id": "notBlocked", "kind": "Inverter", "children": ["blocked"] },
+              { "id": "blocked", "kind": "Engine.Tests.AI.ScriptedCondition", "fields": { "results": "FFS" } },
+              { "id": "walk", "kind": "ScriptedTask", "fields": { "results": "RRRR" } } ] }
+            """));
+        Assert.Equal("RRF", string.Concat(Enumerable.Range(0, 3).Select(_ => Trees.Letter(tree.Tick()))));
+        Assert.Equal("walk:end", TaskJournal.Lines[^1]);
+    }
+
+    [Fact]
     public void Random_selector_tries_every_child_once_in_an_order_the_seed_repeats()
     {
         string Order(int seed)
