@@ -482,7 +482,7 @@ public static partial class Updater
         public readonly uint total;
         public readonly float megabytes;
         public readonly Downloader downloader;
-        public readonly CatalogueSaveTask saver = new();
+        public readonly BackgroundFlush saver = new();
         public readonly Dictionary<XFat.EntryDiff, int> failures = [];
 
         /// <summary>The staged files of this update, relative to the staging folder.</summary>
