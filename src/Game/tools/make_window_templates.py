@@ -117,7 +117,7 @@ def sky(name="Sky", top=(8, 11, 26, 255), bottom=(40, 52, 100, 255), bands=40, s
     return rect(name, children=children)
 
 
-def window(name, children, components=()):
+def window(name, children=(), components=()):
     return {"kind": "template", "root": rect(name, components=list(components), children=children)}
 
 
@@ -138,6 +138,18 @@ def title():
     ])
 
 
+def ui_module(root_name, exports):
+    """A UIModule on the root: one root group exporting (node path, component type) pairs, each
+    named by the node's name followed by the type's name, as UIModule.AddComponent names them."""
+    records = []
+    for path, kind in exports:
+        node = path.split("/")[-1]
+        records.append({"path": root_name + "/" + path, "name": node, "gameObject": {"ref": path},
+                        "components": [{"name": node + kind, "component": {"ref": path, "component": "Engine.UI." + kind}}]})
+    return {"type": "Core.UIModule", "fields": {"groups": [
+        {"path": root_name, "name": root_name, "gameObject": {"ref": ""}, "exportComponents": records}]}}
+
+
 def main_menu():
     entries = [
         ("Heroes", "Heroes", "Your companions", ACTION),
@@ -152,7 +164,8 @@ def main_menu():
             button("Panel/" + key + "Entry/" + key, key, (0.5, 0.5), (0, 12), (500, 64), face, caption, 32),
             sized("Hint", (0.5, 0), (0, 8), (500, 30), components=[text(hint, 20, MUTED)]),
         ]))
-    return window("MainMenu", [
+    exports = [("Header/Back", "Button"), ("Panel/Greeting", "Text")] + [("Panel/%sEntry/%s" % (key, key), "Button") for key, _, _, _ in entries]
+    return window("MainMenu", components=[ui_module("MainMenu", exports)], children=[
         header("Main Menu"),
         rect("Panel", (0.5, 0.5), (0.5, 0.5), (-320, -370), (320, 380), components=[image((20, 26, 48, 230)), outline(LINE)], children=[
             rect("Greeting", (0, 1), (1, 1), (0, -90), (0, -20), components=[text("Welcome back, Traveller", 30, INK)]),

@@ -105,6 +105,30 @@ public sealed class UIModuleTests : IDisposable
     }
 
     [Fact]
+    public void The_index_is_stored_with_the_component_and_points_into_each_clone()
+    {
+        var button = _btn.AddComponent<Button>();
+        _module.AddComponent(_btn, button);
+        _module.AddGroup(_row);
+        _module.AddComponent(_cell, _cell.AddComponent<Text>());
+        var text = Engine.Serialization.AssetSerializer.WriteTemplate(_module.gameObject);
+        var template = Engine.Serialization.AssetSerializer.ReadTemplate(text);
+        var templateModule = template.GetComponent<UIModule>()!;
+        var templateBtn = template.transform.Find("Panel/Btn")!.sceneObject;
+        Assert.Same(templateBtn.GetComponent<Button>(), Assert.Single(templateModule.GetComponents(templateBtn)).component);
+        var clone = Engine.Object.Instantiate(template);
+
+        var module = clone.GetComponent<UIModule>()!;
+        var btn = clone.transform.Find("Panel/Btn")!.sceneObject;
+        var cell = clone.transform.Find("List/Row/Cell")!.sceneObject;
+        Assert.Same(btn.GetComponent<Button>(), Assert.Single(module.GetComponents(btn)).component);
+        Assert.Same(cell.GetComponent<Text>(), Assert.Single(module.GetComponents(cell)).component);
+        Assert.Equal("CellText", module.FindComponent(cell)!.components[0].name);
+        Assert.True(module.IsGroup(clone.transform.Find("List/Row")!.sceneObject, out _));
+        Assert.Same(clone, module.RootGroup!.gameObject);
+    }
+
+    [Fact]
     public void Nodes_outside_the_module_have_no_group_and_exports_there_are_ignored()
     {
         var stranger = new SceneObject("Stranger", typeof(RectTransform));

@@ -8,12 +8,14 @@ function MainMenu.new(cs)
     return Window.new(MainMenu, cs)
 end
 
+-- The menu's parts come from the UIModule of its template, by export name.
 function MainMenu:DoPrepared()
-    self:onClick('Header/Back', MainMenu.hide)
-    self:onClick('Panel/HeroesEntry/Heroes', function(menu) menu:show('Heroes') end)
-    self:onClick('Panel/SettingsEntry/Settings', function(menu) menu:show('Settings') end)
-    self:onClick('Panel/RewardsEntry/Rewards', MainMenu.ClaimRewards)
-    self:onClick('Panel/LeaveEntry/Leave', MainMenu.AskLeave)
+    self:onExportedClick('BackButton', MainMenu.hide)
+    self:onExportedClick('HeroesButton', function(menu) menu:show('Heroes') end)
+    self:onExportedClick('SettingsButton', function(menu) menu:show('Settings') end)
+    self:onExportedClick('RewardsButton', MainMenu.ClaimRewards)
+    self:onExportedClick('LeaveButton', MainMenu.AskLeave)
+    self:exported('GreetingText').text = 'Welcome back, Traveller'
 end
 
 function MainMenu:DoPreShow()

@@ -50,6 +50,35 @@ function Window:onClick(path, handler)
     return button
 end
 
+-- A component the window's UIModule exports, by its export name (node name and type name,
+-- e.g. 'BackButton').
+function Window:exported(name)
+    local module = self.cs.gameObject:GetComponent(typeof(CS.Core.UIModule))
+    if module ~= nil then
+        local groups = module.groups
+        for g = 0, groups.Count - 1 do
+            local exports = groups[g].exportComponents
+            for e = 0, exports.Count - 1 do
+                local objects = exports[e].components
+                for o = 0, objects.Count - 1 do
+                    if objects[o].name == name then
+                        return objects[o].component
+                    end
+                end
+            end
+        end
+    end
+    log.error(self.name, 'no exported component ' .. name)
+    return nil
+end
+
+-- Calls handler(self) when the exported button is clicked.
+function Window:onExportedClick(name, handler)
+    local button = self:exported(name)
+    button.onClick:AddListener(function() handler(self) end)
+    return button
+end
+
 function Window:show(name, data)
     Window.manager():Show(name, nil, data)
 end

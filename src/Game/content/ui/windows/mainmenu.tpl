@@ -28,7 +28,120 @@
     ]
    }
   },
-  "components": [],
+  "components": [
+   {
+    "type": "Core.UIModule",
+    "fields": {
+     "groups": [
+      {
+       "path": "MainMenu",
+       "name": "MainMenu",
+       "gameObject": {
+        "ref": ""
+       },
+       "exportComponents": [
+        {
+         "path": "MainMenu/Header/Back",
+         "name": "Back",
+         "gameObject": {
+          "ref": "Header/Back"
+         },
+         "components": [
+          {
+           "name": "BackButton",
+           "component": {
+            "ref": "Header/Back",
+            "component": "Engine.UI.Button"
+           }
+          }
+         ]
+        },
+        {
+         "path": "MainMenu/Panel/Greeting",
+         "name": "Greeting",
+         "gameObject": {
+          "ref": "Panel/Greeting"
+         },
+         "components": [
+          {
+           "name": "GreetingText",
+           "component": {
+            "ref": "Panel/Greeting",
+            "component": "Engine.UI.Text"
+           }
+          }
+         ]
+        },
+        {
+         "path": "MainMenu/Panel/HeroesEntry/Heroes",
+         "name": "Heroes",
+         "gameObject": {
+          "ref": "Panel/HeroesEntry/Heroes"
+         },
+         "components": [
+          {
+           "name": "HeroesButton",
+           "component": {
+            "ref": "Panel/HeroesEntry/Heroes",
+            "component": "Engine.UI.Button"
+           }
+          }
+         ]
+        },
+        {
+         "path": "MainMenu/Panel/RewardsEntry/Rewards",
+         "name": "Rewards",
+         "gameObject": {
+          "ref": "Panel/RewardsEntry/Rewards"
+         },
+         "components": [
+          {
+           "name": "RewardsButton",
+           "component": {
+            "ref": "Panel/RewardsEntry/Rewards",
+            "component": "Engine.UI.Button"
+           }
+          }
+         ]
+        },
+        {
+         "path": "MainMenu/Panel/SettingsEntry/Settings",
+         "name": "Settings",
+         "gameObject": {
+          "ref": "Panel/SettingsEntry/Settings"
+         },
+         "components": [
+          {
+           "name": "SettingsButton",
+           "component": {
+            "ref": "Panel/SettingsEntry/Settings",
+            "component": "Engine.UI.Button"
+           }
+          }
+         ]
+        },
+        {
+         "path": "MainMenu/Panel/LeaveEntry/Leave",
+         "name": "Leave",
+         "gameObject": {
+          "ref": "Panel/LeaveEntry/Leave"
+         },
+         "components": [
+          {
+           "name": "LeaveButton",
+           "component": {
+            "ref": "Panel/LeaveEntry/Leave",
+            "component": "Engine.UI.Button"
+           }
+          }
+         ]
+        }
+       ]
+      }
+     ]
+    }
+   }
+  ],
   "children": [
    {
     "name": "Header",
