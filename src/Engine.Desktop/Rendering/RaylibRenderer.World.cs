@@ -19,21 +19,17 @@ public sealed unsafe partial class RaylibRenderer
 
     private readonly ConditionalWeakTable<Mesh, GpuMesh> _meshes = [];
     private readonly List<GpuMesh> _uploadedMeshes = [];
-    private RlShader _lit;
-    private RlMaterial _material;
-    private int _locLightDir, _locLightColor, _locAmbient, _locOffsetScale;
+    private WorldProgram _lit = null!;
+    private WorldProgram _dissolve = null!;
+    private WorldProgram _hitFlash = null!;
     private bool _inWorld;
     private Rect _viewport;
 
     private void InitWorld()
     {
-        _lit = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        _locLightDir = Raylib.GetShaderLocation(_lit, "lightDir");
-        _locLightColor = Raylib.GetShaderLocation(_lit, "lightColor");
-        _locAmbient = Raylib.GetShaderLocation(_lit, "ambient");
-        _locOffsetScale = Raylib.GetShaderLocation(_lit, "texOffsetScale");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _lit;
+        _lit = new WorldProgram(LitShader.Vertex, LitShader.Fragment);
+        _dissolve = new WorldProgram(LitShader.Vertex, LitShader.DissolveFragment);
+        _hitFlash = new WorldProgram(LitShader.Vertex, LitShader.HitFlashFragment);
     }
 
     public void BeginWorld(in WorldView view)
@@ -75,9 +71,10 @@ public sealed unsafe partial class RaylibRenderer
         var dir = Mirror(view.LightDirection);
         var lightColor = new NVector3(view.LightColor.r, view.LightColor.g, view.LightColor.b);
         var ambient = new NVector3(view.AmbientColor.r, view.AmbientColor.g, view.AmbientColor.b);
-        Raylib.SetShaderValue(_lit, _locLightDir, &dir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, _locLightColor, &lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, _locAmbient, &ambient, ShaderUniformDataType.Vec3);
+        foreach (var program in (ReadOnlySpan<WorldProgram>)[_lit, _dissolve, _hitFlash])
+        {
+            program.SetView(dir, lightColor, ambient, pos);
+        }
         _inWorld = true;
         _scissorWorld = scissor;
     }
@@ -101,7 +98,7 @@ public sealed unsafe partial class RaylibRenderer
         }
     }
 
-    public void DrawMesh(Mesh mesh, in Engine.Matrix4x4 model, Texture2D? texture, Engine.Color color, Engine.Vector4 textureOffsetScale)
+    public void DrawMesh(Mesh mesh, in Engine.Matrix4x4 model, Material? material)
     {
         var gpu = UploadMesh(mesh);
         if (gpu is null)
@@ -110,14 +107,51 @@ public sealed unsafe partial class RaylibRenderer
         }
         // From now on quads in this view can be hidden by solid meshes.
         _batch.BeforeSolid();
-        _material.Maps[(int)MaterialMapIndex.Diffuse].Texture = new Raylib_cs.Texture2D { Id = TextureId(texture), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        _material.Maps[(int)MaterialMapIndex.Diffuse].Color = ToRl(color);
-        var os = new System.Numerics.Vector4(textureOffsetScale.x, textureOffsetScale.y, textureOffsetScale.z, textureOffsetScale.w);
-        Raylib.SetShaderValue(_lit, _locOffsetScale, &os, ShaderUniformDataType.Vec4);
+        var shader = material?.shader ?? BuiltinShaders.Standard;
+        var program = shader == BuiltinShaders.Dissolve ? _dissolve : shader == BuiltinShaders.HitFlash ? _hitFlash : _lit;
+        var color = Engine.Color.white;
+        Texture2D? texture = null;
+        var offsetScale = new System.Numerics.Vector4(0f, 0f, 1f, 1f);
+        if (material is not null)
+        {
+            color = material.HasProperty(Material.ColorProperty) ? material.color : Engine.Color.white;
+            texture = material.mainTexture;
+            var o = material.mainTextureOffset;
+            var sc = material.mainTextureScale;
+            offsetScale = new System.Numerics.Vector4(o.x, o.y, sc.x, sc.y);
+        }
+        program.Material.Maps[(int)MaterialMapIndex.Diffuse].Texture = new Raylib_cs.Texture2D { Id = TextureId(texture), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        program.Material.Maps[(int)MaterialMapIndex.Diffuse].Color = ToRl(color);
+        program.SetVec4(program.LocOffsetScale, offsetScale);
+        if (program == _dissolve && material is not null)
+        {
+            program.SetFloat(program.LocAmount, material.GetFloat(BuiltinShaders.AmountProperty));
+            program.SetFloat(program.LocEdgeWidth, material.HasProperty(BuiltinShaders.EdgeWidthProperty)
+                ? material.GetFloat(BuiltinShaders.EdgeWidthProperty) : BuiltinShaders.DefaultEdgeWidth);
+            var edge = material.HasProperty(BuiltinShaders.EdgeColorProperty) ? material.GetColor(BuiltinShaders.EdgeColorProperty) : BuiltinShaders.DefaultEdgeColor;
+            program.SetVec4(program.LocEdgeColor, new System.Numerics.Vector4(edge.r, edge.g, edge.b, edge.a));
+            program.SetFloat(program.LocNoiseScale, material.HasProperty("_NoiseScale") ? material.GetFloat("_NoiseScale") : 4f);
+        }
+        else if (program == _hitFlash)
+        {
+            program.SetFloat(program.LocAllPower, material?.GetFloat(BuiltinShaders.AllPowerProperty) ?? 0f);
+        }
         // raylib's matrix fields are laid out row by row (translation in the last column), as
         // the engine writes them; mirroring on both sides turns the model into OpenGL space.
         var transform = s_mirrorZ * ToNumericsRowMajor(model) * s_mirrorZ;
-        Raylib.DrawMesh(gpu.Mesh, _material, transform);
+        if (program == _hitFlash)
+        {
+            // Added light over what is already drawn: same depth passes, nothing is hidden by it.
+            Raylib.BeginBlendMode(BlendMode.Additive);
+            Rlgl.DisableDepthMask();
+            Raylib.DrawMesh(gpu.Mesh, program.Material, transform);
+            Rlgl.EnableDepthMask();
+            Raylib.EndBlendMode();
+        }
+        else
+        {
+            Raylib.DrawMesh(gpu.Mesh, program.Material, transform);
+        }
     }
 
     public void DrawWorldQuad(Texture2D? texture, in Rect uv, Engine.Vector3 bl, Engine.Vector3 tl, Engine.Vector3 tr, Engine.Vector3 br, Engine.Color32 color)
@@ -196,7 +230,10 @@ public sealed unsafe partial class RaylibRenderer
             Raylib.UnloadMesh(gpu.Mesh);
         }
         _uploadedMeshes.Clear();
-        Raylib.UnloadShader(_lit);
+        foreach (var program in (ReadOnlySpan<WorldProgram>)[_lit, _dissolve, _hitFlash])
+        {
+            Raylib.UnloadShader(program.Shader);
+        }
     }
 
     private static NVector3 Mirror(Engine.Vector3 v) => new(v.x, v.y, -v.z);
@@ -210,6 +247,64 @@ public sealed unsafe partial class RaylibRenderer
         m.m10, m.m11, m.m12, m.m13,
         m.m20, m.m21, m.m22, m.m23,
         m.m30, m.m31, m.m32, m.m33);
+
+    /// <summary>A world shader with the material raylib draws it through and its uniform slots.</summary>
+    private sealed class WorldProgram
+    {
+        public readonly RlShader Shader;
+        public RlMaterial Material;
+        public readonly int LocOffsetScale, LocAmount, LocEdgeWidth, LocEdgeColor, LocNoiseScale, LocAllPower;
+        private readonly int _locLightDir, _locLightColor, _locAmbient, _locViewPos;
+
+        public WorldProgram(string vertex, string fragment)
+        {
+            Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+            _locLightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+            _locLightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+            _locAmbient = Raylib.GetShaderLocation(Shader, "ambient");
+            _locViewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+            LocOffsetScale = Raylib.GetShaderLocation(Shader, "texOffsetScale");
+            LocAmount = Raylib.GetShaderLocation(Shader, "amount");
+            LocEdgeWidth = Raylib.GetShaderLocation(Shader, "edgeWidth");
+            LocEdgeColor = Raylib.GetShaderLocation(Shader, "edgeColor");
+            LocNoiseScale = Raylib.GetShaderLocation(Shader, "noiseScale");
+            LocAllPower = Raylib.GetShaderLocation(Shader, "allPower");
+            Material = Raylib.LoadMaterialDefault();
+            Material.Shader = Shader;
+        }
+
+        public void SetView(NVector3 lightDir, NVector3 lightColor, NVector3 ambient, NVector3 viewPos)
+        {
+            SetVec3(_locLightDir, lightDir);
+            SetVec3(_locLightColor, lightColor);
+            SetVec3(_locAmbient, ambient);
+            SetVec3(_locViewPos, viewPos);
+        }
+
+        public void SetFloat(int location, float value)
+        {
+            if (location >= 0)
+            {
+                Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Float);
+            }
+        }
+
+        public void SetVec4(int location, System.Numerics.Vector4 value)
+        {
+            if (location >= 0)
+            {
+                Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec4);
+            }
+        }
+
+        private void SetVec3(int location, NVector3 value)
+        {
+            if (location >= 0)
+            {
+                Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
+            }
+        }
+    }
 
     private sealed class GpuMesh(RlMesh mesh, int version)
     {

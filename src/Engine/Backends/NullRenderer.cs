@@ -24,6 +24,9 @@ public sealed class NullRenderer(int width = 1280, int height = 720) : IRenderer
     public int worldQuadCount { get; private set; }
     public int clipDepth { get; private set; }
 
+    /// <summary>The shader of every mesh drawn since the last <see cref="ResetCounters"/>, in order.</summary>
+    public List<string> drawnMeshShaders { get; } = [];
+
     /// <summary>The text lines drawn since the last <see cref="ResetCounters"/>.</summary>
     public List<string> drawnText { get; } = [];
 
@@ -31,6 +34,7 @@ public sealed class NullRenderer(int width = 1280, int height = 720) : IRenderer
     {
         quadCount = textCount = meshCount = worldQuadCount = 0;
         drawnText.Clear();
+        drawnMeshShaders.Clear();
     }
 
     public void BeginFrame(Color clearColor)
@@ -70,7 +74,11 @@ public sealed class NullRenderer(int width = 1280, int height = 720) : IRenderer
     {
     }
 
-    public void DrawMesh(Mesh mesh, in Matrix4x4 model, Texture2D? texture, Color color, Vector4 textureOffsetScale) => meshCount++;
+    public void DrawMesh(Mesh mesh, in Matrix4x4 model, Material? material)
+    {
+        meshCount++;
+        drawnMeshShaders.Add(material?.shader ?? Material.DefaultShader);
+    }
 
     public void DrawWorldQuad(Texture2D? texture, in Rect uv, Vector3 bl, Vector3 tl, Vector3 tr, Vector3 br, Color32 color) => worldQuadCount++;
 

@@ -30,9 +30,10 @@ public interface IDrawDevice
     /// <summary>Starts drawing the 3D world seen from a camera.</summary>
     void BeginWorld(in WorldView view);
 
-    /// <summary>A mesh with a model matrix, a texture (or none), a tint and a texture
-    /// offset/scale (xy offset, zw scale).</summary>
-    void DrawMesh(Mesh mesh, in Matrix4x4 model, Texture2D? texture, Color color, Vector4 textureOffsetScale);
+    /// <summary>A mesh with a model matrix, drawn with a material (none: plain white lit). The
+    /// material's shader picks how (<see cref="BuiltinShaders"/>); its colour, main texture with
+    /// offset and scale, and the shader's named values are read at the call.</summary>
+    void DrawMesh(Mesh mesh, in Matrix4x4 model, Material? material);
 
     /// <summary>A textured quad in the world (sprites, particle billboards); corners as in
     /// <see cref="DrawQuad"/>.</summary>

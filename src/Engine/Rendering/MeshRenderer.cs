@@ -1,6 +1,8 @@
 namespace Engine.Rendering;
 
-/// <summary>Draws the mesh of the <see cref="MeshFilter"/> on its object with its first material.</summary>
+/// <summary>Draws the mesh of the <see cref="MeshFilter"/> on its object once per material, in
+/// order (a renderer without materials draws once, plain), so an added material such as a hit
+/// flash draws over the ones before it.</summary>
 public class MeshRenderer : Renderer
 {
     protected virtual Mesh? GetMesh() => sceneObject.GetComponent<MeshFilter>()?.sharedMesh;
@@ -34,8 +36,16 @@ public class MeshRenderer : Renderer
         {
             return;
         }
-        GetSurface(out var color, out var texture, out var offsetScale);
-        device.DrawMesh(mesh, transform.localToWorldMatrix, texture, color, offsetScale);
+        var model = transform.localToWorldMatrix;
+        var materials = SharedMaterialsView;
+        if (materials.Length == 0)
+        {
+            device.DrawMesh(mesh, model, null);
+        }
+        foreach (var m in materials)
+        {
+            device.DrawMesh(mesh, model, m);
+        }
         isVisible = true;
     }
 }

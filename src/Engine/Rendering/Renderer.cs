@@ -97,23 +97,8 @@ public abstract class Renderer : Behaviour
     /// <summary>Draws the renderer for a camera.</summary>
     internal abstract void Render(IDrawDevice device, Camera camera);
 
-    /// <summary>Tint, texture and texture offset/scale of the first material.</summary>
-    internal void GetSurface(out Color color, out Texture2D? texture, out Vector4 offsetScale)
-    {
-        var m = sharedMaterial;
-        if (m is null)
-        {
-            color = Color.white;
-            texture = null;
-            offsetScale = new Vector4(0f, 0f, 1f, 1f);
-            return;
-        }
-        color = m.HasProperty(Material.ColorProperty) ? m.color : Color.white;
-        texture = m.mainTexture;
-        var o = m.mainTextureOffset;
-        var s = m.mainTextureScale;
-        offsetScale = new Vector4(o.x, o.y, s.x, s.y);
-    }
+    /// <summary>The materials as held, without a copy (for drawing).</summary>
+    internal Material?[] SharedMaterialsView => _shared;
 
     internal static List<Renderer> Registered => s_renderers;
 

@@ -96,8 +96,7 @@ public sealed class Terrain : Renderer
 
     internal override void Render(IDrawDevice device, Camera camera)
     {
-        GetSurface(out var color, out var texture, out var offsetScale);
-        device.DrawMesh(mesh, transform.localToWorldMatrix, texture, color, offsetScale);
+        device.DrawMesh(mesh, transform.localToWorldMatrix, sharedMaterial);
         isVisible = true;
     }
 }
