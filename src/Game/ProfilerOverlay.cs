@@ -50,15 +50,7 @@ public sealed class ProfilerOverlay : Behaviour
 
     public static ProfilerOverlay Create(Engine.Lua.LuaEnv? env)
     {
-        var root = new SceneObject(ObjectName, typeof(RectTransform));
-        DontDestroyOnLoad(root);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.sortingLayerName = "Topmost";
-        canvas.sortingOrder = 900;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.referenceResolution = new Vector2(750, 1334);
-        scaler.matchWidthOrHeight = 0.5f;
+        var root = UIBuilder.OverlayCanvas(ObjectName, 900, receivesPointer: false);
         var overlay = root.AddComponent<ProfilerOverlay>();
         overlay.Build(root.transform);
         PlayerLoop.measurePhases = true;
@@ -84,18 +76,14 @@ public sealed class ProfilerOverlay : Behaviour
 
     private void Build(Transform root)
     {
-        _panel = Node(root, "Panel", new Vector2(0, 1), new Vector2(1, 1), new Vector2(12, -560), new Vector2(-12, -12));
-        _panel.AddComponent<Image>().color = new Color(0.05f, 0.06f, 0.11f, 0.88f);
+        _panel = UIBuilder.Rect(root, "Panel", new Vector2(0, 1), new Vector2(1, 1), new Vector2(12, -560), new Vector2(-12, -12));
+        UIBuilder.Fill(_panel, new Color(0.05f, 0.06f, 0.11f, 0.88f));
         _graph = new Texture2D(GraphFrames, GraphHeight, TextureFormat.RGBA32, false) { filterMode = FilterMode.Point };
         _pixels = new Color32[GraphFrames * GraphHeight];
-        var graph = Node(_panel.transform, "Graph", new Vector2(0, 1), new Vector2(1, 1), new Vector2(12, -132), new Vector2(-12, -12));
+        var graph = UIBuilder.Rect(_panel.transform, "Graph", new Vector2(0, 1), new Vector2(1, 1), new Vector2(12, -132), new Vector2(-12, -12));
         graph.AddComponent<RawImage>().texture = _graph;
-        var text = Node(_panel.transform, "Text", Vector2.zero, Vector2.one, new Vector2(16, 12), new Vector2(-16, -140));
-        _text = text.AddComponent<Text>();
-        _text.fontSize = 18;
-        _text.color = new Color(0.86f, 0.92f, 0.95f);
-        _text.alignment = TextAnchor.UpperLeft;
-        _text.raycastTarget = false;
+        _text = UIBuilder.Label(UIBuilder.Rect(_panel.transform, "Text", Vector2.zero, Vector2.one, new Vector2(16, 12), new Vector2(-16, -140)),
+            "", 18, new Color(0.86f, 0.92f, 0.95f), TextAnchor.UpperLeft);
         _panel.SetActive(false);
     }
 
@@ -199,18 +187,6 @@ public sealed class ProfilerOverlay : Behaviour
     }
 
     private static int Height(double seconds) => (int)Math.Clamp(seconds / GraphTopSeconds * GraphHeight, 0, GraphHeight - 1);
-
-    private static SceneObject Node(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
-    {
-        var node = new SceneObject(name, typeof(RectTransform));
-        node.transform.SetParent(parent, false);
-        var rect = (RectTransform)node.transform;
-        rect.anchorMin = anchorMin;
-        rect.anchorMax = anchorMax;
-        rect.offsetMin = offsetMin;
-        rect.offsetMax = offsetMax;
-        return node;
-    }
 
     private void OnDestroy()
     {

@@ -71,65 +71,25 @@ public sealed class ScriptErrorOverlay : Behaviour
 
     private static ScriptErrorOverlay Build()
     {
-        var root = new SceneObject(ObjectName, typeof(RectTransform));
-        DontDestroyOnLoad(root);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.sortingLayerName = "Topmost";
-        canvas.sortingOrder = 1000;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.referenceResolution = new Vector2(750, 1334);
-        scaler.matchWidthOrHeight = 0.5f;
-        root.AddComponent<GraphicRaycaster>();
-
-        var shade = Rect(root.transform, "Shade", Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
-        shade.AddComponent<Image>().color = new Color(0.06f, 0.02f, 0.03f, 0.94f);
+        var root = UIBuilder.OverlayCanvas(ObjectName, 1000, receivesPointer: true);
+        UIBuilder.Fill(UIBuilder.Rect(root.transform, "Shade", Vector2.zero, Vector2.one), new Color(0.06f, 0.02f, 0.03f, 0.94f));
 
         var overlay = root.AddComponent<ScriptErrorOverlay>();
-        overlay._title = Label(Rect(root.transform, "Title", new Vector2(0, 1), Vector2.one, new Vector2(32, -110), new Vector2(-32, -30)),
-            36, new Color(1f, 0.42f, 0.38f), TextAnchor.MiddleLeft);
-        overlay._body = Label(Rect(root.transform, "Report", Vector2.zero, Vector2.one, new Vector2(32, 140), new Vector2(-32, -120)),
-            20, new Color(0.93f, 0.9f, 0.88f), TextAnchor.UpperLeft);
+        overlay._title = UIBuilder.Label(UIBuilder.Rect(root.transform, "Title", new Vector2(0, 1), Vector2.one, new Vector2(32, -110), new Vector2(-32, -30)),
+            "", 36, new Color(1f, 0.42f, 0.38f), TextAnchor.MiddleLeft);
+        overlay._body = UIBuilder.Label(UIBuilder.Rect(root.transform, "Report", Vector2.zero, Vector2.one, new Vector2(32, 140), new Vector2(-32, -120)),
+            "", 20, new Color(0.93f, 0.9f, 0.88f), TextAnchor.UpperLeft);
         Button(root.transform, "Copy", new Vector2(0.3f, 0), "Copy", overlay.Copy);
         Button(root.transform, "Dismiss", new Vector2(0.7f, 0), "Dismiss", overlay.Dismiss);
         current = overlay;
         return overlay;
     }
 
-    private static SceneObject Rect(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
-    {
-        var node = new SceneObject(name, typeof(RectTransform));
-        node.transform.SetParent(parent, false);
-        var rect = (RectTransform)node.transform;
-        rect.anchorMin = anchorMin;
-        rect.anchorMax = anchorMax;
-        rect.offsetMin = offsetMin;
-        rect.offsetMax = offsetMax;
-        return node;
-    }
-
-    private static Text Label(SceneObject node, int size, Color color, TextAnchor alignment)
-    {
-        var text = node.AddComponent<Text>();
-        text.fontSize = size;
-        text.color = color;
-        text.alignment = alignment;
-        text.raycastTarget = false;
-        return text;
-    }
-
     private static void Button(Transform parent, string name, Vector2 anchor, string caption, Action click)
     {
-        var node = Rect(parent, name, anchor, anchor, Vector2.zero, Vector2.zero);
-        var rect = (RectTransform)node.transform;
+        var button = UIBuilder.Button(parent, name, anchor, new Vector2(0, 40), new Vector2(240, 72), new Color(0.35f, 0.16f, 0.18f), caption, 28);
+        var rect = (RectTransform)button.transform;
         rect.pivot = new Vector2(0.5f, 0);
-        rect.sizeDelta = new Vector2(240, 72);
-        rect.anchoredPosition = new Vector2(0, 40);
-        var face = node.AddComponent<Image>();
-        face.color = new Color(0.35f, 0.16f, 0.18f);
-        var button = node.AddComponent<Button>();
-        button.targetGraphic = face;
         button.onClick.AddListener(click);
-        Label(Rect(node.transform, "Text", Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero), 28, Color.white, TextAnchor.MiddleCenter).text = caption;
     }
 }

@@ -1,13 +1,33 @@
 using Engine;
 using Engine.UI;
 
-/// <summary>Small helpers that build UI trees in code: the built-in templates and the debug
-/// console are made with them.</summary>
-internal static class UIBuilder
+/// <summary>Small helpers that build UI trees in code: the built-in templates, the debug
+/// console and the development overlays are made with them.</summary>
+public static class UIBuilder
 {
+    /// <summary>The root of an overlay drawn over everything ("Topmost"), laid out for the
+    /// game's reference resolution and kept across scene loads.</summary>
+    public static SceneObject OverlayCanvas(string name, int sortingOrder, bool receivesPointer)
+    {
+        var root = new SceneObject(name, typeof(RectTransform));
+        Object.DontDestroyOnLoad(root);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.sortingLayerName = "Topmost";
+        canvas.sortingOrder = sortingOrder;
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.referenceResolution = new Vector2(750, 1334);
+        scaler.matchWidthOrHeight = 0.5f;
+        if (receivesPointer)
+        {
+            root.AddComponent<GraphicRaycaster>();
+        }
+        return root;
+    }
+
     /// <summary>A rect object under <paramref name="parent"/>, stretched between the anchors with
     /// the given edge offsets.</summary>
-    internal static SceneObject Rect(Transform? parent, string name, Vector2 anchorMin, Vector2 anchorMax,
+    public static SceneObject Rect(Transform? parent, string name, Vector2 anchorMin, Vector2 anchorMax,
         Vector2 offsetMin = default, Vector2 offsetMax = default)
     {
         var node = parent is null || parent.sceneObject.isDetached
@@ -26,7 +46,7 @@ internal static class UIBuilder
     }
 
     /// <summary>A rect of a fixed size placed at <paramref name="position"/> from its anchor.</summary>
-    internal static SceneObject Sized(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    public static SceneObject Sized(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var node = Rect(parent, name, anchor, anchor);
         var rect = (RectTransform)node.transform;
@@ -36,7 +56,7 @@ internal static class UIBuilder
         return node;
     }
 
-    internal static Image Fill(SceneObject node, Color color, Sprite? sprite = null)
+    public static Image Fill(SceneObject node, Color color, Sprite? sprite = null)
     {
         var image = node.AddComponent<Image>();
         image.color = color;
@@ -44,7 +64,7 @@ internal static class UIBuilder
         return image;
     }
 
-    internal static Text Label(SceneObject node, string text, int size, Color color, TextAnchor alignment)
+    public static Text Label(SceneObject node, string text, int size, Color color, TextAnchor alignment)
     {
         var label = node.AddComponent<Text>();
         label.text = text;
@@ -56,7 +76,7 @@ internal static class UIBuilder
     }
 
     /// <summary>A button with a coloured face and a centred caption.</summary>
-    internal static Button Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+    public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
         Color face, string caption, int fontSize)
     {
         var node = Sized(parent, name, anchor, position, size);
@@ -68,5 +88,5 @@ internal static class UIBuilder
         return button;
     }
 
-    internal static Color Rgba(int r, int g, int b, int a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+    public static Color Rgba(int r, int g, int b, int a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 }
