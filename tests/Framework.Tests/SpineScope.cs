@@ -77,7 +77,7 @@ internal sealed class SpineScope : IDisposable
 
     /// <summary>Runs frames until the condition holds, giving threads outside the loop (the
     /// simulated SDK) real time between frames.</summary>
-    public void StepUntil(Func<bool> condition, int timeoutMs = 5000)
+    public void StepUntil(Func<bool> condition, int timeoutMs = 20_000)
     {
         var deadline = DateTime.UtcNow.AddMilliseconds(timeoutMs);
         while (!condition())

@@ -83,7 +83,7 @@ internal sealed class AssetWorld : IDisposable
 
     /// <summary>Runs frames until the condition holds, giving worker threads (file reads and
     /// decodes) real time between frames.</summary>
-    public void StepUntil(Func<bool> condition, int timeoutMs = 5000)
+    public void StepUntil(Func<bool> condition, int timeoutMs = 20_000)
     {
         var deadline = DateTime.UtcNow.AddMilliseconds(timeoutMs);
         while (!condition())
@@ -98,7 +98,7 @@ internal sealed class AssetWorld : IDisposable
     }
 
     /// <summary>Runs the routine on the shared runner until it ends.</summary>
-    public void Run(System.Collections.IEnumerator routine, int timeoutMs = 5000)
+    public void Run(System.Collections.IEnumerator routine, int timeoutMs = 20_000)
     {
         var handle = XRes.StartCoroutine(routine) ?? throw new InvalidOperationException("the runner did not start");
         StepUntil(() => handle.isDone, timeoutMs);

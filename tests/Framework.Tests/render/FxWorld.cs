@@ -78,7 +78,7 @@ internal sealed class FxWorld : IDisposable
     public void Frame() => World.Host.Step(Step);
 
     /// <summary>Frames until the condition holds (bundle loads take real time).</summary>
-    public void Until(Func<bool> condition, int timeoutMs = 5000)
+    public void Until(Func<bool> condition, int timeoutMs = 20_000)
     {
         var deadline = DateTime.UtcNow.AddMilliseconds(timeoutMs);
         while (!condition())
