@@ -329,6 +329,22 @@ public sealed class ComponentAnimationTests : IDisposable
     }
 
     [Fact]
+    public void A_group_in_a_template_points_at_the_animations_of_its_copy()
+    {
+        var template = SceneObject.CreateDetached("panel");
+        var child = SceneObject.CreateDetached("child");
+        child.transform.SetParent(template.transform, false);
+        var scale = child.AddComponent<ScaleAnimation>();
+        scale.duration = 0.25f;
+        template.AddComponent<AnimGroup>().anims = [scale];
+        var read = Engine.Serialization.AssetSerializer.ReadTemplate(Engine.Serialization.AssetSerializer.WriteTemplate(template));
+        var live = Engine.Object.Instantiate(read);
+        var anims = live.GetComponent<AnimGroup>()!.anims!;
+        Assert.Same(live.transform.Find("child")!.sceneObject.GetComponent<ScaleAnimation>(), anims.Single());
+        Assert.Equal(0.25f, anims[0]!.duration);
+    }
+
+    [Fact]
     public void Play_on_awake_plays_once_and_start_value_shows_a_position_when_enabled()
     {
         var template = SceneObject.CreateDetached("pop");
