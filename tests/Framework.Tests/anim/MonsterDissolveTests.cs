@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Hosting;
 using Engine.Rendering;
+using Engine.Lua;
 using Framework.Tests.update.Support;
 
 namespace Framework.Tests.anim;
@@ -171,5 +172,20 @@ public sealed class MonsterDissolveTests : IDisposable
         Assert.All(former, m => Assert.True(m!.isDestroyed));
         Assert.All(driven, m => Assert.True(m.isDestroyed));
         Assert.Empty(dissolve.skinList);
+    }
+
+    [Fact]
+    public void Scripts_dissolve_with_a_lua_callback_and_flash_by_the_short_forms()
+    {
+        var (dissolve, body, _, _) = Monster();
+        using var env = new LuaEnv();
+        env.Global["dissolve"] = dissolve;
+        env.DoString("Done = nil; dissolve:ShowHitedFxMat(0.2); dissolve:BeginDissolve(function(go) Done = go.name end, 0.5)");
+        Assert.Equal(3, body.sharedMaterials.Length);
+        for (var i = 0; i < 6; i++)
+        {
+            _host.Step(Step);
+        }
+        Assert.Equal("monster", env.Global["Done"]);
     }
 }
