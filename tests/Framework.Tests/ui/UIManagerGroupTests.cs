@@ -65,6 +65,29 @@ public sealed class UIManagerGroupTests : IDisposable
     }
 
     [Fact]
+    public void ShowHide_hides_the_other_window_when_the_shown_one_begins_to_show()
+    {
+        _world.Loaded("Hud", "Hud2");
+        ShowAndSettle("Hud2");
+        Probe.Take();
+        _manager.ShowHide(typeof(HudWindow), ["shown"], typeof(Hud2Window), ["hidden"]);
+        _world.Step();
+        Assert.True(Shown("Hud2"));
+        _world.Step();
+        Assert.Equal(["Hud.RequestShow", "Hud.PrepareRequestData", "Hud.Refresh", "Hud.PreShow", "Hud2.RequestHide", "Hud2.PreHide"], Probe.Take());
+        _world.Step(2);
+        Assert.True(Shown("Hud"));
+        Assert.False(Shown("Hud2"));
+        Assert.Equal("shown", _manager.Window<HudWindow>()!.requestData);
+
+        // A window already showing hides the other one at once.
+        _manager.Show<Hud2Window>();
+        _world.Step();
+        _manager.ShowHide("Hud2", null, "Hud", null);
+        Assert.True(_manager.Window("Hud")!.IsHiding());
+    }
+
+    [Fact]
     public void ShowGroup_calls_back_once_after_the_last_window_of_the_group_has_shown()
     {
         _world.Loaded("Hud", "Hud2", "Tip");
