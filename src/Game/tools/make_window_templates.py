@@ -5,6 +5,7 @@ Each window is a Lua window: its handler module is lua/ui/ui_<name lower-cased>.
 Usage: python3 make_window_templates.py [content folder]"""
 
 import json
+import math
 import os
 import sys
 
@@ -111,9 +112,14 @@ def sky(name="Sky", top=(8, 11, 26, 255), bottom=(40, 52, 100, 255), bands=40, s
         size = 2 + (state >> 8) % 3
         alpha = 120 + (state >> 12) % 130
         children.append(sized("Star" + str(i), (x, y), (0, 0), (size, size), components=[image((255, 246, 220, alpha))]))
-    hills = [((0.0, 0.0), (0.55, 0.16), (22, 28, 56, 255)), ((0.35, 0.0), (1.0, 0.12), (18, 24, 48, 255)), ((0.0, 0.0), (1.0, 0.06), (12, 16, 34, 255))]
-    for i, (amin, amax, color) in enumerate(hills):
-        children.append(rect("Hill" + str(i), amin, amax, components=[image(color)]))
+    # Two ranges of hills on the horizon, far (lighter) then near (darker): narrow columns
+    # whose heights follow a few slow waves.
+    for layer, (color, base, swing, phase) in enumerate([((26, 34, 68, 255), 0.13, 0.05, 0.0), ((14, 19, 40, 255), 0.07, 0.04, 1.7)]):
+        columns = 48
+        for i in range(columns):
+            t = i / columns
+            height = base + swing * (math.sin(t * 6.1 + phase) * 0.6 + math.sin(t * 13.3 + phase * 2) * 0.4)
+            children.append(rect("Hill%d_%d" % (layer, i), (t, 0), ((i + 1) / columns, height), components=[image(color)]))
     return rect(name, children=children)
 
 

@@ -3097,18 +3097,18 @@
       "children": []
      },
      {
-      "name": "Hill0",
+      "name": "Hill0_0",
       "active": true,
       "transform": {
        "type": "Engine.UI.RectTransform",
        "fields": {
         "_anchorMin": [
          0.0,
-         0.0
+         0
         ],
         "_anchorMax": [
-         0.55,
-         0.16
+         0.020833333333333332,
+         0.13
         ],
         "_pivot": [
          0.5,
@@ -3129,97 +3129,4189 @@
         "type": "Engine.UI.Image",
         "fields": {
          "color": [
-          0.0863,
-          0.1098,
-          0.2196,
-          1.0
-         ],
-         "raycastTarget": false
-        }
-       }
-      ],
-      "children": []
-     },
-     {
-      "name": "Hill1",
-      "active": true,
-      "transform": {
-       "type": "Engine.UI.RectTransform",
-       "fields": {
-        "_anchorMin": [
-         0.35,
-         0.0
-        ],
-        "_anchorMax": [
-         1.0,
-         0.12
-        ],
-        "_pivot": [
-         0.5,
-         0.5
-        ],
-        "_anchoredPosition": [
-         0.0,
-         0.0
-        ],
-        "_sizeDelta": [
-         0,
-         0
-        ]
-       }
-      },
-      "components": [
-       {
-        "type": "Engine.UI.Image",
-        "fields": {
-         "color": [
-          0.0706,
-          0.0941,
-          0.1882,
-          1.0
-         ],
-         "raycastTarget": false
-        }
-       }
-      ],
-      "children": []
-     },
-     {
-      "name": "Hill2",
-      "active": true,
-      "transform": {
-       "type": "Engine.UI.RectTransform",
-       "fields": {
-        "_anchorMin": [
-         0.0,
-         0.0
-        ],
-        "_anchorMax": [
-         1.0,
-         0.06
-        ],
-        "_pivot": [
-         0.5,
-         0.5
-        ],
-        "_anchoredPosition": [
-         0.0,
-         0.0
-        ],
-        "_sizeDelta": [
-         0,
-         0
-        ]
-       }
-      },
-      "components": [
-       {
-        "type": "Engine.UI.Image",
-        "fields": {
-         "color": [
-          0.0471,
-          0.0627,
+          0.102,
           0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_1",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.020833333333333332,
+         0
+        ],
+        "_anchorMax": [
+         0.041666666666666664,
+         0.13927327416818658
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_2",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.041666666666666664,
+         0
+        ],
+        "_anchorMax": [
+         0.0625,
+         0.1480678653909223
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_3",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.0625,
+         0
+        ],
+        "_anchorMax": [
+         0.08333333333333333,
+         0.15593791808533838
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_4",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.08333333333333333,
+         0
+        ],
+        "_anchorMax": [
+         0.10416666666666667,
+         0.16250078664998513
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_5",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.10416666666666667,
+         0
+        ],
+        "_anchorMax": [
+         0.125,
+         0.16746271413438196
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_6",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.125,
+         0
+        ],
+        "_anchorMax": [
+         0.14583333333333334,
+         0.1706379046917993
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_7",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.14583333333333334,
+         0
+        ],
+        "_anchorMax": [
+         0.16666666666666666,
+         0.1719595886873108
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_8",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.16666666666666666,
+         0
+        ],
+        "_anchorMax": [
+         0.1875,
+         0.17148228649003328
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_9",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.1875,
+         0
+        ],
+        "_anchorMax": [
+         0.20833333333333334,
+         0.1693751438950416
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_10",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.20833333333333334,
+         0
+        ],
+        "_anchorMax": [
+         0.22916666666666666,
+         0.16590688799330594
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_11",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.22916666666666666,
+         0
+        ],
+        "_anchorMax": [
+         0.25,
+         0.16142358566238535
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_12",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.25,
+         0
+        ],
+        "_anchorMax": [
+         0.2708333333333333,
+         0.15632092946580115
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_13",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.2708333333333333,
+         0
+        ],
+        "_anchorMax": [
+         0.2916666666666667,
+         0.1510131863353284
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_14",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.2916666666666667,
+         0
+        ],
+        "_anchorMax": [
+         0.3125,
+         0.1459011917573626
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_15",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.3125,
+         0
+        ],
+        "_anchorMax": [
+         0.3333333333333333,
+         0.14134183753979213
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_16",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.3333333333333333,
+         0
+        ],
+        "_anchorMax": [
+         0.3541666666666667,
+         0.13762137973408628
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_17",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.3541666666666667,
+         0
+        ],
+        "_anchorMax": [
+         0.375,
+         0.1349345943193737
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_18",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.375,
+         0
+        ],
+        "_anchorMax": [
+         0.3958333333333333,
+         0.13337135474968248
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_19",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.3958333333333333,
+         0
+        ],
+        "_anchorMax": [
+         0.4166666666666667,
+         0.13291163213749868
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_20",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.4166666666666667,
+         0
+        ],
+        "_anchorMax": [
+         0.4375,
+         0.13342926954813975
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_21",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.4375,
+         0
+        ],
+        "_anchorMax": [
+         0.4583333333333333,
+         0.134704206251315
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_22",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.4583333333333333,
+         0
+        ],
+        "_anchorMax": [
+         0.4791666666666667,
+         0.13644217746059972
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_23",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.4791666666666667,
+         0
+        ],
+        "_anchorMax": [
+         0.5,
+         0.138300339789932
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_24",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.5,
+         0
+        ],
+        "_anchorMax": [
+         0.5208333333333334,
+         0.13991681633682912
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_25",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.5208333333333334,
+         0
+        ],
+        "_anchorMax": [
+         0.5416666666666666,
+         0.14094185284419095
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_26",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.5416666666666666,
+         0
+        ],
+        "_anchorMax": [
+         0.5625,
+         0.14106815092498431
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_27",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.5625,
+         0
+        ],
+        "_anchorMax": [
+         0.5833333333333334,
+         0.14005800546950153
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_28",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.5833333333333334,
+         0
+        ],
+        "_anchorMax": [
+         0.6041666666666666,
+         0.13776511645601422
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_29",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.6041666666666666,
+         0
+        ],
+        "_anchorMax": [
+         0.625,
+         0.13414935191865057
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_30",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.625,
+         0
+        ],
+        "_anchorMax": [
+         0.6458333333333334,
+         0.12928327777441248
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_31",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.6458333333333334,
+         0
+        ],
+        "_anchorMax": [
+         0.6666666666666666,
+         0.12334990044087564
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_32",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.6666666666666666,
+         0
+        ],
+        "_anchorMax": [
+         0.6875,
+         0.1166317415751906
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_33",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.6875,
+         0
+        ],
+        "_anchorMax": [
+         0.7083333333333334,
+         0.10949202941369773
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_34",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.7083333333333334,
+         0
+        ],
+        "_anchorMax": [
+         0.7291666666666666,
+         0.10234939728557355
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_35",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.7291666666666666,
+         0
+        ],
+        "_anchorMax": [
+         0.75,
+         0.09564798060150162
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_36",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.75,
+         0
+        ],
+        "_anchorMax": [
+         0.7708333333333334,
+         0.08982516069385435
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_37",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.7708333333333334,
+         0
+        ],
+        "_anchorMax": [
+         0.7916666666666666,
+         0.08527938997117371
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_38",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.7916666666666666,
+         0
+        ],
+        "_anchorMax": [
+         0.8125,
+         0.08234053364514701
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_39",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.8125,
+         0
+        ],
+        "_anchorMax": [
+         0.8333333333333334,
+         0.08124497861924658
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_40",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.8333333333333334,
+         0
+        ],
+        "_anchorMax": [
+         0.8541666666666666,
+         0.08211740396437536
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_41",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.8541666666666666,
+         0
+        ],
+        "_anchorMax": [
+         0.875,
+         0.08496060679731546
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_42",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.875,
+         0
+        ],
+        "_anchorMax": [
+         0.8958333333333334,
+         0.08965417038950992
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_43",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.8958333333333334,
+         0
+        ],
+        "_anchorMax": [
+         0.9166666666666666,
+         0.09596209414967463
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_44",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.9166666666666666,
+         0
+        ],
+        "_anchorMax": [
+         0.9375,
+         0.10354882852171579
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_45",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.9375,
+         0
+        ],
+        "_anchorMax": [
+         0.9583333333333334,
+         0.11200252332035039
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_46",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.9583333333333334,
+         0
+        ],
+        "_anchorMax": [
+         0.9791666666666666,
+         0.12086375388783487
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill0_47",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.9791666666666666,
+         0
+        ],
+        "_anchorMax": [
+         1.0,
+         0.12965757710705048
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.102,
+          0.1333,
+          0.2667,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_0",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.0,
+         0
+        ],
+        "_anchorMax": [
+         0.020833333333333332,
+         0.08971129781842996
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_1",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.020833333333333332,
+         0
+        ],
+        "_anchorMax": [
+         0.041666666666666664,
+         0.08505189895821652
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_2",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.041666666666666664,
+         0
+        ],
+        "_anchorMax": [
+         0.0625,
+         0.08064086883513166
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_3",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.0625,
+         0
+        ],
+        "_anchorMax": [
+         0.08333333333333333,
+         0.0767570564355766
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_4",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.08333333333333333,
+         0
+        ],
+        "_anchorMax": [
+         0.10416666666666667,
+         0.07361749649259482
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_5",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.10416666666666667,
+         0
+        ],
+        "_anchorMax": [
+         0.125,
+         0.07136213100518868
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_6",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.125,
+         0
+        ],
+        "_anchorMax": [
+         0.14583333333333334,
+         0.0700447394803407
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_7",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.14583333333333334,
+         0
+        ],
+        "_anchorMax": [
+         0.16666666666666666,
+         0.0696307438880386
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_8",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.16666666666666666,
+         0
+        ],
+        "_anchorMax": [
+         0.1875,
+         0.07000202501319479
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_9",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.1875,
+         0
+        ],
+        "_anchorMax": [
+         0.20833333333333334,
+         0.07096834765118232
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_10",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.20833333333333334,
+         0
+        ],
+        "_anchorMax": [
+         0.22916666666666666,
+         0.07228448413211018
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_11",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.22916666666666666,
+         0
+        ],
+        "_anchorMax": [
+         0.25,
+         0.07367168778425824
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_12",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.25,
+         0
+        ],
+        "_anchorMax": [
+         0.2708333333333333,
+         0.07484183361388558
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_13",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.2708333333333333,
+         0
+        ],
+        "_anchorMax": [
+         0.2916666666666667,
+         0.07552233823187653
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_14",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.2916666666666667,
+         0
+        ],
+        "_anchorMax": [
+         0.3125,
+         0.07547991058335889
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_15",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.3125,
+         0
+        ],
+        "_anchorMax": [
+         0.3333333333333333,
+         0.07454127396441754
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_16",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.3333333333333333,
+         0
+        ],
+        "_anchorMax": [
+         0.3541666666666667,
+         0.07260923136070878
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_17",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.3541666666666667,
+         0
+        ],
+        "_anchorMax": [
+         0.375,
+         0.06967280264412057
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_18",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.375,
+         0
+        ],
+        "_anchorMax": [
+         0.3958333333333333,
+         0.06581061639942294
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_19",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.3958333333333333,
+         0
+        ],
+        "_anchorMax": [
+         0.4166666666666667,
+         0.061187256439275584
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_20",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.4166666666666667,
+         0
+        ],
+        "_anchorMax": [
+         0.4375,
+         0.056042803897914814
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_21",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.4375,
+         0
+        ],
+        "_anchorMax": [
+         0.4583333333333333,
+         0.050676338859348705
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_22",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.4583333333333333,
+         0
+        ],
+        "_anchorMax": [
+         0.4791666666666667,
+         0.04542463080844229
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_23",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.4791666666666667,
+         0
+        ],
+        "_anchorMax": [
+         0.5,
+         0.040637619221748356
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_24",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.5,
+         0
+        ],
+        "_anchorMax": [
+         0.5208333333333334,
+         0.036652535878302354
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_25",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.5208333333333334,
+         0
+        ],
+        "_anchorMax": [
+         0.5416666666666666,
+         0.03376862979038851
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_26",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.5416666666666666,
+         0
+        ],
+        "_anchorMax": [
+         0.5625,
+         0.03222441559903113
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_27",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.5625,
+         0
+        ],
+        "_anchorMax": [
+         0.5833333333333334,
+         0.03217917980888187
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_28",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.5833333333333334,
+         0
+        ],
+        "_anchorMax": [
+         0.6041666666666666,
+         0.03370016047987166
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_29",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.6041666666666666,
+         0
+        ],
+        "_anchorMax": [
+         0.625,
+         0.03675638916732061
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_30",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.625,
+         0
+        ],
+        "_anchorMax": [
+         0.6458333333333334,
+         0.04121968147227695
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_31",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.6458333333333334,
+         0
+        ],
+        "_anchorMax": [
+         0.6666666666666666,
+         0.04687272276409683
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_32",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.6666666666666666,
+         0
+        ],
+        "_anchorMax": [
+         0.6875,
+         0.053423659557185844
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_33",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.6875,
+         0
+        ],
+        "_anchorMax": [
+         0.7083333333333334,
+         0.06052611547489277
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_34",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.7083333333333334,
+         0
+        ],
+        "_anchorMax": [
+         0.7291666666666666,
+         0.0678031411373131
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_35",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.7291666666666666,
+         0
+        ],
+        "_anchorMax": [
+         0.75,
+         0.07487331084430532
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_36",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.75,
+         0
+        ],
+        "_anchorMax": [
+         0.7708333333333334,
+         0.08137701814766062
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_37",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.7708333333333334,
+         0
+        ],
+        "_anchorMax": [
+         0.7916666666666666,
+         0.08700100953378359
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_38",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.7916666666666666,
+         0
+        ],
+        "_anchorMax": [
+         0.8125,
+         0.09149933141534075
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_39",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.8125,
+         0
+        ],
+        "_anchorMax": [
+         0.8333333333333334,
+         0.09470914005872622
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_40",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.8333333333333334,
+         0
+        ],
+        "_anchorMax": [
+         0.8541666666666666,
+         0.09656021600587987
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_41",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.8541666666666666,
+         0
+        ],
+        "_anchorMax": [
+         0.875,
+         0.09707750408457326
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_42",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.875,
+         0
+        ],
+        "_anchorMax": [
+         0.8958333333333334,
+         0.09637653067085779
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_43",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.8958333333333334,
+         0
+        ],
+        "_anchorMax": [
+         0.9166666666666666,
+         0.09465209102012101
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_44",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.9166666666666666,
+         0
+        ],
+        "_anchorMax": [
+         0.9375,
+         0.09216110997276365
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_45",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.9375,
+         0
+        ],
+        "_anchorMax": [
+         0.9583333333333334,
+         0.08920102027093035
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_46",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.9583333333333334,
+         0
+        ],
+        "_anchorMax": [
+         0.9791666666666666,
+         0.0860853405148604
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Hill1_47",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.9791666666666666,
+         0
+        ],
+        "_anchorMax": [
+         1.0,
+         0.08311834373962258
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.0549,
+          0.0745,
+          0.1569,
           1.0
          ],
          "raycastTarget": false
