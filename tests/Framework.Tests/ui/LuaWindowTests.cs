@@ -129,6 +129,19 @@ public sealed class LuaWindowTests : IDisposable
         _world.Lua.DoString("CS.Core.UIManager.Instance:Refresh('LuaHud', { 'three' })");
         _world.Step();
         Assert.Equal("LuaHud.DoPrepareRequestData(1 two) LuaHud.DoRefresh LuaHud.DoPreShow LuaHud.DoPostShow LuaHud.DoPrepareRequestData(1 three) LuaHud.DoRefresh", Calls());
+
+        // Groups go over as numbers.
+        _world.Lua.DoString("""
+            local M = CS.Core.UIManager.Instance
+            HudCount = M:Windows(0).Length
+            M:HideGroup(0)
+            """);
+        _world.Step(2);
+        Assert.Equal(1L, _world.Lua.DoString("return HudCount")[0]);
+        Assert.False(_manager.Window("LuaHud")!.IsShow());
+        _world.Lua.DoString("CS.Core.UIManager.Instance:ShowGroup(0)");
+        _world.Step(3);
+        Assert.True(_manager.Window("LuaHud")!.IsShow());
     }
 
     public static readonly TheoryData<string, bool> FailingHooks = new()
