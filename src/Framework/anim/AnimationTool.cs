@@ -69,6 +69,14 @@ public partial class AnimationTool : TrunkAnimation, ISington
         return o.GetComponent<T>() ?? o.AddComponent<T>();
     }
 
+    /// <summary>The component of <paramref name="type"/> on <paramref name="o"/>, added when it has none (the form scripts call).</summary>
+    public static Component CheckComponent(SceneObject o, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(o);
+        ArgumentNullException.ThrowIfNull(type);
+        return o.GetComponent(type) ?? o.AddComponent(type);
+    }
+
     public static IEnumerator YieldPlayNShow(TrunkAnimation? script)
     {
         if (script is null || GUtility.IsNull(script))

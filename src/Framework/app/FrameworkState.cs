@@ -68,5 +68,7 @@ public static class FrameworkState
         AnimationTool.ResetSettings();
         UITabControl.current = null;
         UILocalization.Clear();
+        BGBestfit.canvasResolutionX = 750f;
+        BGBestfit.canvasResolutionY = 1334f;
     }
 }

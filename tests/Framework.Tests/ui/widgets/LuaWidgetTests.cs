@@ -37,6 +37,8 @@ public sealed class LuaWidgetTests : WidgetWorld
             tabs.onSwitchGuard = function(item, index) return index ~= 1 end
             tabs.onSelect = function(item, index) log[#log + 1] = "tab " .. index end
             CS.AnimationTool.timeScale = 2
+            local added = CS.AnimationTool.CheckComponent(canvas:Find("Hold").gameObject, typeof(CS.ScaleAnimation))
+            sameScale = added == CS.AnimationTool.CheckComponent(canvas:Find("Hold").gameObject, typeof(CS.ScaleAnimation))
             """);
         Press(375, 667 + 150);
         MoveTo(375, 667 + 170);
@@ -47,5 +49,7 @@ public sealed class LuaWidgetTests : WidgetWorld
         var log = _env.DoString("return table.concat(log, ',')")[0] as string;
         Assert.Equal("move 0.0 0.0,move 1.0 0.0,move 0.0 0.0,tap,tab 0", log);
         Assert.Equal(2f, AnimationTool.timeScale);
+        Assert.Equal(true, _env.DoString("return sameScale")[0]);
+        Assert.Single(hold.sceneObject.GetComponents<ScaleAnimation>());
     }
 }
