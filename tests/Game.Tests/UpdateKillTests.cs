@@ -57,18 +57,17 @@ public sealed class UpdateKillTests(ITestOutputHelper output) : IDisposable
         var fell = new Dictionary<string, int>();
         for (var kill = 0; kill < Kills; kill++)
         {
-            // Two thirds anywhere in the run, one third just before the update ends, where the
-            // files are taken in.
-            var at = kill % 3 == 2
-                ? updateTime.TotalMilliseconds - 400 * random.NextDouble()
-                : (updateTime.TotalMilliseconds + 200) * random.NextDouble();
-            KillAfter(environment, data, server.Url, TimeSpan.FromMilliseconds(Math.Max(0, at)));
+            // Two thirds anywhere in the run; one third within the first 40 ms after the program
+            // says it takes the staged files in, the short moment that matters most.
+            var atTakeIn = kill % 3 == 2;
+            var at = atTakeIn ? 40 * random.NextDouble() : (updateTime.TotalMilliseconds + 200) * random.NextDouble();
+            KillAfter(environment, data, server.Url, atTakeIn ? "[Updater] taking in" : null, TimeSpan.FromMilliseconds(at));
             var moment = Moment(data);
             fell[moment] = fell.GetValueOrDefault(moment) + 1;
 
             var (code, log) = GameOutput.Run(environment, "--headless", "--frames", "30", "--data-dir", data, "--gateway", "http://127.0.0.1:1");
             Assert.True(code == 0, log);
-            AssertEveryInstalledFileMatchesItsCatalogue(data, $"kill {kill} at {at:0} ms ({moment})");
+            AssertEveryInstalledFileMatchesItsCatalogue(data, $"kill {kill} at {at:0} ms{(atTakeIn ? " into the take-in" : "")} ({moment})");
             Assert.False(File.Exists(Path.Combine(data, ".staging", "commit")), "a decided take-in was left unfinished");
             if (StoredVersion(data) == 1000000 + NewSub)
             {
@@ -99,9 +98,18 @@ public sealed class UpdateKillTests(ITestOutputHelper output) : IDisposable
         return Directory.Exists(Path.Combine(data, ".staging")) ? "downloading" : "before the downloads";
     }
 
-    private static void KillAfter(Dictionary<string, string> environment, string data, string gateway, TimeSpan delay)
+    /// <summary>Starts the program and kills it <paramref name="delay"/> after its start, or
+    /// after it printed a line holding <paramref name="marker"/>.</summary>
+    private static void KillAfter(Dictionary<string, string> environment, string data, string gateway, string? marker, TimeSpan delay)
     {
-        using var process = Start(environment, data, gateway, new ConcurrentQueue<string>());
+        var lines = new ConcurrentQueue<string>();
+        using var process = Start(environment, data, gateway, lines);
+        var waited = Stopwatch.StartNew();
+        while (marker is not null && !process.HasExited && waited.Elapsed < TimeSpan.FromSeconds(30) &&
+               !lines.Any(l => l.Contains(marker, StringComparison.Ordinal)))
+        {
+            Thread.Sleep(1);
+        }
         Thread.Sleep(delay);
         if (!process.HasExited)
         {

@@ -41,6 +41,7 @@ internal static class StagedUpdate
     /// by the next start.</summary>
     public static void Commit(IReadOnlyList<string> staged, byte[] catalogue, int versionCode)
     {
+        Debug.LogFormat("[Updater] taking in {0} staged files", staged.Count);
         XFat.WriteCatalogue(CataloguePath, catalogue);
         var journal = JsonSerializer.SerializeToUtf8Bytes(new Journal { version = versionCode, files = [.. staged] });
         AtomicFile.WriteAllBytes(JournalPath, journal);
