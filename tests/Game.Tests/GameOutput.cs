@@ -76,7 +76,7 @@ internal static class GameOutput
     /// collects what it prints, line by line, as it prints it.</summary>
     public static Process Start(System.Collections.Concurrent.ConcurrentQueue<string> output, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = Folder };
+        var start = WithDefaultStopSignals(Folder);
         start.ArgumentList.Add(Path.Combine(Folder, "Game.dll"));
         foreach (var arg in args)
         {
@@ -89,6 +89,28 @@ internal static class GameOutput
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
+    }
+
+    /// <summary>
+    /// "dotnet" started with Ctrl+C and SIGTERM at their default handling. A test run started in
+    /// the background of a shell has SIGINT ignored, and an ignored signal is inherited: the game
+    /// would never see the Ctrl+C the test sends. coreutils' env resets it before starting dotnet.
+    /// </summary>
+    public static ProcessStartInfo WithDefaultStopSignals(string? workingDirectory = null)
+    {
+        var resettable = OperatingSystem.IsLinux() && File.Exists("/usr/bin/env");
+        var start = new ProcessStartInfo(resettable ? "/usr/bin/env" : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = workingDirectory ?? "",
+        };
+        if (resettable)
+        {
+            start.ArgumentList.Add("--default-signal=INT,TERM");
+            start.ArgumentList.Add("dotnet");
+        }
+        return start;
     }
 
     /// <summary>A Lua file for --run-lua that quits with <paramref name="exitCode"/> once the main

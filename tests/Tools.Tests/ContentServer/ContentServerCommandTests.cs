@@ -11,7 +11,15 @@ public sealed class ContentServerCommandTests : IDisposable
 
     private static Process Start(params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        // With Ctrl+C and SIGTERM at their defaults: a test run in the background of a shell has
+        // SIGINT ignored, which the server would inherit (coreutils' env resets it).
+        var resettable = OperatingSystem.IsLinux() && File.Exists("/usr/bin/env");
+        var start = new ProcessStartInfo(resettable ? "/usr/bin/env" : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (resettable)
+        {
+            start.ArgumentList.Add("--default-signal=INT,TERM");
+            start.ArgumentList.Add("dotnet");
+        }
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ContentServer.dll"));
         foreach (var arg in args)
         {
