@@ -36,6 +36,12 @@ public sealed class CameraShaker : Behaviour
 
     public bool isShaking => _group is not null;
 
+    /// <summary>What the shake adds to the camera's position now.</summary>
+    public Vector3 appliedOffset => _appliedOffset;
+
+    /// <summary>What the shake adds to the camera's rotation now.</summary>
+    public Quaternion appliedRotation => _appliedRotation;
+
     public static void ShakeAll(int numberOfShakes, Vector3 shakeAmount, Vector3 rotationAmount, float distance, float speed,
         float decay, float uiShakeAmount, bool multiplyByTimeScale, Action? callback)
     {

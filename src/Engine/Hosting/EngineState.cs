@@ -26,6 +26,8 @@ public static class EngineState
         Physics.PhysicsWorld.Reset();
         Rendering.Shader.ResetGlobals();
         Cameras.CameraShaker.Reset();
+        Cameras.CameraMover.Reset();
+        Cameras.VirtualCamera.Reset();
         SystemInfo.SimulateOperatingSystem(null);
         Loop.PlayerLoop.measurePhases = false;
     }
