@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// What a development run adds once the scripts have started: scripts reloaded in place when
-/// their files change, and the profiler overlay (F3). A development run is one with --dev, the publish option IsGM, or the
+/// their files change, windows built again when their templates change, and the profiler overlay (F3). A development run is one with --dev, the publish option IsGM, or the
 /// preference "OpenDebug" = 1; release runs get none of it.
 /// </summary>
 public static class DevTools
@@ -36,25 +36,47 @@ public static class DevTools
         }
         ProfilerOverlay.Create(manager.Env);
         var content = ContentFolder();
-        if (content is null || !Directory.Exists(Path.Combine(content, "lua")))
+        var lua = content is null ? null : Path.Combine(content, "lua");
+        var windows = content is null ? null : Path.Combine(content, "ui", "windows");
+        if (!Directory.Exists(lua) && !Directory.Exists(windows))
         {
             Debug.LogWarning("[HotReload] no content folder to watch (give one with --content DIR)");
             return;
         }
         var holder = new SceneObject("DevTools", typeof(Reloader));
         Object.DontDestroyOnLoad(holder);
-        holder.GetComponent<Reloader>()!.Watch(new LuaHotReload(manager, content));
-        Debug.Log("[HotReload] watching " + Path.Combine(content, "lua"));
+        var reloader = holder.GetComponent<Reloader>()!;
+        if (Directory.Exists(lua))
+        {
+            reloader.Watch(new LuaHotReload(manager, content!));
+            Debug.Log("[HotReload] watching " + lua);
+        }
+        if (Directory.Exists(windows))
+        {
+            reloader.Watch(new Core.WindowTemplateReload(content!));
+            Debug.Log("[HotReload] watching " + windows);
+        }
     }
 
     private sealed class Reloader : Behaviour
     {
-        private LuaHotReload? _reload;
+        private LuaHotReload? _scripts;
+        private Core.WindowTemplateReload? _windows;
 
-        public void Watch(LuaHotReload reload) => _reload = reload;
+        public void Watch(LuaHotReload scripts) => _scripts = scripts;
 
-        private void Update() => _reload?.Poll();
+        public void Watch(Core.WindowTemplateReload windows) => _windows = windows;
 
-        private void OnDestroy() => _reload?.Dispose();
+        private void Update()
+        {
+            _scripts?.Poll();
+            _windows?.Poll();
+        }
+
+        private void OnDestroy()
+        {
+            _scripts?.Dispose();
+            _windows?.Dispose();
+        }
     }
 }

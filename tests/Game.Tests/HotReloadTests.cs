@@ -64,6 +64,62 @@ public sealed class HotReloadTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_window_template_edited_while_the_game_runs_rebuilds_the_window_and_a_broken_edit_keeps_it()
+    {
+        var windows = Path.Combine(_temp, "content", "ui", "windows");
+        Directory.CreateDirectory(windows);
+        var template = Path.Combine(windows, "title.tpl");
+        var packed = File.ReadAllText(Path.Combine(GameOutput.RepositoryRoot, "src", "Game", "content", "ui", "windows", "title.tpl"));
+        File.WriteAllText(template, packed);
+        var probe = Path.Combine(_temp, "probe.lua");
+        File.WriteAllText(probe, """
+            local update = Global.Update
+            local last
+            Global.Update = function(self, dt)
+                update(self, dt)
+                local node = CS.Engine.SceneObject.Find('UIRoot/Canvas/Window/Title/Name')
+                local text = node and node:GetComponent(typeof(CS.Engine.UI.Text)).text or '(none)'
+                if text ~= last then
+                    last = text
+                    CS.Engine.Debug.Log('[probe] title=' .. text)
+                end
+                if text == 'Quit' then CS.Engine.Application.Quit(0) end
+            end
+            """);
+        var output = new ConcurrentQueue<string>();
+        using var game = GameOutput.Start(output, "--headless", "--dev", "--content", Path.Combine(_temp, "content"),
+            "--data-dir", Path.Combine(_temp, "data"), "--run-lua", probe);
+        try
+        {
+            WaitFor(output, game, "[probe] title=Starlit Realm");
+            Assert.Contains(output, line => line.Contains("[HotReload] watching " + windows, StringComparison.Ordinal));
+
+            File.WriteAllText(template, packed.Replace("\"Starlit Realm\"", "\"Starlit Realm II\"", StringComparison.Ordinal));
+            WaitFor(output, game, "[probe] title=Starlit Realm II");
+            Assert.Contains(output, line => line.Contains("[HotReload] ui/windows/title.tpl reloaded; its window is built again", StringComparison.Ordinal));
+
+            File.WriteAllText(template, packed[..(packed.Length / 2)]);
+            WaitFor(output, game, "[HotReload] ui/windows/title.tpl does not read; its window keeps its old layout");
+            var seen = output.Count(line => line.Contains("[probe] title=", StringComparison.Ordinal));
+            Thread.Sleep(1000);
+            Assert.Equal(seen, output.Count(line => line.Contains("[probe] title=", StringComparison.Ordinal)));
+
+            File.WriteAllText(template, packed.Replace("\"Starlit Realm\"", "\"Quit\"", StringComparison.Ordinal));
+            Assert.True(game.WaitForExit(60_000), string.Join("\n", output));
+            game.WaitForExit();
+            Assert.Equal(0, game.ExitCode);
+            Assert.DoesNotContain(output, line => line.Contains("[UIManager]", StringComparison.Ordinal) && line.Contains("error", StringComparison.OrdinalIgnoreCase));
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill(entireProcessTree: true);
+            }
+        }
+    }
+
     // The game's module with one function to change; the package's copy of it has a field
     // "content" only, so the first reload is the change from that copy to this one.
     private static string Module(string text) => $"local M = {{ content = 'kept' }}\nfunction M.text() return '{text}' end\nreturn M";

@@ -35,6 +35,7 @@ public static class FrameworkState
         AssetBundleManager.dataBasePath = null!;
         AssetCache.Instance.ClearLoaded();
         XRes._cleanupTask = null;
+        XRes.ClearReplaced();
         LuaFilePicker.ReleasePicker();
         LuaFilePicker.ResourceLoad = LuaFilePicker.DefaultResourceLoad;
 

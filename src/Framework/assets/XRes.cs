@@ -17,8 +17,6 @@ public static partial class XRes
     /// <summary>Starts a frame routine on the shared runner.</summary>
     public static Coroutine? StartCoroutine(IEnumerator routine) => Coroutines.Run(routine);
 
-    public static Engine.Object? Find(string path) => null;
-
     public static IEnumerator Initialize() => Initialize(null);
 
     public static IEnumerator Initialize(Action<Updater.UpdateStage, float, string>? progressCallback)

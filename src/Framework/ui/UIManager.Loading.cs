@@ -102,7 +102,9 @@ public partial class UIManager
         var path = GetWindowPath(name);
         Action<UIAssetObject> loaded = asset => OnWindowAssetLoaded(name, type, asset);
         var asset = GameModuleManager.GetModule<ResRenderManager>()?.CreateInstance<UIAssetObject>(path, [loaded]);
-        if (asset is not null)
+        // An asset already at hand (a development run's edited template) arrives within the call:
+        // that load is over, not in flight.
+        if (asset is not null && !asset.completed && !asset.dispose)
         {
             m_Loading[name] = asset;
         }
