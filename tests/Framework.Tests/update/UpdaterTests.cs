@@ -282,7 +282,7 @@ public sealed class UpdaterTests : IDisposable
     {
         _world.Package(Main1);
         _world.Remote(1, [Main2]);
-        var answer = RoutineDriverText("/api/ver/get");
+        var answer = ServedText("/api/ver/get");
         _world.Server.Route("/api/ver/get", Reply.Ok([.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(answer)]));
 
         _world.Run();
@@ -291,7 +291,7 @@ public sealed class UpdaterTests : IDisposable
         Assert.Equal("return 'v2'", File.ReadAllText(_world.Installed(Main2)));
     }
 
-    private string RoutineDriverText(string path)
+    private string ServedText(string path)
     {
         using var client = new HttpClient();
         return client.GetStringAsync(_world.Server.BaseUrl + path).GetAwaiter().GetResult();
