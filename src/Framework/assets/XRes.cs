@@ -69,6 +69,7 @@ public static partial class XRes
         if (result is null)
         {
             Missing(path, info);
+            MarkInstalledFileDamaged(info);
         }
         else
         {
@@ -179,7 +180,17 @@ public static partial class XRes
         else
         {
             Missing(path, info);
+            MarkInstalledFileDamaged(info);
             failed?.Invoke();
+        }
+    }
+
+    /// <summary>An installed loose file that failed to load is fetched again by the next update.</summary>
+    private static void MarkInstalledFileDamaged(XFat.AssetInfo? info)
+    {
+        if (info is { location: XFat.Location.Data } && XFat.Instance.GetFile(info.fullName) is { } entry)
+        {
+            XFat.Instance.MarkDamaged(entry);
         }
     }
 

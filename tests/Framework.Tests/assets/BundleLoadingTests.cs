@@ -134,6 +134,15 @@ public sealed class BundleLoadingTests : IDisposable
         var saved = XFat.XFatInfo.Parse(File.ReadAllText(_writable.File("fat")))!;
         Assert.Equal(0u, saved.packs.Single(p => p.name == "bad.ab").checksum);
         Assert.Equal(1000000, GamePrefs.GetInt("Version", 0));
+
+        // A loose installed file that does not load (not an image) is marked the same way.
+        _writable.Write("img/broken.png", "not a picture");
+        var file = new XFat.File { name = "img/broken.png", location = XFat.Location.Data, checksum = 99 };
+        XFat.Instance.Add(file);
+        GamePrefs.SetInt("Version", 1000005);
+        Assert.Null(XRes.Load<Texture2D>("img/broken"));
+        Assert.Equal(0u, file.checksum);
+        Assert.Equal(1000000, GamePrefs.GetInt("Version", 0));
     }
 
     [Fact]
