@@ -42,21 +42,7 @@ internal static class UISystem
         }
         if (s_sortRoots.Count > 1)
         {
-            var keys = new Dictionary<Canvas, int[]>(s_sortRoots.Count);
-            foreach (var c in s_sortRoots)
-            {
-                keys[c] = HierarchyKey(c.transform);
-            }
-            s_sortRoots.Sort((x, y) =>
-            {
-                var byLayer = SortingLayer.GetLayerValueFromName(x.sortingLayerName).CompareTo(SortingLayer.GetLayerValueFromName(y.sortingLayerName));
-                if (byLayer != 0)
-                {
-                    return byLayer;
-                }
-                var byOrder = x.sortingOrder.CompareTo(y.sortingOrder);
-                return byOrder != 0 ? byOrder : CompareKeys(keys[x], keys[y]);
-            });
+            s_sortRoots.Sort(ByDrawOrder);
         }
         for (var i = 0; i < s_sortRoots.Count; i++)
         {
@@ -65,28 +51,54 @@ internal static class UISystem
         return s_sortRoots;
     }
 
-    private static int[] HierarchyKey(Transform t)
+    private static readonly Comparison<Canvas> ByDrawOrder = static (x, y) =>
     {
-        var path = new List<int>();
-        for (var x = t; x is not null; x = x.parent)
+        var byLayer = SortingLayer.GetLayerValueFromName(x.sortingLayerName).CompareTo(SortingLayer.GetLayerValueFromName(y.sortingLayerName));
+        if (byLayer != 0)
         {
-            path.Add(x.GetSiblingIndex());
+            return byLayer;
         }
-        path.Reverse();
-        return [.. path];
+        var byOrder = x.sortingOrder.CompareTo(y.sortingOrder);
+        return byOrder != 0 ? byOrder : CompareHierarchy(x.transform, y.transform);
+    };
+
+    /// <summary>Hierarchy order, as the paths of sibling indices from the root compare: below the
+    /// common ancestor the earlier sibling's branch comes first, and an ancestor comes before its
+    /// descendants. Walks the parents instead of building the paths, so sorting allocates nothing.</summary>
+    private static int CompareHierarchy(Transform a, Transform b)
+    {
+        var depthA = Depth(a);
+        var depthB = Depth(b);
+        var x = a;
+        var y = b;
+        for (var d = depthA; d > depthB; d--)
+        {
+            x = x.parent!;
+        }
+        for (var d = depthB; d > depthA; d--)
+        {
+            y = y.parent!;
+        }
+        if (x == y)
+        {
+            return depthA.CompareTo(depthB);
+        }
+        while (x.parent != y.parent)
+        {
+            x = x.parent!;
+            y = y.parent!;
+        }
+        return x.GetSiblingIndex().CompareTo(y.GetSiblingIndex());
     }
 
-    private static int CompareKeys(int[] a, int[] b)
+    private static int Depth(Transform t)
     {
-        for (var i = 0; i < Math.Min(a.Length, b.Length); i++)
+        var depth = 0;
+        for (var p = t.parent; p is not null; p = p.parent)
         {
-            var c = a[i].CompareTo(b[i]);
-            if (c != 0)
-            {
-                return c;
-            }
+            depth++;
         }
-        return a.Length.CompareTo(b.Length);
+        return depth;
     }
 
     /// <summary>Fits root canvases to the screen and lays out every tree.</summary>

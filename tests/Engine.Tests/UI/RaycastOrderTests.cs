@@ -33,6 +33,29 @@ public sealed class RaycastOrderTests : UITest
     }
 
     [Fact]
+    public void Overriding_canvases_of_one_sorting_draw_in_hierarchy_order_ancestors_first()
+    {
+        var root = MakeCanvas("root");
+        Canvas Overriding(Component parent, string name)
+        {
+            var canvas = Add<Canvas>(parent, name, Vector2.zero, new Vector2(100, 100));
+            canvas.overrideSorting = true;
+            canvas.sortingLayerName = "Window";
+            return canvas;
+        }
+        var first = Overriding(root, "first");
+        var second = Overriding(root, "second");
+        var nested = Overriding(Add<Image>(first, "holder", Vector2.zero, new Vector2(10, 10)), "nested");
+        var inner = Overriding(nested, "inner");
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal([root, first, nested, inner, second], new[] { root, first, second, nested, inner }.OrderBy(c => c.renderOrder));
+
+        second.transform.SetSiblingIndex(0);
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal([root, second, first, nested, inner], new[] { root, first, second, nested, inner }.OrderBy(c => c.renderOrder));
+    }
+
+    [Fact]
     public void Later_siblings_and_children_are_in_front_and_misses_and_non_targets_are_left_out()
     {
         var canvas = MakeCanvas("c");
