@@ -139,6 +139,7 @@ public sealed partial class WebRequest
             while ((read = await source.ReadAsync(buffer.AsMemory(0, CopyBufferSize), token).ConfigureAwait(false)) > 0)
             {
                 await target.WriteAsync(buffer.AsMemory(0, read), token).ConfigureAwait(false);
+                receivedHash?.AppendData(buffer, 0, read);
                 total += read;
                 ReportReceived(total);
                 PostProgress();
@@ -170,6 +171,7 @@ public sealed partial class WebRequest
                 Array.Resize(ref data, total);
                 return data;
             }
+            receivedHash?.AppendData(data, total, read);
             total += read;
             ReportReceived(total);
             PostProgress();

@@ -70,6 +70,10 @@ public sealed partial class WebRequest : IDisposable
     /// known (from its announced length, else while it arrives), with nothing kept of it.</summary>
     public long maxBodyBytes { get; set; }
 
+    /// <summary>When set before sending, every byte of the body is added to this hash as it
+    /// arrives (on the worker thread), so a large body need not be read again to be hashed.</summary>
+    public System.Security.Cryptography.IncrementalHash? receivedHash { get; set; }
+
     /// <summary>When set before sending, the body is written to this file (created or replaced)
     /// instead of being kept in memory; <see cref="bytes"/> and <see cref="text"/> stay empty.</summary>
     public string? downloadFilePath { get; set; }

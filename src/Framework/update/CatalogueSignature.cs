@@ -19,7 +19,7 @@ public static class CatalogueSignature
     public static string Sign(ReadOnlySpan<byte> catalogueText, int versionCode, ECDsa privateKey)
     {
         var signature = privateKey.SignData(Signed(catalogueText, versionCode), HashAlgorithmName.SHA256, DSASignatureFormat.IeeeP1363FixedFieldConcatenation);
-        return versionCode.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + Convert.ToBase64String(signature);
+        return Text(versionCode, signature);
     }
 
     /// <summary>True when <paramref name="signatureText"/> is a valid signature of the text by
@@ -51,9 +51,55 @@ public static class CatalogueSignature
         }
     }
 
+    /// <summary>The text of a signature file.</summary>
+    public static string Text(int versionCode, byte[] signature) =>
+        versionCode.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + Convert.ToBase64String(signature);
+
+    /// <summary>The version code and signature bytes of a signature file; false when it is
+    /// not one.</summary>
+    public static bool TryParse(string? signatureText, out int versionCode, out byte[] signature)
+    {
+        versionCode = 0;
+        signature = [];
+        var parts = (signatureText ?? "").Trim().Split(' ');
+        if (parts.Length != 2 ||
+            !int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out versionCode))
+        {
+            return false;
+        }
+        try
+        {
+            signature = Convert.FromBase64String(parts[1]);
+            return true;
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>What the signed data begins with: "&lt;version code&gt;\n".</summary>
+    public static byte[] Prefix(int versionCode) =>
+        System.Text.Encoding.ASCII.GetBytes(versionCode.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n");
+
+    /// <summary>True when <paramref name="signature"/> signs data whose SHA-256 is
+    /// <paramref name="hash"/> (the prefix and the catalogue, hashed as they arrived).</summary>
+    public static bool VerifyHash(ReadOnlySpan<byte> hash, byte[] signature, string publicKey)
+    {
+        try
+        {
+            using var key = ImportPublicKey(publicKey);
+            return key.VerifyHash(hash, signature, DSASignatureFormat.IeeeP1363FixedFieldConcatenation);
+        }
+        catch (Exception e) when (e is FormatException or CryptographicException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
     private static byte[] Signed(ReadOnlySpan<byte> catalogueText, int versionCode)
     {
-        var prefix = System.Text.Encoding.ASCII.GetBytes(versionCode.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n");
+        var prefix = Prefix(versionCode);
         var data = new byte[prefix.Length + catalogueText.Length];
         prefix.CopyTo(data, 0);
         catalogueText.CopyTo(data.AsSpan(prefix.Length));

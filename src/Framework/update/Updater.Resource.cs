@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Security.Cryptography;
 using Engine;
+using Engine.Networking;
 
 public static partial class Updater
 {
@@ -20,10 +22,16 @@ public static partial class Updater
         Services.SendFunnel(5);
         callback(UpdateStage.FetchFat, 0.5f, "");
 
-        yield return FetchCatalogue(run);
+        var k = getNewVersionFatChecksum();
+        run.fatUrl = k != 0 ? run.root + "fat." + k : run.root + "fat";
+        yield return FetchSignature(run);
+        if (!run.refused)
+        {
+            yield return FetchCatalogue(run);
+        }
         if (run.catalogueText is not null)
         {
-            yield return VerifySignature(run);
+            VerifySignature(run);
         }
         if (run.catalogueText is not null)
         {
@@ -77,16 +85,66 @@ public static partial class Updater
         yield return EndResourceUpdate(callback);
     }
 
-    /// <summary>Stage: the remote catalogue's text (decoded when zipped), or none after logging.</summary>
+    /// <summary>Stage: the catalogue's signature, fetched first, so that a catalogue signed for
+    /// another version is not even downloaded and the one taken is hashed as it arrives. Without
+    /// a public key there is none, and the update is refused unless unsigned catalogues are
+    /// allowed.</summary>
+    private static IEnumerator FetchSignature(ResourceRun run)
+    {
+        if (string.IsNullOrWhiteSpace(DeploymentSettings.CatalogPublicKey))
+        {
+            if (!DeploymentSettings.AllowUnsignedCatalogues)
+            {
+                Debug.LogErrorFormat("UpdaterResource: fetch FAT failed. {0} faturl={1}",
+                    "no catalogue public key is set (catalogPublicKey); unsigned catalogues are taken only with allowUnsignedCatalogues", run.fatUrl);
+                run.refused = true;
+            }
+            yield break;
+        }
+        var signatureUrl = run.fatUrl + CatalogueSignature.Suffix;
+        using var signatureFetch = DownloadSettings.Fetch(GUtility.NoCacheUrl(signatureUrl), CatalogueSignature.MaxBytes);
+        while (!signatureFetch.isDone)
+        {
+            yield return null;
+        }
+        if (signatureFetch.error is not null)
+        {
+            // The file that failed is named: the signature, not the catalogue.
+            Debug.LogErrorFormat("UpdaterResource: fetch FAT failed. {0} faturl={1}", signatureFetch.error, signatureUrl);
+            run.refused = true;
+        }
+        else if (!CatalogueSignature.TryParse(signatureFetch.text, out var version, out var signature))
+        {
+            Debug.LogErrorFormat("UpdaterResource: fetch FAT failed. {0} faturl={1}", "the catalogue signature does not verify", run.fatUrl);
+            run.refused = true;
+        }
+        else if (!TakesSignedVersion(run, version))
+        {
+            run.refused = true;
+        }
+        else
+        {
+            run.signedVersion = version;
+            run.signature = signature;
+        }
+    }
+
+    /// <summary>Stage: the remote catalogue's text (decoded when zipped), or none after logging.
+    /// A plain signed catalogue is hashed, with the signature's prefix, as it arrives.</summary>
     private static IEnumerator FetchCatalogue(ResourceRun run)
     {
-        var k = getNewVersionFatChecksum();
-        run.fatUrl = k != 0 ? run.root + "fat." + k : run.root + "fat";
+        var zipped = getNewVersionFatChecksum() != 0;
         if (Verbose)
         {
             Debug.LogFormat("Updater.UpdateResource: fetch FAT {0}", run.fatUrl);
         }
-        using var fetch = DownloadSettings.Fetch(GUtility.NoCacheUrl(run.fatUrl), MaxRemoteCatalogueBytes);
+        using var hash = run.signature is not null && !zipped ? IncrementalHash.CreateHash(HashAlgorithmName.SHA256) : null;
+        hash?.AppendData(CatalogueSignature.Prefix(run.signedVersion));
+        using var fetch = WebRequest.Get(GUtility.NoCacheUrl(run.fatUrl));
+        fetch.stallTimeout = DownloadSettings.StallTimeout;
+        fetch.maxBodyBytes = MaxRemoteCatalogueBytes;
+        fetch.receivedHash = hash;
+        fetch.SendWebRequest();
         while (!fetch.isDone)
         {
             run.callback(UpdateStage.FetchFat, 0.5f + 0.5f * fetch.downloadProgress, "");
@@ -99,51 +157,34 @@ public static partial class Updater
             yield break;
         }
         var bytes = fetch.bytes ?? [];
-        var text = k != 0 ? decodeRemoteFat(bytes) : fetch.text;
+        var text = zipped ? decodeRemoteFat(bytes) : fetch.text;
         if (string.IsNullOrEmpty(text))
         {
             Debug.LogErrorFormat("Updater.UpdateResource: decode remote fat failed. {0}", run.fatUrl);
             yield break;
         }
         run.catalogueText = text;
-        // The signature covers the bytes as served (a plain catalogue) or as unpacked.
-        run.signedBytes = k != 0 ? System.Text.Encoding.UTF8.GetBytes(text) : bytes;
+        run.catalogueHash = hash?.GetHashAndReset();
+        // A zipped catalogue's signature covers the text as unpacked.
+        run.signedBytes = zipped ? System.Text.Encoding.UTF8.GetBytes(text) : bytes;
     }
 
-    /// <summary>Stage: with a public key, the catalogue must carry a valid signature; else it
-    /// is dropped (logged).</summary>
-    private static IEnumerator VerifySignature(ResourceRun run)
+    /// <summary>With a public key, the catalogue must carry a valid signature for the version
+    /// it was taken for; else it is dropped (logged).</summary>
+    private static void VerifySignature(ResourceRun run)
     {
         var publicKey = DeploymentSettings.CatalogPublicKey;
-        if (string.IsNullOrWhiteSpace(publicKey))
+        if (run.signature is null)
         {
-            if (!DeploymentSettings.AllowUnsignedCatalogues)
-            {
-                Debug.LogErrorFormat("UpdaterResource: fetch FAT failed. {0} faturl={1}",
-                    "no catalogue public key is set (catalogPublicKey); unsigned catalogues are taken only with allowUnsignedCatalogues", run.fatUrl);
-                run.catalogueText = null;
-            }
-            yield break;
+            // No key, and unsigned catalogues allowed.
+            return;
         }
-        using var signatureFetch = DownloadSettings.Fetch(GUtility.NoCacheUrl(run.fatUrl + CatalogueSignature.Suffix), CatalogueSignature.MaxBytes);
-        while (!signatureFetch.isDone)
-        {
-            yield return null;
-        }
-        var signedVersion = 0;
-        var signed = signatureFetch.error is null &&
-                     CatalogueSignature.Verify(run.signedBytes, signatureFetch.text, publicKey, out signedVersion);
-        if (signed && !TakesSignedVersion(run, signedVersion))
-        {
-            run.catalogueText = null;
-            yield break;
-        }
+        var signed = run.catalogueHash is { } received
+            ? CatalogueSignature.VerifyHash(received, run.signature, publicKey)
+            : CatalogueSignature.Verify(run.signedBytes, CatalogueSignature.Text(run.signedVersion, run.signature), publicKey, out _);
         if (!signed)
         {
-            // The file that failed is named: the signature when it could not be fetched.
-            var failed = signatureFetch.error is not null ? run.fatUrl + CatalogueSignature.Suffix : run.fatUrl;
-            var reason = signatureFetch.error ?? "the catalogue signature does not verify";
-            Debug.LogErrorFormat("UpdaterResource: fetch FAT failed. {0} faturl={1}", reason, failed);
+            Debug.LogErrorFormat("UpdaterResource: fetch FAT failed. {0} faturl={1}", "the catalogue signature does not verify", run.fatUrl);
             run.catalogueText = null;
         }
     }
@@ -212,6 +253,16 @@ public static partial class Updater
         public string fatUrl = "";
         public string? catalogueText;
         public byte[] signedBytes = [];
+
+        /// <summary>From the signature file: the version it was signed for and its bytes.</summary>
+        public int signedVersion;
+        public byte[]? signature;
+
+        /// <summary>SHA-256 of the signature's prefix and the catalogue as it arrived.</summary>
+        public byte[]? catalogueHash;
+
+        /// <summary>True when the catalogue is not to be fetched (no key, bad or foreign signature).</summary>
+        public bool refused;
         public XFat.XFatInfo? remoteFat;
 
         /// <summary>False once a line failed for good (the catalogue and version are not saved).</summary>

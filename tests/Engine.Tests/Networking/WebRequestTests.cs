@@ -219,6 +219,39 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public void A_received_hash_takes_every_byte_of_the_body_as_it_arrives_into_memory_or_a_file()
+    {
+        var body = System.Security.Cryptography.RandomNumberGenerator.GetBytes(300_000);
+        using var server = new LoopbackHttpServer(async context =>
+        {
+            if (context.Request.Url!.AbsolutePath == "/unsized")
+            {
+                context.Response.SendChunked = true;
+            }
+            else
+            {
+                context.Response.ContentLength64 = body.Length;
+            }
+            await context.Response.OutputStream.WriteAsync(body);
+            context.Response.Close();
+        });
+        var expected = System.Security.Cryptography.SHA256.HashData(body);
+        foreach (var (path, toFile) in new[] { ("sized", false), ("unsized", false), ("sized", true) })
+        {
+            using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+            var request = WebRequest.Get(server.Url(path));
+            request.receivedHash = hash;
+            if (toFile)
+            {
+                request.downloadFilePath = _temp.File("hashed.bin");
+            }
+            SendAndWait(request);
+            Assert.Equal(WebRequestResult.Success, request.result);
+            Assert.Equal(expected, hash.GetHashAndReset());
+        }
+    }
+
+    [Fact]
     public void Download_to_file_streams_the_body_and_reports_progress()
     {
         var payload = new byte[600_000];

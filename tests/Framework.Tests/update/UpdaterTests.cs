@@ -366,6 +366,8 @@ public sealed class UpdaterTests : IDisposable
         _world.Run();
 
         Assert.Contains(_log.Errors, m => m.Contains("the catalogue is signed for version 1.0.1, the gateway announced 1.0.9999", StringComparison.Ordinal));
+        // Refused from its signature: the catalogue itself is not even fetched.
+        Assert.Equal(0, _world.Server.Hits("/linux/fat"));
         Assert.Equal(0, _world.EntryRequests);
         Assert.Equal(1000000, _world.StoredVersion);
 
