@@ -148,15 +148,14 @@ internal sealed class UIWorld : IDisposable
         }
     }
 
-    /// <summary>Loads the windows, waits for each to be initialised and clears the journal.</summary>
+    /// <summary>Loads the windows one after another, so that they stand in the manager's window
+    /// list (and take their requests each frame) in the order given, and clears the journal.
+    /// Loads asked for together finish in whatever order their worker threads do.</summary>
     public void Loaded(params string[] names)
     {
         foreach (var name in names)
         {
             Manager.Window(name, null, null);
-        }
-        foreach (var name in names)
-        {
             WaitInitialized(name);
         }
         Probe.Take();
