@@ -76,7 +76,13 @@ internal sealed class AssetLoader<TFile>(string logPrefix, Func<TFile, byte[]> r
         }
     }
 
-    public void Clear() => _cache.Clear();
+    /// <summary>Forgets every loaded asset and the loads in flight: their callers still get
+    /// their answer, and a later load reads the file again.</summary>
+    public void Clear()
+    {
+        _cache.Clear();
+        _inflight.Clear();
+    }
 
     private Object? Cached(string key)
     {
@@ -180,7 +186,9 @@ internal sealed class AssetLoader<TFile>(string logPrefix, Func<TFile, byte[]> r
             waiting.Add(done);
             return;
         }
-        _inflight[file.CacheKey] = [done];
+        List<Action<Object?>> callbacks = [done];
+        _inflight[file.CacheKey] = callbacks;
+        var epoch = MainThreadQueue.Epoch;
         _ = Task.Run(() =>
         {
             PreparedAsset? prepared = null;
@@ -215,12 +223,16 @@ internal sealed class AssetLoader<TFile>(string logPrefix, Func<TFile, byte[]> r
                 {
                     Debug.LogError($"{logPrefix}cannot load {file.DisplayName}: {failure}");
                 }
-                _inflight.Remove(file.CacheKey, out var callbacks);
-                foreach (var callback in callbacks ?? [])
+                // After a clear, a new load of the same file may be in flight: it stays.
+                if (_inflight.TryGetValue(file.CacheKey, out var current) && ReferenceEquals(current, callbacks))
+                {
+                    _inflight.Remove(file.CacheKey);
+                }
+                foreach (var callback in callbacks)
                 {
                     callback(asset);
                 }
-            });
+            }, epoch);
         });
     }
 

@@ -24,6 +24,7 @@ public sealed partial class Bundle
             MainThreadQueue.Post(() => request.Finish(null));
             return request;
         }
+        var epoch = MainThreadQueue.Epoch;
         _ = Task.Run(() =>
         {
             Bundle? bundle = null;
@@ -36,7 +37,7 @@ public sealed partial class Bundle
             {
                 failure = AssetDecoder.Describe(e);
             }
-            MainThreadQueue.Post(() =>
+            var posted = MainThreadQueue.Post(() =>
             {
                 s_opening.Remove(fullPath);
                 if (bundle is not null)
@@ -48,7 +49,12 @@ public sealed partial class Bundle
                     Debug.LogError($"[Bundle] cannot open {path}: {failure}");
                 }
                 request.Finish(bundle);
-            });
+            }, epoch);
+            if (!posted)
+            {
+                // The engine was reset while the file was read: nobody waits for this bundle.
+                bundle?.CloseArchive();
+            }
         });
         return request;
     }

@@ -131,13 +131,18 @@ public sealed partial class Bundle : Object
     protected internal override void OnObjectDestroyed()
     {
         _loader.Clear();
+        CloseArchive();
+        s_open.Remove(this);
+        base.OnObjectDestroyed();
+    }
+
+    private void CloseArchive()
+    {
         lock (_archiveGate)
         {
             _archive?.Dispose();
             _archive = null;
         }
-        s_open.Remove(this);
-        base.OnObjectDestroyed();
     }
 
     /// <summary>Closes every open bundle.</summary>
@@ -148,6 +153,9 @@ public sealed partial class Bundle : Object
             bundle.Unload(unloadAllObjects);
         }
     }
+
+    /// <summary>Forgets the files being opened (an engine reset: their opening delivers nothing).</summary>
+    internal static void ForgetOpening() => s_opening.Clear();
 
     /// <summary>Drops the strong hold on loaded assets (the unused ones can then be collected).</summary>
     internal static void ReleaseHeldAssets()

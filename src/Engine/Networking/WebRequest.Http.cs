@@ -189,7 +189,7 @@ public sealed partial class WebRequest
             return;
         }
         _postedProgress = fraction;
-        MainThreadQueue.Post(() => operation.ReportProgress(fraction));
+        MainThreadQueue.Post(() => operation.ReportProgress(fraction), _epoch);
     }
 
     private static Dictionary<string, string> CollectHeaders(HttpResponseMessage response)

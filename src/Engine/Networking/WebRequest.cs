@@ -17,6 +17,8 @@ public sealed partial class WebRequest : IDisposable
     private readonly byte[]? _body;
     private readonly string? _contentType;
     private CancellationTokenSource? _cancel;
+    /// <summary>The main-thread queue's epoch when the transfer started (see <see cref="MainThreadQueue.Epoch"/>).</summary>
+    private int _epoch;
     private WebRequestAsyncOperation? _operation;
     private IReadOnlyDictionary<string, string>? _responseHeaders;
     private byte[]? _bytes;
@@ -140,6 +142,7 @@ public sealed partial class WebRequest : IDisposable
             _cancel.CancelAfter(TimeSpan.FromSeconds(timeout));
         }
         var requestToken = _cancel.Token;
+        _epoch = MainThreadQueue.Epoch;
         _ = Task.Run(async () =>
         {
             WebResponse response;
@@ -166,7 +169,7 @@ public sealed partial class WebRequest : IDisposable
                 response = WebResponse.Failed(WebRequestResult.ConnectionError, e.Message);
             }
             _stall = null;
-            MainThreadQueue.Post(() => Deliver(response));
+            MainThreadQueue.Post(() => Deliver(response), _epoch);
         }, CancellationToken.None);
         return _operation;
     }
