@@ -71,7 +71,10 @@ public sealed class EffectsFromLuaTests : IDisposable
                 onEvent = function(fx, kind) kinds[#kinds + 1] = kind end,
                 onReady = function(fx) aura = fx end })
             """);
-        _fx.Until(() => _env.Get<object>("aura") is not null && _env.Get<object>("ended") is not null);
+        // The sound and the effect load on worker threads, in either order: wait for the sound's
+        // end and for the effect to have played past its trigger time.
+        _fx.Until(() => _env.Get<object>("aura") is not null && _env.Get<object>("ended") is not null
+            && _env.DoString("return #kinds")[0] is > 0L);
         var aura = _env.Get<XEffectComponent>("aura")!;
         Assert.Equal(new Vector3(1, 0, 2), aura.transform.position);
         Assert.True(aura.keepLooping);
