@@ -31,6 +31,11 @@ function Title:DoPostShow()
     end
 end
 
+-- Back on the title later, the prompt is shown again.
+function Title:DoPostHide()
+    self:SetText('Press Start')
+end
+
 function Title:DoUpdate()
     self.framesText.text = 'Frame ' .. CS.Engine.Time.frameCount .. ' · scripts ' .. (self.scriptFrames or 0)
 end
