@@ -138,10 +138,11 @@ public sealed partial class WebRequest
             int read;
             while ((read = await source.ReadAsync(buffer.AsMemory(0, CopyBufferSize), token).ConfigureAwait(false)) > 0)
             {
-                await target.WriteAsync(buffer.AsMemory(0, read), token).ConfigureAwait(false);
-                receivedHash?.AppendData(buffer, 0, read);
+                // Counted before it is kept: a body over the cap never grows the copy past it.
                 total += read;
                 ReportReceived(total);
+                await target.WriteAsync(buffer.AsMemory(0, read), token).ConfigureAwait(false);
+                receivedHash?.AppendData(buffer, 0, read);
                 PostProgress();
             }
         }
