@@ -1,4 +1,5 @@
 using System.Net;
+using Tests.Shared;
 
 namespace Game.Tests;
 
@@ -7,7 +8,7 @@ namespace Game.Tests;
 /// a download that is under way for as long as a test needs.</summary>
 internal sealed class HoldingProxy : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly HttpClient _client = new();
     private readonly ManualResetEventSlim _released = new();
     private readonly string _target;
@@ -16,9 +17,8 @@ internal sealed class HoldingProxy : IDisposable
     {
         _target = target.TrimEnd('/');
         HeldSuffix = heldSuffix;
-        Url = $"http://127.0.0.1:{InProcessBoot.FreePort()}";
-        _listener.Prefixes.Add(Url + "/");
-        _listener.Start();
+        _listener = LoopbackListener.Start(out var port);
+        Url = $"http://127.0.0.1:{port}";
         new Thread(Serve) { IsBackground = true }.Start();
     }
 

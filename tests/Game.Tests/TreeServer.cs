@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json.Nodes;
+using Tests.Shared;
 
 namespace Game.Tests;
 
@@ -8,7 +9,7 @@ namespace Game.Tests;
 /// moments), chosen paths answered with an endless body, the announced version changeable.</summary>
 internal sealed class TreeServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly string _root;
     private readonly int _sub;
     private readonly bool _throttled;
@@ -24,9 +25,8 @@ internal sealed class TreeServer : IDisposable
         _root = root;
         _sub = sub;
         _throttled = throttled;
-        Url = $"http://127.0.0.1:{InProcessBoot.FreePort()}";
-        _listener.Prefixes.Add(Url + "/");
-        _listener.Start();
+        _listener = LoopbackListener.Start(out var port);
+        Url = $"http://127.0.0.1:{port}";
         new Thread(Serve) { IsBackground = true }.Start();
     }
 

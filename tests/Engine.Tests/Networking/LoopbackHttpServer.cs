@@ -7,16 +7,15 @@ namespace Engine.Tests.Networking;
 /// handler on a worker thread.</summary>
 public sealed class LoopbackHttpServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly Func<HttpListenerContext, Task> _handler;
     private readonly Task _loop;
 
     public LoopbackHttpServer(Func<HttpListenerContext, Task> handler)
     {
         _handler = handler;
-        Port = FreePort();
-        _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        _listener.Start();
+        _listener = LoopbackListener.Start(out var port);
+        Port = port;
         _loop = Task.Run(AcceptLoop);
     }
 

@@ -9,14 +9,13 @@ namespace Framework.Tests.sdk;
 /// refuse them (a collector that is down or overloaded).</summary>
 internal sealed class CollectorServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly Thread _thread;
 
     public CollectorServer()
     {
-        Port = FreePort();
-        _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        _listener.Start();
+        _listener = LoopbackListener.Start(out var port);
+        Port = port;
         _thread = new Thread(Serve) { IsBackground = true, Name = "collector" };
         _thread.Start();
     }
