@@ -156,7 +156,8 @@ public class MonsterDissolve : Behaviour
         _hitRoutine = StartCoroutine(HitFlash());
     }
 
-    protected virtual void Update()
+    /// <summary>Advances a running dissolve by the frame's time (the engine calls it once a frame).</summary>
+    public void Update()
     {
         if (!isStart || dissolveCurve is null)
         {
@@ -282,9 +283,9 @@ public class MonsterDissolve : Behaviour
 
     private void SetAmount(float amount)
     {
-        foreach (var m in _skinMats)
+        for (var i = 0; i < _skinMats.Count; i++)
         {
-            m.SetFloat(AmountProperty, amount);
+            _skinMats[i].SetFloat(AmountProperty, amount);
         }
     }
 }

@@ -207,4 +207,42 @@ public sealed class TimelineProxyTests : IDisposable
         Assert.Equal([true, false, true], result);
         Assert.Equal(PlayState.Playing, _director.state);
     }
+
+    [Fact]
+    public void A_timeline_loads_from_the_built_in_resources_with_an_animation_file_and_plays_it()
+    {
+        var root = Directory.CreateTempSubdirectory("i20-timeline-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root.FullName, "timelines"));
+            Directory.CreateDirectory(Path.Combine(root.FullName, "anim"));
+            File.WriteAllText(Path.Combine(root.FullName, "anim", "rise.anim"), """
+                { "kind": "animation", "name": "rise", "length": 1,
+                  "curves": [ { "path": "", "property": "localPosition.x", "keys": [[0, 0, 3, 3], [1, 3, 3, 3]] } ] }
+                """);
+            File.WriteAllText(Path.Combine(root.FullName, "timelines", "intro.asset"), BossEntrance.Replace(
+                "\"displayName\": \"walk\", \"start\": 0, \"duration\": 1.5", "\"displayName\": \"walk\", \"start\": 0, \"duration\": 1.5, \"animation\": { \"asset\": \"anim/rise\" }",
+                StringComparison.Ordinal));
+            Engine.Resources.SetRoot(root.FullName);
+            using var log = new LogCapture();
+            var asset = Engine.Resources.Load<TimelineAsset>("timelines/intro");
+            Assert.True(log.Errors.Count == 0, string.Join(" | ", log.Errors));
+            Assert.NotNull(asset);
+            Assert.Equal(6, asset.tracks.Count);
+            Assert.NotNull(asset.tracks[0].clips[0].animation);
+            Assert.Same(asset.tracks[0].clips[0].animation, ((AnimationPlayableAsset)asset.tracks[0].clips[0].asset!).clip);
+            var boss = new SceneObject("boss");
+            _director.playableAsset = asset;
+            var proxy = new TimelineProxy(_director);
+            proxy.SetBinding("boss", boss);
+            proxy.Apply();
+            Run(0.5f);
+            Assert.Equal(1.5f, boss.transform.localPosition.x, 2);
+        }
+        finally
+        {
+            Engine.Resources.SetRoot(null);
+            root.Delete(true);
+        }
+    }
 }
