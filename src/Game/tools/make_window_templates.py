@@ -170,13 +170,15 @@ def main_menu():
             button("Panel/" + key + "Entry/" + key, key, (0.5, 0.5), (0, 12), (500, 64), face, caption, 32),
             sized("Hint", (0.5, 0), (0, 8), (500, 30), components=[text(hint, 20, MUTED)]),
         ]))
-    exports = [("Header/Back", "Button"), ("Panel/Greeting", "Text")] + [("Panel/%sEntry/%s" % (key, key), "Button") for key, _, _, _ in entries]
+    exports = [("Header/Back", "Button"), ("Panel/Greeting", "Text")] + [("Panel/%sEntry/%s" % (key, key), "Button") for key, _, _, _ in entries] + [("Play", "Button")]
     return window("MainMenu", components=[ui_module("MainMenu", exports)], children=[
         header("Main Menu"),
         rect("Panel", (0.5, 0.5), (0.5, 0.5), (-320, -370), (320, 380), components=[image((20, 26, 48, 230)), outline(LINE)], children=[
             rect("Greeting", (0, 1), (1, 1), (0, -90), (0, -20), components=[text("Welcome back, Traveller", 30, INK)]),
             *buttons,
         ]),
+        # The way into a battle (the role select), under the panel.
+        button("Play", "Play", (0.5, 0), (0, 110), (460, 110), ACTION, "Play", 44),
     ])
 
 

@@ -57,10 +57,14 @@ function Task:TargetOffset()
     return offset, offset.magnitude
 end
 
--- Moves along `direction` (ground plane) by at most `distance` at the tree's speed.
+-- Moves along `direction` (ground plane) by at most `distance` at the tree's speed. A game
+-- may set Task.steer(task, position, direction) to route the move around its obstacles.
 function Task:Step(direction, distance)
     local me = self:Transform()
     local step = math.min(self:Var('speed') * CS.Engine.Time.deltaTime, distance or math.huge)
+    if step > 0 and Task.steer ~= nil then
+        direction = Task.steer(self, me.position, direction)
+    end
     if step > 0 and direction.magnitude > 0 then
         me.position = me.position + direction.normalized * step
     end

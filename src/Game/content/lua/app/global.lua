@@ -3,6 +3,7 @@ local log = require 'util.log'
 local Windows = require 'ui.windows'
 local Package = require 'app.package'
 local AITasks = require 'ai.tasks'
+local Game = require 'app.game'
 
 local Global = {
     frames = 0,
@@ -45,6 +46,8 @@ function Global:Update(deltaTime)
 end
 
 function Global:LateUpdate(deltaTime)
+    -- The battle runs after the monsters' trees have moved them this frame.
+    Game.update(deltaTime)
 end
 
 function Global:FixedUpdate(deltaTime)

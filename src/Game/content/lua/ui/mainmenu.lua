@@ -16,6 +16,7 @@ function MainMenu:DoPrepared()
     self:onExportedClick('RewardsButton', MainMenu.ClaimRewards)
     self:onExportedClick('LeaveButton', MainMenu.AskLeave)
     self:exported('GreetingText').text = 'Welcome back, Traveller'
+    self:onExportedClick('PlayButton', function(menu) menu:show('RoleSelect') end)
 end
 
 function MainMenu:DoPreShow()

@@ -7,6 +7,10 @@ local Windows = {
     Settings = require 'ui.settings',
     MessageBox = require 'ui.messagebox',
     Hud = require 'ui.hud',
+    RoleSelect = require 'ui.roleselect',
+    BattleHud = require 'ui.battlehud',
+    Pause = require 'ui.pause',
+    Result = require 'ui.result',
 }
 
 local Waiter = require 'ui.waiter'

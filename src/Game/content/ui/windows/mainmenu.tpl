@@ -135,6 +135,22 @@
            }
           }
          ]
+        },
+        {
+         "path": "MainMenu/Play",
+         "name": "Play",
+         "gameObject": {
+          "ref": "Play"
+         },
+         "components": [
+          {
+           "name": "PlayButton",
+           "component": {
+            "ref": "Play",
+            "component": "Engine.UI.Button"
+           }
+          }
+         ]
         }
        ]
       }
@@ -1428,6 +1444,124 @@
         "children": []
        }
       ]
+     }
+    ]
+   },
+   {
+    "name": "Play",
+    "active": true,
+    "transform": {
+     "type": "Engine.UI.RectTransform",
+     "fields": {
+      "_anchorMin": [
+       0.5,
+       0
+      ],
+      "_anchorMax": [
+       0.5,
+       0
+      ],
+      "_pivot": [
+       0.5,
+       0
+      ],
+      "_anchoredPosition": [
+       0,
+       110
+      ],
+      "_sizeDelta": [
+       460,
+       110
+      ]
+     }
+    },
+    "components": [
+     {
+      "type": "Engine.UI.Image",
+      "fields": {
+       "color": [
+        0.9098,
+        0.3843,
+        0.2431,
+        1.0
+       ],
+       "raycastTarget": true
+      }
+     },
+     {
+      "type": "Engine.UI.Shadow",
+      "fields": {
+       "effectColor": [
+        0.0,
+        0.0,
+        0.0,
+        0.4314
+       ],
+       "effectDistance": [
+        0,
+        -5
+       ],
+       "useGraphicAlpha": true
+      }
+     },
+     {
+      "type": "Engine.UI.Button",
+      "fields": {
+       "targetGraphic": {
+        "ref": "Play",
+        "component": "Engine.UI.Image"
+       }
+      }
+     }
+    ],
+    "children": [
+     {
+      "name": "Text",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0,
+         0
+        ],
+        "_anchorMax": [
+         1,
+         1
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         0.0
+        ],
+        "_sizeDelta": [
+         0,
+         0
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Text",
+        "fields": {
+         "color": [
+          0.9098,
+          0.9255,
+          0.9569,
+          1.0
+         ],
+         "raycastTarget": false,
+         "_text": "Play",
+         "fontSize": 44,
+         "fontStyle": "Bold",
+         "alignment": "MiddleCenter"
+        }
+       }
+      ],
+      "children": []
      }
     ]
    }

@@ -1,0 +1,94 @@
+-- The look of the battle: models built from the engine's primitive meshes, one lit material
+-- per part (so a unit can flash and fade on its own), and a palette shared by every model.
+local Engine = CS.Engine
+local Rendering = Engine.Rendering
+local V = Engine.Vector3
+local Q = Engine.Quaternion
+
+local Art = {}
+
+local PRIMITIVE = Rendering.PrimitiveType
+Art.CUBE, Art.SPHERE, Art.CAPSULE, Art.CYLINDER, Art.PLANE =
+    PRIMITIVE.Cube, PRIMITIVE.Sphere, PRIMITIVE.Capsule, PRIMITIVE.Cylinder, PRIMITIVE.Plane
+
+function Art.rgb(hex, alpha)
+    local r = ((hex >> 16) & 0xff) / 255
+    local g = ((hex >> 8) & 0xff) / 255
+    local b = (hex & 0xff) / 255
+    return Engine.Color(r, g, b, alpha or 1)
+end
+
+-- The palette of the realm: cool night grass, warm stone, and bright unit colours.
+Art.palette = {
+    grass = 0x3f6f5a, grassDark = 0x2f5a4a, path = 0x8b7d6b, stone = 0x7d8294, stoneDark = 0x5b6070,
+    cliff = 0x2c3048, void = 0x141a2e, wood = 0x6b4a3a, leaf = 0x2f8a6a, leafLight = 0x46a881,
+    crystal = 0x7fd8ff, gold = 0xf2c468, skin = 0xf0c8a0, white = 0xf4f4f8, ember = 0xff7a3d,
+    grunt = 0x8e5bd0, gruntDark = 0x5e3a94, archer = 0x4fb07a, archerDark = 0x2f7a52,
+    boss = 0xd04a4a, bossDark = 0x7a2430, spike = 0xb8bcc8, trap = 0x5a3040, drop = 0x6ef0a0,
+}
+
+local function color(value)
+    if type(value) == 'number' then
+        return Art.rgb(Art.palette[value] or value)
+    end
+    if type(value) == 'string' then
+        return Art.rgb(Art.palette[value])
+    end
+    return value
+end
+
+-- An empty node under parent at a local position.
+function Art.node(parent, name, x, y, z)
+    local node = Engine.SceneObject(name)
+    if parent ~= nil then
+        node.transform:SetParent(parent.transform, false)
+    end
+    node.transform.localPosition = V(x or 0, y or 0, z or 0)
+    return node
+end
+
+-- A primitive part: mesh, renderer and its own material; no collider (combat uses distances).
+-- o: x, y, z (position), sx, sy, sz (scale), rx, ry, rz (rotation in degrees), color.
+function Art.part(parent, name, primitive, o)
+    local node = Art.node(parent, name, o.x, o.y, o.z)
+    node:AddComponent(typeof(Rendering.MeshFilter)).sharedMesh = Rendering.Primitives.GetMesh(primitive)
+    local material = Engine.Material('Standard')
+    material.color = color(o.color or 'white')
+    node:AddComponent(typeof(Rendering.MeshRenderer)).sharedMaterial = material
+    local t = node.transform
+    t.localScale = V(o.sx or 1, o.sy or o.sx or 1, o.sz or o.sx or 1)
+    if o.rx or o.ry or o.rz then
+        t.localRotation = Q.Euler(o.rx or 0, o.ry or 0, o.rz or 0)
+    end
+    return node, material
+end
+
+-- The materials of every part under a model, with their own colours, for flashes and fades.
+function Art.collect(root)
+    local list = {}
+    local renderers = root:GetComponentsInChildren(typeof(Rendering.MeshRenderer))
+    for i = 0, renderers.Length - 1 do
+        local material = renderers[i].sharedMaterial
+        list[#list + 1] = { material = material, color = material.color }
+    end
+    return list
+end
+
+-- Tints every part towards a colour by t (0 gives the parts' own colours back).
+function Art.tint(parts, towards, t)
+    for _, p in ipairs(parts) do
+        p.material.color = t <= 0 and p.color or Engine.Color.Lerp(p.color, towards, t)
+    end
+end
+
+function Art.setAlpha(parts, alpha)
+    for _, p in ipairs(parts) do
+        local c = p.color
+        p.material.color = Engine.Color(c.r, c.g, c.b, alpha)
+    end
+end
+
+Art.WHITE = Engine.Color(1, 1, 1, 1)
+Art.RED = Engine.Color(1, 0.25, 0.2, 1)
+
+return Art

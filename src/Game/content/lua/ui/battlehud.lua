@@ -1,0 +1,243 @@
+-- The battle HUD (HUD group): health, wave, score, combo, the boss's bar, skill cooldowns,
+-- banners, damage numbers, the hurt flash, the virtual joystick and the action buttons, and the
+-- frame rate in development runs. Showing it starts the battle (lua/app/game.lua).
+local Window = require 'ui.window'
+local Game = require 'app.game'
+local BattleInput = require 'battle.input'
+local ui = require 'util.ui'
+local L = require 'util.lang'
+
+local Engine = CS.Engine
+local UI = Engine.UI
+local V2 = Engine.Vector2
+local Input = Engine.Input
+
+local Hud = Window.class(Window.Group.HUD, Window.Shutdown.Hide)
+
+function Hud.new(cs)
+    return Window.new(Hud, cs)
+end
+
+local function setWidth(rect, t)
+    rect.anchorMax = V2(math.max(0, math.min(1, t)), 1)
+end
+
+function Hud:DoPrepared()
+    self.health = self:find('Top/Health/Fill')
+    self.healthValue = self:text('Top/Health/Value')
+    self.nameText = self:text('Top/Name')
+    self.initial = self:text('Top/Portrait/Initial')
+    self.waveText, self.scoreText = self:text('Top/Wave'), self:text('Top/Score')
+    self.combo, self.comboCount = self:find('Combo').gameObject, self:text('Combo/Count')
+    self.comboLabel = self:text('Combo/Label')
+    self.banner, self.bannerText = self:find('Banner').gameObject, self:text('Banner/Text')
+    self.toast, self.toastText = self:find('Toast').gameObject, self:text('Toast/Text')
+    self.boss, self.bossName, self.bossFill = self:find('Boss').gameObject, self:text('Boss/Name'), self:find('Boss/Bar/Fill')
+    self.hurt = self:find('Hurt').gameObject:GetComponent(typeof(UI.Image))
+    self.cut = { self:find('CutTop').gameObject, self:find('CutBottom').gameObject }
+    self.fps = self:text('Fps')
+    self.numbers = self:find('Numbers')
+    self.stick, self.knob = self:find('Stick'), self:find('Stick/Knob')
+    self.skills = {}
+    for i = 1, 2 do
+        self.skills[i] = {
+            cover = self:find('Skill' .. i .. '/Cooldown').gameObject:GetComponent(typeof(UI.Image)),
+            time = self:text('Skill' .. i .. '/Time'), caption = self:text('Skill' .. i .. '/Text'),
+        }
+    end
+    self:text('Attack/Text').text = L.t('attack')
+    self:text('Dodge/Text').text = L.t('dodge')
+    self:onClick('Attack', function() BattleInput.Press('attack') end)
+    self:onClick('Dodge', function() BattleInput.Press('dodge') end)
+    self:onClick('Skill1', function() BattleInput.Press('skill1') end)
+    self:onClick('Skill2', function() BattleInput.Press('skill2') end)
+    self:onClick('Top/Pause', Hud.AskPause)
+    self.pool = {}
+    self.showFps = CS.PublishSetting.options.IsDebug
+end
+
+function Hud:DoPreShow()
+    self.banner:SetActive(false)
+    self.toast:SetActive(false)
+    self.boss:SetActive(false)
+    self.combo:SetActive(false)
+    for _, c in ipairs(self.cut) do c:SetActive(false) end
+    self.hurtLevel, self.bannerTime, self.toastTime = 0, 0, 0
+    self.fps.gameObject:SetActive(self.showFps == true)
+end
+
+function Hud:DoPostShow()
+    Game.beginBattle(self)
+end
+
+function Hud:Bind(battle)
+    self.battle = battle
+    local role = battle.role
+    self.nameText.text = role.name .. ' · ' .. L.t(role.nameKey)
+    self.initial.text = role.name:sub(1, 1)
+    for i = 1, 2 do self.skills[i].caption.text = L.t(role.skills[i].name) end
+end
+
+function Hud:AskPause()
+    if self.battle ~= nil and not self.battle.paused and self.battle.state == 'fight' then
+        self.battle:SetPaused(true)
+        Window.manager():Show('Pause')
+    end
+end
+
+function Hud:Banner(key, seconds)
+    self.bannerText.text = L.t(key)
+    self.banner:SetActive(true)
+    self.bannerTime = seconds or 2.2
+end
+
+function Hud:Toast(text)
+    self.toastText.text = '+ ' .. L.t(text)
+    self.toast:SetActive(true)
+    self.toastTime = 1.5
+end
+
+function Hud:WaveStarting(index, count)
+    self.waveText.text = L.t('wave', index, count)
+    self.bannerText.text = L.t('wave', index, count)
+    self.banner:SetActive(true)
+    self.bannerTime = 1.6
+end
+
+function Hud:ShowBoss(name)
+    self.boss:SetActive(true)
+    self.bossName.text = L.t('boss_arrives')
+end
+
+function Hud:CutScene(on)
+    for _, c in ipairs(self.cut) do c:SetActive(on) end
+    if on then self:Banner('boss_arrives', 2.6) end
+end
+
+function Hud:SkillUsed(i) end
+
+-- A red flash at the edges of the screen when the role is hurt (stronger for heavy hits).
+function Hud:Hurt(level)
+    self.hurtLevel = math.max(self.hurtLevel, level >= 3 and 0.55 or 0.35)
+end
+
+-- A number that rises from a hit and fades; the labels are kept and reused.
+function Hud:DamageNumber(target, damage, critical)
+    local battle = self.battle
+    if battle == nil or battle.camera == nil then return end
+    local label
+    for _, n in ipairs(self.pool) do
+        if n.time <= 0 then label = n break end
+    end
+    if label == nil then
+        local node = ui.sized(self.numbers, 'Number', V2(0.5, 0.5), V2.zero, V2(240, 60))
+        label = { node = node, rect = node.transform, text = ui.label(node, '', 30, Engine.Color.white), time = 0 }
+        label.text.fontStyle = UI.FontStyle.Bold
+        self.pool[#self.pool + 1] = label
+    end
+    label.node:SetActive(true)
+    label.text.text = critical and (damage .. '!') or tostring(damage)
+    label.text.fontSize = critical and 44 or 30
+    label.text.color = target.side == 'player' and ui.rgba(255, 110, 100) or (critical and ui.rgba(255, 214, 90) or ui.rgba(245, 245, 250))
+    label.world = { x = target.x + (math.random() - 0.5) * 0.6, y = target.y + target.height, z = target.z }
+    label.time = 0.8
+end
+
+function Hud:Place(label, dt)
+    label.time = label.time - dt
+    if label.time <= 0 then
+        label.node:SetActive(false)
+        return
+    end
+    local w = label.world
+    local screen = self.battle.camera:ToScreen(w.x, w.y + (0.8 - label.time) * 1.2, w.z)
+    local ok, at = UI.RectTransformUtility.ScreenPointToLocalPointInRectangle(self.numbers, V2(screen.x, screen.y), nil)
+    if ok then label.rect.anchoredPosition = at end
+    local c = label.text.color
+    label.text.color = Engine.Color(c.r, c.g, c.b, math.min(1, label.time * 3))
+end
+
+-- The joystick follows a press that starts on it, until the press ends.
+function Hud:UpdateStick()
+    local down, pos = false, nil
+    if Input.touchCount > 0 then
+        down, pos = true, Input.GetTouch(0).position
+    elseif Input.GetMouseButton(0) then
+        down, pos = true, V2(Input.mousePosition.x, Input.mousePosition.y)
+    end
+    local radius = 130
+    if down then
+        local ok, at = UI.RectTransformUtility.ScreenPointToLocalPointInRectangle(self.stick, pos, nil)
+        if not self.dragging and ok and at.magnitude <= radius * 1.3 then
+            self.dragging = true
+        end
+        if self.dragging and ok then
+            local d = at.magnitude
+            if d > radius then at = at * (radius / d) end
+            self.knob.anchoredPosition = at
+            local x, z = at.x / radius, at.y / radius
+            if d < 12 then x, z = 0, 0 end
+            BattleInput.SetStick(x, z)
+        end
+    elseif self.dragging then
+        self.dragging = false
+        self.knob.anchoredPosition = V2.zero
+        BattleInput.SetStick(0, 0)
+    end
+end
+
+function Hud:DoUpdate()
+    local dt = Engine.Time.unscaledDeltaTime
+    self:UpdateStick()
+    for _, n in ipairs(self.pool) do
+        if n.time > 0 then self:Place(n, dt) end
+    end
+    if self.bannerTime > 0 then
+        self.bannerTime = self.bannerTime - dt
+        if self.bannerTime <= 0 then self.banner:SetActive(false) end
+    end
+    if self.toastTime > 0 then
+        self.toastTime = self.toastTime - dt
+        if self.toastTime <= 0 then self.toast:SetActive(false) end
+    end
+    self.hurtLevel = math.max(0, self.hurtLevel - dt * 1.5)
+    self.hurt.color = Engine.Color(0.86, 0.16, 0.16, self.hurtLevel * 0.6)
+    if self.showFps and dt > 0 then
+        self.fpsSmooth = (self.fpsSmooth or 60) * 0.9 + (1 / dt) * 0.1
+        self.fps.text = string.format('%.0f fps', self.fpsSmooth)
+    end
+end
+
+-- Called by the battle every frame with its numbers.
+function Hud:Refresh(battle)
+    local p = battle.player
+    setWidth(self.health, p.health / p.maxHealth)
+    self.healthValue.text = math.ceil(p.health) .. ' / ' .. p.maxHealth
+    self.scoreText.text = tostring(battle.score)
+    if battle.waves.index >= 1 and battle.waves.index <= battle.waves:Count() then
+        self.waveText.text = L.t('wave', battle.waves.index, battle.waves:Count())
+    end
+    local combo = battle.combo
+    self.combo:SetActive(combo >= 2)
+    if combo >= 2 then
+        self.comboCount.text = tostring(combo)
+        self.comboLabel.text = L.t('combo')
+    end
+    if battle.boss ~= nil then
+        setWidth(self.bossFill, battle.boss.health / battle.boss.maxHealth)
+        if battle.boss.health <= 0 then self.boss:SetActive(false) end
+    end
+    for i = 1, 2 do
+        local left, total = p:CooldownLeft(i)
+        local s = self.skills[i]
+        s.cover.fillAmount = total > 0 and left / total or 0
+        s.time.text = left > 0 and string.format('%.1f', left) or ''
+    end
+end
+
+function Hud:DoPostHide()
+    BattleInput.Reset()
+    self.battle = nil
+end
+
+return Hud

@@ -1,0 +1,75 @@
+using System.Text.RegularExpressions;
+
+namespace Game.Tests;
+
+/// <summary>The sample game played through by the scripted player (scripts/play_battle.lua):
+/// title, main menu, role select, every wave with the pause pop-up and the jump link, the boss
+/// and its cut-scene, the result window and back to the menu, headless on a fixed time step.</summary>
+public sealed partial class BattlePlayTests : IDisposable
+{
+    private readonly string _temp = Directory.CreateTempSubdirectory("battle-play-").FullName;
+
+    public void Dispose() => Directory.Delete(_temp, true);
+
+    private static string PlayerScript => Path.Combine(AppContext.BaseDirectory, "scripts", "play_battle.lua");
+
+    private (int exitCode, string output) Play(int role, string data)
+    {
+        var script = Path.Combine(_temp, "play_" + role + ".lua");
+        File.WriteAllText(script, "PLAY_ROLE = " + role + "\n" + File.ReadAllText(PlayerScript));
+        return GameOutput.Run("--headless", "--fixed-dt", "0.0166667", "--data-dir", data, "--run-lua", script);
+    }
+
+    [GeneratedRegex(@"\[play\] paused at ([\d.]+), time scale 0")]
+    private static partial Regex PausedAt();
+
+    [GeneratedRegex(@"\[Result\] won score (\d+) best (\d+)")]
+    private static partial Regex ResultLine();
+
+    [Theory]
+    [InlineData(1, "knight")]
+    [InlineData(2, "ranger")]
+    public void A_scripted_player_fights_through_every_wave_and_the_boss_to_the_result(int role, string roleId)
+    {
+        var (exitCode, output) = Play(role, Path.Combine(_temp, "data"));
+
+        Assert.True(exitCode == 0, output);
+        string[] path =
+        [
+            "[play] clicked Title/StartButton", "[play] clicked MainMenu/Play", "[play] clicked RoleSelect/Info/Fight",
+            "[Battle] started with " + roleId + ", 4 waves", "[play] wave 1 of 4", "[play] wave 2 of 4", "[play] clicked Pause/Frame/Resume",
+            "[play] wave 3 of 4", "[play] jumping across the link", "[play] wave 4 of 4", "[Battle] the boss arrives", "[play] boss cut-scene",
+            "[Battle] over: won", "[play] result window shown", "[play] back in the main menu",
+        ];
+        var at = 0;
+        foreach (var line in path)
+        {
+            var next = output.IndexOf(line, at, StringComparison.Ordinal);
+            Assert.True(next >= 0, "missing or out of order: " + line + "\n" + output);
+            at = next;
+        }
+        // The pause pop-up holds the battle's clock.
+        var paused = PausedAt().Match(output).Groups[1].Value;
+        Assert.Contains("[play] still at " + paused, output);
+        Assert.DoesNotContain("[E]", output);
+        Assert.Matches(@"\[play\] result: won, score \d+, kills 16,", output);
+    }
+
+    [Fact]
+    public void The_best_result_is_kept_in_the_preferences_between_runs()
+    {
+        var data = Path.Combine(_temp, "data");
+        var (firstCode, first) = Play(1, data);
+        Assert.True(firstCode == 0, first);
+        var firstResult = ResultLine().Match(first);
+        Assert.Contains("(new best)", first);
+        Assert.Equal(firstResult.Groups[1].Value, firstResult.Groups[2].Value);
+
+        var (secondCode, second) = Play(1, data);
+        Assert.True(secondCode == 0, second);
+        var secondResult = ResultLine().Match(second);
+        var best = int.Parse(secondResult.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(Math.Max(int.Parse(firstResult.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture),
+            int.Parse(secondResult.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)), best);
+    }
+}
