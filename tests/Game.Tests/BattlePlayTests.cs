@@ -13,12 +13,16 @@ public sealed partial class BattlePlayTests : IDisposable
 
     private static string PlayerScript => Path.Combine(AppContext.BaseDirectory, "scripts", "play_battle.lua");
 
-    private (int exitCode, string output) Play(int role, string data)
+    private (int exitCode, string output) Play(int role, string data, string platform = "")
     {
         var script = Path.Combine(_temp, "play_" + role + ".lua");
         File.WriteAllText(script, "PLAY_ROLE = " + role + "\n" + File.ReadAllText(PlayerScript));
-        return GameOutput.Run("--headless", "--fixed-dt", "0.0166667", "--data-dir", data, "--run-lua", script);
+        string[] options = ["--headless", "--fixed-dt", "0.0166667", "--data-dir", data, "--run-lua", script];
+        return GameOutput.Run(platform == "" ? options : [.. options, "--platform", platform]);
     }
+
+    [GeneratedRegex(@"\[play\] vibrations on the phone: (\d+)")]
+    private static partial Regex Vibrations();
 
     [GeneratedRegex(@"\[play\] paused at ([\d.]+), time scale 0")]
     private static partial Regex PausedAt();
@@ -27,11 +31,12 @@ public sealed partial class BattlePlayTests : IDisposable
     private static partial Regex ResultLine();
 
     [Theory]
-    [InlineData(1, "knight")]
-    [InlineData(2, "ranger")]
-    public void A_scripted_player_fights_through_every_wave_and_the_boss_to_the_result(int role, string roleId)
+    [InlineData(1, "knight", "")]
+    [InlineData(2, "ranger", "")]
+    [InlineData(1, "knight", "android")]
+    public void A_scripted_player_fights_through_every_wave_and_the_boss_to_the_result(int role, string roleId, string platform)
     {
-        var (exitCode, output) = Play(role, Path.Combine(_temp, "data"));
+        var (exitCode, output) = Play(role, Path.Combine(_temp, "data"), platform);
 
         Assert.True(exitCode == 0, output);
         string[] path =
@@ -53,6 +58,11 @@ public sealed partial class BattlePlayTests : IDisposable
         Assert.Contains("[play] still at " + paused, output);
         Assert.DoesNotContain("[E]", output);
         Assert.Matches(@"\[play\] result: won, score \d+, kills 16,", output);
+        // On the simulated phone the hits taken and the boss's fall vibrate it.
+        if (platform == "android")
+        {
+            Assert.True(int.Parse(Vibrations().Match(output).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 0, output);
+        }
     }
 
     [Fact]

@@ -234,12 +234,20 @@ def settings():
         rows.append(rect(key, (0, 1), (1, 1), (40, y - 60), (-40, y), children=[
             rect("Label", (0, 0.4), (0.6, 1), components=[text(label, 26, INK, "MiddleLeft")]),
             rect("Value", (0.6, 0.4), (1, 1), components=[text(str(int(value * 100)) + "%", 24, MUTED, "MiddleRight")]),
-            rect("Track", (0, 0), (1, 0), (0, 6), (0, 22), components=[image((12, 16, 30, 255)), {"type": "Engine.UI.Slider", "fields": {
-                "fillRect": {"ref": path + "/Track/Fill", "component": "Engine.UI.RectTransform"}, "_value": value, "interactable": False}}], children=[
+            rect("Track", (0, 0), (1, 0), (0, 0), (0, 28), components=[image((12, 16, 30, 255), raycast=True), {"type": "Engine.UI.Slider", "fields": {
+                "fillRect": {"ref": path + "/Track/Fill", "component": "Engine.UI.RectTransform"}, "_value": value, "interactable": True}}], children=[
                 rect("Fill", (0, 0), (value, 1), components=[image(GOLD)]),
             ]),
         ]))
-    return popup_frame("Settings", 560, 520, "Settings", rows, [("Close", 0, 240, ACTION, "Close")])
+    # Two switches under the sliders: vibration on the phone and the text language.
+    for i, (key, label, value) in enumerate([("Vibration", "Vibration", "On"), ("Language", "Language", "English")]):
+        y = -430 - i * 90
+        path = "Frame/" + key
+        rows.append(rect(key, (0, 1), (1, 1), (40, y - 64), (-40, y), children=[
+            rect("Label", (0, 0), (0.5, 1), components=[text(label, 26, INK, "MiddleLeft")]),
+            button(path + "/Switch", "Switch", (1, 0.5), (0, 0), (220, 60), CALM, value, 24, pivot=(1, 0.5)),
+        ]))
+    return popup_frame("Settings", 560, 720, "Settings", rows, [("Close", 0, 240, ACTION, "Close")])
 
 
 def message_box():

@@ -145,6 +145,10 @@ local steps = coroutine.wrap(function()
     for key in pairs(held) do hold(key, false) end
     local r = Game.lastResult
     say(string.format('result: %s, score %d, kills %d, best combo %d, health %d', r.won and 'won' or 'lost', r.score, r.kills, r.bestCombo, math.floor(battle.player.health)))
+    if Engine.Application.platform == 11 then
+        local activity = CS.Ombro.NativeSim.AndroidPlayer.currentActivity
+        say('vibrations on the phone: ' .. (activity ~= nil and activity.Vibrator.Requests.Count or 0))
+    end
     while not shown('Result') do coroutine.yield() end
     say('result window shown')
     for _ = 1, 30 do coroutine.yield() end

@@ -17,6 +17,7 @@ local Global = {
 function Global:Start()
     local manager = CS.Core.UIManager.Instance
     manager.waiterType = typeof(CS.Core.LuaWaiter)
+    require('app.options').apply()
     manager:Show('Title')
     Package.start(
         function(text) self:SetStatus(text) end,

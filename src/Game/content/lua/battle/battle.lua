@@ -138,7 +138,7 @@ end
 -- A monster's tree decided to strike: a melee record hits what is in range, a bullet record fires.
 function Battle:MonsterAttack(tree, path)
     local m = self:MonsterFor(tree)
-    if m == nil or not m:Alive() or m.stun > 0 or self.state ~= 'fight' then return end
+    if m == nil or not m:Alive() or m.stun > 0 or m.jump ~= nil or self.state ~= 'fight' then return end
     m:Strike()
     local attack = Records.attacks[path]
     if attack ~= nil then

@@ -27,6 +27,7 @@ function Camera:Snap(x, y, z)
 end
 
 function Camera:Shake(strength, seconds)
+    strength = strength * require('app.options').shake
     if strength > self.shakeStrength or self.shakeTime <= 0 then
         self.shakeStrength = strength
         self.shakeTime = seconds

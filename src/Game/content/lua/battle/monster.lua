@@ -4,7 +4,7 @@
 local Unit = require 'battle.unit'
 local Models = require 'roles.models'
 local Records = require 'data.records'
-local Art = require 'battle.art'
+local Brain = require 'ai.brain'
 
 local Engine = CS.Engine
 local V = Engine.Vector3
@@ -27,14 +27,7 @@ function Monster.new(battle, id, info, x, z)
     self.rangedTimer = info.rangedEvery or 0
     -- Rises out of the ground.
     self.spawn = 0
-    local tree = root:AddComponent(typeof(Engine.AI.BehaviorTree))
-    tree.roleGuid = self.guid
-    tree.restartWhenComplete = true
-    tree:SetTree(Records.tree(info.tree))
-    for name, value in pairs(info.variables or {}) do
-        tree:SetVariableValue(name, value)
-    end
-    self.tree = tree
+    self.tree = Brain.attach(root, info.tree, { roleGuid = self.guid, variables = info.variables })
     self:Place()
     return self
 end
@@ -51,6 +44,9 @@ function Monster:Update(dt, target)
     local tree = self.tree
     local moved = self.transform.position
     local mx, mz = self:React(dt)
+    if self:Cross(dt, target) then
+        return false
+    end
     if self.stun > 0 or self.spawn < 0.5 then
         -- Held by a hit or still rising: the tree's own move this frame is undone.
         self.x, self.z = self.x + mx, self.z + mz
@@ -78,9 +74,11 @@ function Monster:Update(dt, target)
             end
         end
     end
-    tree:SetVariableValue('health', self.health / self.maxHealth)
     local sees = target ~= nil and target:Alive() and not target:Invulnerable() and target.part == self.part
-    tree:SetVariableValue('target', sees and target.root or nil)
+    if tree.IsLoaded then
+        Brain.setHealth(tree, self.health / self.maxHealth)
+        Brain.setTarget(tree, sees and target.root or nil)
+    end
     -- A ranged attack of its own beside the tree's (the boss throws orbs now and then).
     if self.info.ranged ~= nil and sees and self.stun <= 0 then
         self.rangedTimer = self.rangedTimer - dt
@@ -98,6 +96,46 @@ function Monster:Update(dt, target)
     self.transform.position = V(self.x, self.y - (1 - rise) * 0.8, self.z)
     self.transform.rotation = Engine.Quaternion.Euler(0, self.yaw, 0)
     return false
+end
+
+-- A monster whose target has gone to the other plateau follows it over the jump link: it
+-- walks to the link's end on its side and jumps along the link's arc. True while crossing
+-- (the tree's own moves are undone meanwhile).
+function Monster:Cross(dt, target)
+    local j = self.jump
+    if j == nil then
+        if target == nil or not target:Alive() or target.jump ~= nil or target.part == self.part or self.stun > 0 or self.info.boss then
+            return false
+        end
+        local link = self.battle.props.links[1]
+        if link == nil or not self.battle.linkOpen[1] then return false end
+        local from, to = link.a, link.b
+        if self.battle.stage:PartAt(from.x, from.z) ~= self.part then from, to = link.b, link.a end
+        local dx, dz = from.x - self.x, from.z - self.z
+        local d = math.sqrt(dx * dx + dz * dz)
+        if d > 0.4 then
+            local step = math.min(d, 3 * dt)
+            local sx, sz = self.battle.nav:Steer(self.x, self.z, dx, dz, self.radius, 1.2)
+            local l = math.sqrt(sx * sx + sz * sz)
+            self.x, self.z = self.battle.stage:Resolve(self.part, self.x + sx / l * step, self.z + sz / l * step, self.radius)
+            self:FaceTowards(dx, dz)
+        else
+            self.jump = { t = 0, x0 = self.x, z0 = self.z, x1 = to.x, z1 = to.z, time = link.time, height = link.height }
+            self:FaceTowards(to.x - self.x, to.z - self.z)
+        end
+    else
+        j.t = j.t + dt
+        local t = math.min(1, j.t / j.time)
+        self.x, self.z = j.x0 + (j.x1 - j.x0) * t, j.z0 + (j.z1 - j.z0) * t
+        self.y = 4 * j.height * t * (1 - t)
+        if t >= 1 then
+            self.jump, self.y = nil, 0
+            self.part = self.battle.stage:PartAt(self.x, self.z) or self.part
+        end
+    end
+    self:Place()
+    self.transform.localScale = V(self.scale, self.scale, self.scale)
+    return true
 end
 
 -- The strike animation: a squash and a lunge.

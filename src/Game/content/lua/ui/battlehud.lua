@@ -4,7 +4,6 @@
 local Window = require 'ui.window'
 local Game = require 'app.game'
 local BattleInput = require 'battle.input'
-local ui = require 'util.ui'
 local L = require 'util.lang'
 
 local Engine = CS.Engine
@@ -16,6 +15,22 @@ local Hud = Window.class(Window.Group.HUD, Window.Shutdown.Hide)
 
 function Hud.new(cs)
     return Window.new(Hud, cs)
+end
+
+local function rgba(r, g, b) return Engine.Color(r / 255, g / 255, b / 255, 1) end
+
+-- A label for damage numbers under parent, centred on its anchored position.
+local function numberLabel(parent)
+    local node = Engine.SceneObject('Number', typeof(UI.RectTransform))
+    node.transform:SetParent(parent, false)
+    local rect = node.transform
+    rect.anchorMin, rect.anchorMax, rect.pivot = V2(0.5, 0.5), V2(0.5, 0.5), V2(0.5, 0.5)
+    rect.sizeDelta = V2(240, 60)
+    local text = node:AddComponent(typeof(UI.Text))
+    text.alignment = UI.TextAnchor.MiddleCenter
+    text.raycastTarget = false
+    text.fontStyle = UI.FontStyle.Bold
+    return node, rect, text
 end
 
 local function setWidth(rect, t)
@@ -130,15 +145,14 @@ function Hud:DamageNumber(target, damage, critical)
         if n.time <= 0 then label = n break end
     end
     if label == nil then
-        local node = ui.sized(self.numbers, 'Number', V2(0.5, 0.5), V2.zero, V2(240, 60))
-        label = { node = node, rect = node.transform, text = ui.label(node, '', 30, Engine.Color.white), time = 0 }
-        label.text.fontStyle = UI.FontStyle.Bold
+        local node, rect, text = numberLabel(self.numbers)
+        label = { node = node, rect = rect, text = text, time = 0 }
         self.pool[#self.pool + 1] = label
     end
     label.node:SetActive(true)
     label.text.text = critical and (damage .. '!') or tostring(damage)
     label.text.fontSize = critical and 44 or 30
-    label.text.color = target.side == 'player' and ui.rgba(255, 110, 100) or (critical and ui.rgba(255, 214, 90) or ui.rgba(245, 245, 250))
+    label.text.color = target.side == 'player' and rgba(255, 110, 100) or (critical and rgba(255, 214, 90) or rgba(245, 245, 250))
     label.world = { x = target.x + (math.random() - 0.5) * 0.6, y = target.y + target.height, z = target.z }
     label.time = 0.8
 end

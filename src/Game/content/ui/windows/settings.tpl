@@ -98,7 +98,7 @@
       ],
       "_sizeDelta": [
        560,
-       520
+       720
       ]
      }
     },
@@ -392,7 +392,7 @@
           ],
           "_sizeDelta": [
            0,
-           16
+           28
           ]
          }
         },
@@ -406,7 +406,7 @@
             0.1176,
             1.0
            ],
-           "raycastTarget": false
+           "raycastTarget": true
           }
          },
          {
@@ -417,7 +417,7 @@
             "component": "Engine.UI.RectTransform"
            },
            "_value": 0.7,
-           "interactable": false
+           "interactable": true
           }
          }
         ],
@@ -620,7 +620,7 @@
           ],
           "_sizeDelta": [
            0,
-           16
+           28
           ]
          }
         },
@@ -634,7 +634,7 @@
             0.1176,
             1.0
            ],
-           "raycastTarget": false
+           "raycastTarget": true
           }
          },
          {
@@ -645,7 +645,7 @@
             "component": "Engine.UI.RectTransform"
            },
            "_value": 0.85,
-           "interactable": false
+           "interactable": true
           }
          }
         ],
@@ -848,7 +848,7 @@
           ],
           "_sizeDelta": [
            0,
-           16
+           28
           ]
          }
         },
@@ -862,7 +862,7 @@
             0.1176,
             1.0
            ],
-           "raycastTarget": false
+           "raycastTarget": true
           }
          },
          {
@@ -873,7 +873,7 @@
             "component": "Engine.UI.RectTransform"
            },
            "_value": 0.4,
-           "interactable": false
+           "interactable": true
           }
          }
         ],
@@ -917,6 +917,402 @@
               1.0
              ],
              "raycastTarget": false
+            }
+           }
+          ],
+          "children": []
+         }
+        ]
+       }
+      ]
+     },
+     {
+      "name": "Vibration",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0,
+         1
+        ],
+        "_anchorMax": [
+         1,
+         1
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         -462.0
+        ],
+        "_sizeDelta": [
+         -80,
+         64
+        ]
+       }
+      },
+      "components": [],
+      "children": [
+       {
+        "name": "Label",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0,
+           0
+          ],
+          "_anchorMax": [
+           0.5,
+           1
+          ],
+          "_pivot": [
+           0.5,
+           0.5
+          ],
+          "_anchoredPosition": [
+           0.0,
+           0.0
+          ],
+          "_sizeDelta": [
+           0,
+           0
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Text",
+          "fields": {
+           "color": [
+            0.9098,
+            0.9255,
+            0.9569,
+            1.0
+           ],
+           "raycastTarget": false,
+           "_text": "Vibration",
+           "fontSize": 26,
+           "fontStyle": "Normal",
+           "alignment": "MiddleLeft"
+          }
+         }
+        ],
+        "children": []
+       },
+       {
+        "name": "Switch",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           1,
+           0.5
+          ],
+          "_anchorMax": [
+           1,
+           0.5
+          ],
+          "_pivot": [
+           1,
+           0.5
+          ],
+          "_anchoredPosition": [
+           0,
+           0
+          ],
+          "_sizeDelta": [
+           220,
+           60
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Image",
+          "fields": {
+           "color": [
+            0.2275,
+            0.2902,
+            0.4863,
+            1.0
+           ],
+           "raycastTarget": true
+          }
+         },
+         {
+          "type": "Engine.UI.Shadow",
+          "fields": {
+           "effectColor": [
+            0.0,
+            0.0,
+            0.0,
+            0.4314
+           ],
+           "effectDistance": [
+            0,
+            -5
+           ],
+           "useGraphicAlpha": true
+          }
+         },
+         {
+          "type": "Engine.UI.Button",
+          "fields": {
+           "targetGraphic": {
+            "ref": "Frame/Vibration/Switch",
+            "component": "Engine.UI.Image"
+           }
+          }
+         }
+        ],
+        "children": [
+         {
+          "name": "Text",
+          "active": true,
+          "transform": {
+           "type": "Engine.UI.RectTransform",
+           "fields": {
+            "_anchorMin": [
+             0,
+             0
+            ],
+            "_anchorMax": [
+             1,
+             1
+            ],
+            "_pivot": [
+             0.5,
+             0.5
+            ],
+            "_anchoredPosition": [
+             0.0,
+             0.0
+            ],
+            "_sizeDelta": [
+             0,
+             0
+            ]
+           }
+          },
+          "components": [
+           {
+            "type": "Engine.UI.Text",
+            "fields": {
+             "color": [
+              0.9098,
+              0.9255,
+              0.9569,
+              1.0
+             ],
+             "raycastTarget": false,
+             "_text": "On",
+             "fontSize": 24,
+             "fontStyle": "Bold",
+             "alignment": "MiddleCenter"
+            }
+           }
+          ],
+          "children": []
+         }
+        ]
+       }
+      ]
+     },
+     {
+      "name": "Language",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0,
+         1
+        ],
+        "_anchorMax": [
+         1,
+         1
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         -552.0
+        ],
+        "_sizeDelta": [
+         -80,
+         64
+        ]
+       }
+      },
+      "components": [],
+      "children": [
+       {
+        "name": "Label",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0,
+           0
+          ],
+          "_anchorMax": [
+           0.5,
+           1
+          ],
+          "_pivot": [
+           0.5,
+           0.5
+          ],
+          "_anchoredPosition": [
+           0.0,
+           0.0
+          ],
+          "_sizeDelta": [
+           0,
+           0
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Text",
+          "fields": {
+           "color": [
+            0.9098,
+            0.9255,
+            0.9569,
+            1.0
+           ],
+           "raycastTarget": false,
+           "_text": "Language",
+           "fontSize": 26,
+           "fontStyle": "Normal",
+           "alignment": "MiddleLeft"
+          }
+         }
+        ],
+        "children": []
+       },
+       {
+        "name": "Switch",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           1,
+           0.5
+          ],
+          "_anchorMax": [
+           1,
+           0.5
+          ],
+          "_pivot": [
+           1,
+           0.5
+          ],
+          "_anchoredPosition": [
+           0,
+           0
+          ],
+          "_sizeDelta": [
+           220,
+           60
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Image",
+          "fields": {
+           "color": [
+            0.2275,
+            0.2902,
+            0.4863,
+            1.0
+           ],
+           "raycastTarget": true
+          }
+         },
+         {
+          "type": "Engine.UI.Shadow",
+          "fields": {
+           "effectColor": [
+            0.0,
+            0.0,
+            0.0,
+            0.4314
+           ],
+           "effectDistance": [
+            0,
+            -5
+           ],
+           "useGraphicAlpha": true
+          }
+         },
+         {
+          "type": "Engine.UI.Button",
+          "fields": {
+           "targetGraphic": {
+            "ref": "Frame/Language/Switch",
+            "component": "Engine.UI.Image"
+           }
+          }
+         }
+        ],
+        "children": [
+         {
+          "name": "Text",
+          "active": true,
+          "transform": {
+           "type": "Engine.UI.RectTransform",
+           "fields": {
+            "_anchorMin": [
+             0,
+             0
+            ],
+            "_anchorMax": [
+             1,
+             1
+            ],
+            "_pivot": [
+             0.5,
+             0.5
+            ],
+            "_anchoredPosition": [
+             0.0,
+             0.0
+            ],
+            "_sizeDelta": [
+             0,
+             0
+            ]
+           }
+          },
+          "components": [
+           {
+            "type": "Engine.UI.Text",
+            "fields": {
+             "color": [
+              0.9098,
+              0.9255,
+              0.9569,
+              1.0
+             ],
+             "raycastTarget": false,
+             "_text": "English",
+             "fontSize": 24,
+             "fontStyle": "Bold",
+             "alignment": "MiddleCenter"
             }
            }
           ],
