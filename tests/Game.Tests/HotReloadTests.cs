@@ -73,20 +73,7 @@ public sealed class HotReloadTests : IDisposable
         var packed = File.ReadAllText(Path.Combine(GameOutput.RepositoryRoot, "src", "Game", "content", "ui", "windows", "title.tpl"));
         File.WriteAllText(template, packed);
         var probe = Path.Combine(_temp, "probe.lua");
-        File.WriteAllText(probe, """
-            local update = Global.Update
-            local last
-            Global.Update = function(self, dt)
-                update(self, dt)
-                local node = CS.Engine.SceneObject.Find('UIRoot/Canvas/Window/Title/Name')
-                local text = node and node:GetComponent(typeof(CS.Engine.UI.Text)).text or '(none)'
-                if text ~= last then
-                    last = text
-                    CS.Engine.Debug.Log('[probe] title=' .. text)
-                end
-                if text == 'Quit' then CS.Engine.Application.Quit(0) end
-            end
-            """);
+        File.WriteAllText(probe, TitleProbe);
         var output = new ConcurrentQueue<string>();
         using var game = GameOutput.Start(output, "--headless", "--dev", "--content", Path.Combine(_temp, "content"),
             "--data-dir", Path.Combine(_temp, "data"), "--run-lua", probe);
@@ -119,6 +106,87 @@ public sealed class HotReloadTests : IDisposable
             }
         }
     }
+
+    [Fact]
+    public void A_release_build_watches_nothing_and_keeps_the_packed_window()
+    {
+        // A release build: the sample's publish options with IsGM off (the sample ships with it on,
+        // which makes every run of it a development run).
+        var app = Path.Combine(_temp, "app");
+        foreach (var file in Directory.EnumerateFiles(GameOutput.Folder, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(app, Path.GetRelativePath(GameOutput.Folder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        var publish = Path.Combine(app, "Resources", "Publish.txt");
+        File.WriteAllText(publish, File.ReadAllText(publish).Replace("\"IsGM\": true", "\"IsGM\": false", StringComparison.Ordinal));
+        var windows = Path.Combine(_temp, "content", "ui", "windows");
+        Directory.CreateDirectory(windows);
+        var template = Path.Combine(windows, "title.tpl");
+        var packed = File.ReadAllText(Path.Combine(GameOutput.RepositoryRoot, "src", "Game", "content", "ui", "windows", "title.tpl"));
+        File.WriteAllText(template, packed);
+        var edited = Path.Combine(_temp, "edited");
+        var probe = Path.Combine(_temp, "probe.lua");
+        File.WriteAllText(probe, TitleProbe + $$"""
+            local watch = Global.Update
+            local since
+            Global.Update = function(self, dt)
+                watch(self, dt)
+                -- The test edits the template once it sees the title; two seconds later the run ends.
+                if since == nil and io.open('{{edited.Replace('\\', '/')}}') then since = CS.Engine.Time.realtimeSinceStartup end
+                if since ~= nil and CS.Engine.Time.realtimeSinceStartup > since + 2 then CS.Engine.Application.Quit(0) end
+            end
+            """);
+        var output = new ConcurrentQueue<string>();
+        var start = GameOutput.WithDefaultStopSignals(app);
+        foreach (var arg in new[] { Path.Combine(app, "Game.dll"), "--headless", "--content", Path.Combine(_temp, "content"), "--data-dir", Path.Combine(_temp, "data"), "--run-lua", probe })
+        {
+            start.ArgumentList.Add(arg);
+        }
+        using var game = new System.Diagnostics.Process { StartInfo = start };
+        game.OutputDataReceived += (_, e) => { if (e.Data is not null) { output.Enqueue(e.Data); } };
+        game.ErrorDataReceived += (_, e) => { if (e.Data is not null) { output.Enqueue(e.Data); } };
+        game.Start();
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        try
+        {
+            WaitFor(output, game, "[probe] title=Starlit Realm");
+            File.WriteAllText(template, packed.Replace("\"Starlit Realm\"", "\"Starlit Realm II\"", StringComparison.Ordinal));
+            File.WriteAllText(edited, "");
+            Assert.True(game.WaitForExit(60_000), string.Join("\n", output));
+            game.WaitForExit();
+            Assert.Equal(0, game.ExitCode);
+            Assert.DoesNotContain(output, line => line.Contains("[HotReload]", StringComparison.Ordinal));
+            Assert.DoesNotContain(output, line => line.Contains("[probe] title=Starlit Realm II", StringComparison.Ordinal));
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill(entireProcessTree: true);
+            }
+        }
+    }
+
+    // Logs the text of the title window's name whenever it changes (none while the window is not
+    // there) and quits when it reads "Quit".
+    private const string TitleProbe = """
+        local update = Global.Update
+        local last
+        Global.Update = function(self, dt)
+            update(self, dt)
+            local node = CS.Engine.SceneObject.Find('UIRoot/Canvas/Window/Title/Name')
+            local text = node and node:GetComponent(typeof(CS.Engine.UI.Text)).text or '(none)'
+            if text ~= last then
+                last = text
+                CS.Engine.Debug.Log('[probe] title=' .. text)
+            end
+            if text == 'Quit' then CS.Engine.Application.Quit(0) end
+        end
+
+        """;
 
     // The game's module with one function to change; the package's copy of it has a field
     // "content" only, so the first reload is the change from that copy to this one.
