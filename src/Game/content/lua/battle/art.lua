@@ -20,7 +20,7 @@ end
 
 -- The palette of the realm: cool night grass, warm stone, and bright unit colours.
 Art.palette = {
-    grass = 0x3f6f5a, grassDark = 0x2f5a4a, path = 0x8b7d6b, stone = 0x7d8294, stoneDark = 0x5b6070,
+    grass = 0x3f7259, grassMid = 0x3a6a55, grassDark = 0x35634f, path = 0x8b7d6b, stone = 0x7d8294, stoneDark = 0x5b6070,
     cliff = 0x2c3048, void = 0x141a2e, wood = 0x6b4a3a, leaf = 0x2f8a6a, leafLight = 0x46a881,
     crystal = 0x7fd8ff, gold = 0xf2c468, skin = 0xf0c8a0, white = 0xf4f4f8, ember = 0xff7a3d,
     grunt = 0x8e5bd0, gruntDark = 0x5e3a94, archer = 0x4fb07a, archerDark = 0x2f7a52,

@@ -37,8 +37,18 @@ local function plateau(root, part)
         for iz = 0, math.floor(d / size) - 1 do
             local x = -w / 2 + size / 2 + ix * size
             local z = -d / 2 + size / 2 + iz * size
-            local shade = ((ix + iz) % 2 == 0) and 'grass' or 'grassDark'
+            -- A fixed pseudo-random pick of three close greens: a meadow, not a board.
+            local h = (ix * 73856093 ~ iz * 19349663 ~ #part.name * 83492791) % 7
+            local shade = h < 3 and 'grass' or (h < 5 and 'grassMid' or 'grassDark')
             Art.part(node, 'Tile', Art.CUBE, { x = x, y = -0.05, z = z, sx = size, sy = 0.1, sz = size, color = shade })
+            if h == 6 then
+                -- A tuft of grass or a small flower here and there.
+                local fx, fz = x + ((ix * 7 + iz * 3) % 5 - 2) * 0.25, z + ((ix * 3 + iz * 5) % 5 - 2) * 0.25
+                Art.part(node, 'Tuft', Art.SPHERE, { x = fx, y = 0.05, z = fz, sx = 0.35, sy = 0.18, sz = 0.35, color = 'leafLight' })
+                if (ix + iz) % 3 == 0 then
+                    Art.part(node, 'Flower', Art.SPHERE, { x = fx + 0.12, y = 0.16, z = fz, sx = 0.12, color = (ix % 2 == 0) and 'gold' or 0xf4a0c8 })
+                end
+            end
         end
     end
     -- A stone path down the middle.

@@ -9,7 +9,7 @@ local Unit = {}
 Unit.__index = Unit
 
 local GRAVITY = 30
-local FLASH = 0.12
+local FLASH = 0.1
 
 function Unit.extend()
     local class = setmetatable({}, { __index = Unit })
@@ -86,7 +86,7 @@ function Unit:React(dt)
     if self.stun > 0 then self.stun = self.stun - dt end
     if self.flash > 0 then
         self.flash = self.flash - dt
-        Art.tint(self.parts, Art.WHITE, self.flash > 0 and 0.85 or 0)
+        Art.tint(self.parts, Art.WHITE, self.flash > 0 and 0.65 or 0)
     end
     return mx, mz
 end
