@@ -5,6 +5,7 @@ local Unit = require 'battle.unit'
 local Models = require 'roles.models'
 local Records = require 'data.records'
 local Brain = require 'ai.brain'
+local Art = require 'battle.art'
 
 local Engine = CS.Engine
 local V = Engine.Vector3
@@ -28,6 +29,14 @@ function Monster.new(battle, id, info, x, z)
     -- Rises out of the ground.
     self.spawn = 0
     self.tree = Brain.attach(root, info.tree, { roleGuid = self.guid, variables = info.variables })
+    -- Death dissolves the model away with a glowing edge.
+    local dissolve = root:AddComponent(typeof(CS.MonsterDissolve))
+    local material = Engine.Material('Effects/Dissolve')
+    material.color = Art.rgb(0x9fe6ff)
+    material:SetColor('_EdgeColor', Art.rgb(0xfff2a0))
+    material:SetFloat('_EdgeWidth', 0.08)
+    dissolve.dissolveMaterial = material
+    self.dissolve = dissolve
     self:Place()
     return self
 end
@@ -35,6 +44,9 @@ end
 -- Called by the battle once the trees have moved their monsters this frame.
 function Monster:Update(dt, target)
     if self.dying ~= nil then
+        if self.dying == 0 and self.dissolve ~= nil then
+            self.dissolve:BeginDissolve(nil, 0.7)
+        end
         if self.y > 0 or self.vy > 0 then
             local mx, mz = self:React(dt)
             self.x, self.z = self.x + mx, self.z + mz

@@ -215,7 +215,7 @@ function Hud:DoUpdate()
         if self.toastTime <= 0 then self.toast:SetActive(false) end
     end
     self.hurtLevel = math.max(0, self.hurtLevel - dt * 1.5)
-    self.hurt.color = Engine.Color(0.86, 0.16, 0.16, self.hurtLevel * 0.6)
+    self.hurt.color = Engine.Color(0.86, 0.16, 0.16, self.hurtLevel * 0.3)
     if self.showFps and dt > 0 then
         self.fpsSmooth = (self.fpsSmooth or 60) * 0.9 + (1 / dt) * 0.1
         self.fps.text = string.format('%.0f fps', self.fpsSmooth)
