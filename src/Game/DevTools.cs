@@ -5,7 +5,8 @@ namespace Game;
 
 /// <summary>
 /// What a development run adds once the scripts have started: scripts reloaded in place when
-/// their files change, windows built again when their templates change, and the profiler overlay (F3). A development run is one with --dev, the publish option IsGM, or the
+/// their files change, windows built again when their templates change, and the profiler
+/// overlay (F3). A development run is one with --dev, the publish option IsGM, or the
 /// preference "OpenDebug" = 1; release runs get none of it.
 /// </summary>
 public static class DevTools
