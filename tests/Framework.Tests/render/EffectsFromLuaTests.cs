@@ -49,6 +49,8 @@ public sealed class EffectsFromLuaTests : IDisposable
         Assert.NotNull(effect.owner);
 
         _fx.Run(2.2f);
+        // The sound loads on a worker thread too, and may have begun only after the effect.
+        _fx.Until(() => _env.DoString("return #finished")[0] is > 0L);
 
         var r = _env.DoString("""
             local E = CS.EffectEventType
