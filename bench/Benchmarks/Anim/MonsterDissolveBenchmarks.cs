@@ -78,6 +78,8 @@ public class MonsterDissolveBenchmarks
     [Benchmark(Baseline = true, Description = "hand-written loop: one frame")]
     public void HandWritten()
     {
+        // The frame's time, read once as a loop over the monsters would.
+        var step = Time.deltaTime;
         for (var i = 0; i < Monsters; i++)
         {
             var amount = _curve.Evaluate(_elapsed[i]);
@@ -85,7 +87,7 @@ public class MonsterDissolveBenchmarks
             {
                 m.SetFloat("_Amount", amount);
             }
-            _elapsed[i] += Step * 1e-6f;
+            _elapsed[i] += step * 1e-6f;
             _ = _curve.Evaluate(_elapsed[i]) >= 1f;
         }
     }
