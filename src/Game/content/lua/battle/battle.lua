@@ -31,7 +31,7 @@ local COMBO_TIME = 2.5
 
 -- The records a battle with this role reads.
 local function needs(role)
-    local list = { { 'skins', role.body }, { 'skins', role.weapon }, { 'trees', 'ai/monster' }, { 'trees', 'ai/archer' }, { 'trees', 'ai/boss' },
+    local list = { { 'skins', role.body }, { 'skins', role.weapon }, { 'trees', 'ai/monster' }, { 'trees', 'ai/archer' }, { 'trees', 'ai/boss' }, { 'timelines', 'timelines/boss_intro' },
         { 'attacks', 'config/attacks/grunt_bite' }, { 'attacks', 'config/attacks/boss_slam' },
         { 'bullets', 'config/bullets/archer_arrow' }, { 'bullets', 'config/bullets/boss_orb' } }
     for _, path in ipairs(role.combo) do list[#list + 1] = { 'attacks', path } end
@@ -213,12 +213,12 @@ end
 function Battle:Banner(key) self.hud:Banner(key) end
 function Battle:OpenLink(i) self.linkOpen[i] = true end
 
--- The boss arrives: the camera leaves the role for the boss's side of the map and comes back.
+-- The boss arrives: a timeline's camera shot leaves the role for the boss and comes back.
 function Battle:BossIntro()
     log.info('Battle', 'the boss arrives')
     local at = self.map.endPos
-    self.camera:Shot({ time = 0, length = 3.2, blend = 0.8, to = V(at.x + 4, 5, at.z - 8), at = V(at.x, 1.5, at.z) })
-    self.cutScene = 3.2
+    local length = self.camera:PlayShot(Records.timelines['timelines/boss_intro'], V(at.x + 4, 5, at.z - 8), V(at.x, 1.5, at.z))
+    self.cutScene = length + 0.6
     self.hud:CutScene(true)
 end
 

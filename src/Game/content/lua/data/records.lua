@@ -1,6 +1,6 @@
 -- The configuration records a battle needs, loaded through the resource system and read once
 -- into plain tables (combat reads them every hit; a table read stays in Lua).
-local Records = { attacks = {}, bullets = {}, skins = {}, trees = {}, map = nil }
+local Records = { attacks = {}, bullets = {}, skins = {}, trees = {}, timelines = {}, map = nil }
 
 local function effectPath(config)
     if config == nil then return nil end
@@ -66,6 +66,7 @@ local kinds = {
     bullets = { type = 'BulletConfigObject', read = readBullet },
     skins = { type = 'RoleSkinConfigObject', read = readSkin },
     trees = { type = 'Engine.AI.BehaviorTreeAsset', read = function(asset) return asset end },
+    timelines = { type = 'Engine.Timeline.TimelineAsset', read = function(asset) return asset end },
 }
 
 local function csType(name)
