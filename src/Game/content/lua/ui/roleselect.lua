@@ -48,16 +48,18 @@ function RoleSelect:BuildStage()
     Art.part(root, 'Pedestal', Art.CYLINDER, { y = -0.15, sx = 2.6, sy = 0.15, sz = 2.6, color = 'stoneDark' })
     Art.part(root, 'Rim', Art.CYLINDER, { y = -0.1, sx = 2.3, sy = 0.14, sz = 2.3, color = 'gold' })
     Art.part(root, 'Top', Art.CYLINDER, { y = -0.05, sx = 2.1, sy = 0.1, sz = 2.1, color = 'grassDark' })
+    -- Crystals in an arc behind the pedestal.
     for i = 0, 7 do
-        local a = i / 8 * math.pi * 2
-        Art.part(root, 'Crystal', Art.CUBE, { x = math.cos(a) * 3.2, y = 0.2 + (i % 2) * 0.3, z = math.sin(a) * 3.2 + 1.5,
+        local a = i / 7 * math.pi
+        Art.part(root, 'Crystal', Art.CUBE, { x = math.cos(a) * 3.2, y = 0.2 + (i % 2) * 0.3, z = math.sin(a) * 2.6 + 1.2,
             sx = 0.25, sy = 0.7, sz = 0.25, ry = i * 40, rz = 12, color = 'crystal' })
     end
-    local cam = Art.node(root, 'PreviewCamera', 0, 2.0, -5.2)
+    -- Aimed below the pedestal, so the role stands in the upper part the info panel leaves free.
+    local cam = Art.node(root, 'PreviewCamera', 0, 2.5, -13)
     local camera = cam:AddComponent(typeof(Engine.Rendering.Camera))
-    camera.fieldOfView = 42
+    camera.fieldOfView = 36
     camera.backgroundColor = Art.rgb(0x121a36)
-    cam.transform.localRotation = Q.Euler(12, 0, 0)
+    cam.transform.localRotation = Q.Euler(9.4, 0, 0)
     local sun = Art.node(root, 'PreviewSun')
     sun:AddComponent(typeof(Engine.Rendering.Light)).color = Art.rgb(0xfff0dc)
     sun.transform.rotation = Q.Euler(40, 30, 0)
