@@ -187,27 +187,23 @@ internal static unsafe class LuaValues
         else LuaNative.lua_pushnumber(l, v);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static T Int64ToEnum<T>(long value)
-    {
-        switch (Unsafe.SizeOf<T>())
-        {
-            case 1: { byte v = (byte)value; return Unsafe.As<byte, T>(ref v); }
-            case 2: { ushort v = (ushort)value; return Unsafe.As<ushort, T>(ref v); }
-            case 4: { uint v = (uint)value; return Unsafe.As<uint, T>(ref v); }
-            default: return Unsafe.As<long, T>(ref value);
-        }
-    }
+    /// <summary>An integer as the enumeration <typeparamref name="T"/> (unchecked, as a C# cast), without boxing.</summary>
+    public static T Int64ToEnum<T>(long value) => EnumCast<T>.FromInt64(value);
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static long EnumToInt64<T>(T value)
+    /// <summary>An enumeration value as an integer, sign-extended from its underlying type, without boxing.</summary>
+    public static long EnumToInt64<T>(T value) => EnumCast<T>.ToInt64(value);
+
+    // One pair of conversions per enumeration type, made once by the binding's generator.
+    private static class EnumCast<T>
     {
-        return Unsafe.SizeOf<T>() switch
+        public static readonly Func<long, T> FromInt64 = Cast<long, T>();
+        public static readonly Func<T, long> ToInt64 = Cast<T, long>();
+
+        private static Func<TFrom, TTo> Cast<TFrom, TTo>()
         {
-            1 => typeof(T).GetEnumUnderlyingType() == typeof(sbyte) ? Unsafe.As<T, sbyte>(ref value) : Unsafe.As<T, byte>(ref value),
-            2 => typeof(T).GetEnumUnderlyingType() == typeof(short) ? Unsafe.As<T, short>(ref value) : Unsafe.As<T, ushort>(ref value),
-            4 => typeof(T).GetEnumUnderlyingType() == typeof(int) ? Unsafe.As<T, int>(ref value) : Unsafe.As<T, uint>(ref value),
-            _ => Unsafe.As<T, long>(ref value),
-        };
+            var from = System.Linq.Expressions.Expression.Parameter(typeof(TFrom), "value");
+            return MemberCompiler.Compile(System.Linq.Expressions.Expression.Lambda<Func<TFrom, TTo>>(
+                System.Linq.Expressions.Expression.Convert(from, typeof(TTo)), from));
+        }
     }
 }
