@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Engine;
 using Engine.Lua;
 
@@ -48,9 +47,8 @@ public sealed class LuaHotReload : IDisposable
 
     private readonly LuaManager _manager;
     private readonly string _luaFolder;
-    private readonly FileSystemWatcher _watcher;
-    private readonly ConcurrentQueue<string> _changed = new();
-    private readonly HashSet<string> _pending = new(StringComparer.Ordinal);
+    private readonly SavedFileWatcher _watcher;
+    private readonly Action<string, byte[]> _reload;
 
     /// <summary>Watches <paramref name="contentFolder"/>/lua for the script host
     /// <paramref name="manager"/>. Changes are taken in by <see cref="Poll"/>.</summary>
@@ -58,12 +56,8 @@ public sealed class LuaHotReload : IDisposable
     {
         _manager = manager ?? throw new ArgumentNullException(nameof(manager));
         _luaFolder = Path.GetFullPath(Path.Combine(contentFolder, "lua"));
-        _watcher = new FileSystemWatcher(_luaFolder, "*.lua") { IncludeSubdirectories = true, NotifyFilter = NotifyFilters.LastWrite | NotifyFilters.FileName | NotifyFilters.Size };
-        // Called on a watcher thread: only queued here, reloaded on the main thread.
-        _watcher.Changed += (_, e) => _changed.Enqueue(e.FullPath);
-        _watcher.Created += (_, e) => _changed.Enqueue(e.FullPath);
-        _watcher.Renamed += (_, e) => _changed.Enqueue(e.FullPath);
-        _watcher.EnableRaisingEvents = true;
+        _watcher = new SavedFileWatcher(_luaFolder, "*.lua", includeSubdirectories: true);
+        _reload = (path, bytes) => Reload(path, bytes);
     }
 
     /// <summary>Raised on the main thread with the source file and the error when a reload failed.</summary>
@@ -74,29 +68,7 @@ public sealed class LuaHotReload : IDisposable
 
     /// <summary>Reloads what changed since the last call (once per file, however many events
     /// an editor's save caused). Call once per frame on the main thread.</summary>
-    public void Poll()
-    {
-        while (_changed.TryDequeue(out var path))
-        {
-            _pending.Add(path);
-        }
-        if (_pending.Count == 0)
-        {
-            return;
-        }
-        foreach (var path in _pending.ToList())
-        {
-            if (TryRead(path) is { } bytes)
-            {
-                _pending.Remove(path);
-                Reload(path, bytes);
-            }
-            else if (!File.Exists(path))
-            {
-                _pending.Remove(path);
-            }
-        }
-    }
+    public void Poll() => _watcher.Poll(_reload);
 
     /// <summary>Reloads one source file of the watched folder; returns whether the running
     /// code changed (false for a failure or a module nobody required yet).</summary>
@@ -146,19 +118,6 @@ public sealed class LuaHotReload : IDisposable
 
     /// <summary>The source as text, without a byte-order mark (which Lua would not parse).</summary>
     private static string SourceText(byte[] bytes) => System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
-
-    /// <summary>The file's bytes, or none while an editor still holds it or it is gone.</summary>
-    private static byte[]? TryRead(string path)
-    {
-        try
-        {
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
 
     public void Dispose() => _watcher.Dispose();
 }

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Engine;
 using Engine.Serialization;
 
@@ -16,21 +15,16 @@ public sealed class WindowTemplateReload : IDisposable
     public const string TemplateExtension = ".tpl";
 
     private readonly string _contentFolder;
-    private readonly FileSystemWatcher _watcher;
-    private readonly ConcurrentQueue<string> _changed = new();
-    private readonly HashSet<string> _pending = new(StringComparer.Ordinal);
+    private readonly SavedFileWatcher _watcher;
+    private readonly Action<string, byte[]> _reload;
 
     /// <summary>Watches <paramref name="contentFolder"/>/ui/windows. Changes are taken in by <see cref="Poll"/>.</summary>
     public WindowTemplateReload(string contentFolder)
     {
         _contentFolder = Path.GetFullPath(contentFolder);
         WindowsFolder = Path.Combine(_contentFolder, "ui", "windows");
-        _watcher = new FileSystemWatcher(WindowsFolder, "*" + TemplateExtension) { NotifyFilter = NotifyFilters.LastWrite | NotifyFilters.FileName | NotifyFilters.Size };
-        // Called on a watcher thread: only queued here, read on the main thread.
-        _watcher.Changed += (_, e) => _changed.Enqueue(e.FullPath);
-        _watcher.Created += (_, e) => _changed.Enqueue(e.FullPath);
-        _watcher.Renamed += (_, e) => _changed.Enqueue(e.FullPath);
-        _watcher.EnableRaisingEvents = true;
+        _watcher = new SavedFileWatcher(WindowsFolder, "*" + TemplateExtension, includeSubdirectories: false);
+        _reload = (path, bytes) => Reload(path, bytes);
     }
 
     /// <summary>The folder watched.</summary>
@@ -38,29 +32,7 @@ public sealed class WindowTemplateReload : IDisposable
 
     /// <summary>Reads what changed since the last call (once per file, however many events an
     /// editor's save caused). Call once per frame on the main thread.</summary>
-    public void Poll()
-    {
-        while (_changed.TryDequeue(out var path))
-        {
-            _pending.Add(path);
-        }
-        if (_pending.Count == 0)
-        {
-            return;
-        }
-        foreach (var path in _pending.ToList())
-        {
-            if (TryRead(path) is { } bytes)
-            {
-                _pending.Remove(path);
-                Reload(path, bytes);
-            }
-            else if (!File.Exists(path))
-            {
-                _pending.Remove(path);
-            }
-        }
-    }
+    public void Poll() => _watcher.Poll(_reload);
 
     /// <summary>Takes the template file's new bytes; whether they read as a template (and so
     /// replaced the packed copy).</summary>
@@ -84,19 +56,6 @@ public sealed class WindowTemplateReload : IDisposable
         var rebuilt = UIManager.Instance?.ReloadWindow(name) == true;
         Debug.LogFormat("[HotReload] {0} reloaded{1}", relative, rebuilt ? "; its window is built again" : " (its window is not loaded)");
         return true;
-    }
-
-    /// <summary>The file's bytes, or none while an editor still holds it or it is gone.</summary>
-    private static byte[]? TryRead(string path)
-    {
-        try
-        {
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
     }
 
     public void Dispose() => _watcher.Dispose();
