@@ -8,16 +8,23 @@ using BenchmarkDotNet.Running;
 // and its own artifacts folder: two suites started at once from one checkout neither build
 // into nor report from the same place. The --job choice is taken here, since a job named on
 // BenchmarkDotNet's command line would bring back its shared name.
-var runId = $"Run{Environment.ProcessId}";
-var (job, rest) = Program.TakeJob(args);
-var config = DefaultConfig.Instance
-    .AddJob(job.WithId(runId).AsDefault())
-    .WithArtifactsPath(Path.Combine("BenchmarkDotNet.Artifacts", runId));
-Console.WriteLine($"// run {runId}: artifacts in BenchmarkDotNet.Artifacts/{runId}");
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(rest, config);
 
-internal partial class Program
+namespace Benchmarks;
+
+/// <summary>The benchmark runner.</summary>
+internal static class Program
 {
+    public static void Main(string[] args)
+    {
+        var runId = $"Run{Environment.ProcessId}";
+        var (job, rest) = Program.TakeJob(args);
+        var config = DefaultConfig.Instance
+            .AddJob(job.WithId(runId).AsDefault())
+            .WithArtifactsPath(Path.Combine("BenchmarkDotNet.Artifacts", runId));
+        Console.WriteLine($"// run {runId}: artifacts in BenchmarkDotNet.Artifacts/{runId}");
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(rest, config);
+    }
+
     /// <summary>The job named by "--job NAME" (the default job without one) and the other arguments.</summary>
     public static (Job job, string[] rest) TakeJob(string[] args)
     {

@@ -132,7 +132,7 @@ public static partial class RuntimeHelper
         {
             foreach (var f in t.GetFields(AnyInstance | BindingFlags.DeclaredOnly))
             {
-                if (f.IsNotSerialized) continue;
+                if (f.IsDefined(typeof(NonSerializedAttribute), inherit: false)) continue;
                 f.SetValue(copy, f.GetValue(src));
             }
         }

@@ -42,7 +42,7 @@ public sealed class LuaDebugAdapterTests : IDisposable
     }
 
     [Fact]
-    public void A_client_sets_a_conditional_breakpoint_hits_it_reads_locals_evaluates_steps_and_continues()
+    public async Task A_client_sets_a_conditional_breakpoint_hits_it_reads_locals_evaluates_steps_and_continues()
     {
         using var client = new DapClient(_adapter.port);
         var seen = new ConcurrentQueue<string>();
@@ -86,7 +86,7 @@ public sealed class LuaDebugAdapterTests : IDisposable
         // The game's frames: the scripts run and the debugger serves requests in between.
         var total = _env.DoString("local total = Wave.spawn(5) return total")[0];
         WaitUntil(() => session.IsCompleted, session);
-        session.GetAwaiter().GetResult();
+        await session;
 
         Assert.Equal(15L, total);
         Assert.Equal(
@@ -102,7 +102,7 @@ public sealed class LuaDebugAdapterTests : IDisposable
     }
 
     [Fact]
-    public void Pause_stops_running_scripts_and_a_client_that_vanishes_lets_them_go_on()
+    public async Task Pause_stops_running_scripts_and_a_client_that_vanishes_lets_them_go_on()
     {
         var client = new DapClient(_adapter.port);
         var session = Task.Run(() =>
@@ -123,7 +123,7 @@ public sealed class LuaDebugAdapterTests : IDisposable
             Assert.Equal(200000L, _env.DoString("local s = 0 for i = 1, 200000 do s = s + 1 end return s")[0]);
             frames++;
         }
-        session.GetAwaiter().GetResult();
+        await session;
         Assert.True(frames > 0);
         Assert.False(_adapter.attached);
     }
