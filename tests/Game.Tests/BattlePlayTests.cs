@@ -39,6 +39,19 @@ public sealed partial class BattlePlayTests : IDisposable
         var (exitCode, output) = Play(role, Path.Combine(_temp, "data"), platform);
 
         Assert.True(exitCode == 0, output);
+        AssertPlayedToTheResult(output, roleId);
+        Assert.DoesNotContain("[E]", output);
+        // On the simulated phone the hits taken and the boss's fall vibrate it.
+        if (platform == "android")
+        {
+            Assert.True(int.Parse(Vibrations().Match(output).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 0, output);
+        }
+    }
+
+    /// <summary>The scripted player's log (and the game's lines among it) in the order of a game
+    /// played from the title to the result and back to the menu.</summary>
+    internal static void AssertPlayedToTheResult(string output, string roleId)
+    {
         string[] path =
         [
             "[play] clicked Title/StartButton", "[play] clicked MainMenu/Play", "[play] clicked RoleSelect/Info/Fight",
@@ -56,13 +69,7 @@ public sealed partial class BattlePlayTests : IDisposable
         // The pause pop-up holds the battle's clock.
         var paused = PausedAt().Match(output).Groups[1].Value;
         Assert.Contains("[play] still at " + paused, output);
-        Assert.DoesNotContain("[E]", output);
         Assert.Matches(@"\[play\] result: won, score \d+, kills 16,", output);
-        // On the simulated phone the hits taken and the boss's fall vibrate it.
-        if (platform == "android")
-        {
-            Assert.True(int.Parse(Vibrations().Match(output).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 0, output);
-        }
     }
 
     [Fact]

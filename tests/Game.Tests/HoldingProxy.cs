@@ -4,8 +4,10 @@ using Tests.Shared;
 namespace Game.Tests;
 
 /// <summary>An HTTP server on 127.0.0.1 that passes every request on to another server, except
-/// requests for paths ending in <see cref="HeldSuffix"/>, which wait until <see cref="Release"/>:
-/// a download that is under way for as long as a test needs.</summary>
+/// requests for paths ending in <see cref="HeldSuffix"/>, which wait until <see cref="Release"/>
+/// (a download that is under way for as long as a test needs), or, while
+/// <see cref="FailWith"/> is set, are answered with that status at once (a server whose back end
+/// is down).</summary>
 internal sealed class HoldingProxy : IDisposable
 {
     private readonly HttpListener _listener;
@@ -28,6 +30,14 @@ internal sealed class HoldingProxy : IDisposable
 
     /// <summary>Set once a held request has arrived.</summary>
     public ManualResetEventSlim Holding { get; } = new();
+
+    /// <summary>Until <see cref="Release"/>, the status held requests get instead of waiting; none: they wait.</summary>
+    public int? FailWith { get; set; }
+
+    /// <summary>Requests for the held paths that were answered with <see cref="FailWith"/>.</summary>
+    public int Failed => _failed;
+
+    private int _failed;
 
     public void Release() => _released.Set();
 
@@ -53,12 +63,31 @@ internal sealed class HoldingProxy : IDisposable
         try
         {
             var path = context.Request.Url!.AbsolutePath;
+            if (path.EndsWith(HeldSuffix, StringComparison.Ordinal) && !_released.IsSet && FailWith is { } status)
+            {
+                Interlocked.Increment(ref _failed);
+                context.Response.StatusCode = status;
+                context.Response.Close();
+                return;
+            }
             if (path.EndsWith(HeldSuffix, StringComparison.Ordinal))
             {
                 Holding.Set();
                 _released.Wait();
             }
-            using var answer = _client.GetAsync(_target + context.Request.Url.PathAndQuery).GetAwaiter().GetResult();
+            // The method and body go on too: the analytics batches are posted through the same server.
+            using var forward = new HttpRequestMessage(new HttpMethod(context.Request.HttpMethod), _target + context.Request.Url.PathAndQuery);
+            if (context.Request.HasEntityBody)
+            {
+                using var body = new MemoryStream();
+                context.Request.InputStream.CopyTo(body);
+                forward.Content = new ByteArrayContent(body.ToArray());
+                if (context.Request.ContentType is { } type)
+                {
+                    forward.Content.Headers.TryAddWithoutValidation("Content-Type", type);
+                }
+            }
+            using var answer = _client.Send(forward);
             var bytes = answer.Content.ReadAsByteArrayAsync().GetAwaiter().GetResult();
             context.Response.StatusCode = (int)answer.StatusCode;
             context.Response.ContentLength64 = bytes.Length;

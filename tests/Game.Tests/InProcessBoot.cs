@@ -17,6 +17,7 @@ namespace Game.Tests;
 internal sealed class InProcessBoot : IDisposable
 {
     private readonly IDisposable _sink;
+    private readonly ScriptedInputSource _mouse = new();
 
     /// <summary>The game's own version (this process's entry assembly is the test runner).</summary>
     private const string GameVersion = "1.0.0";
@@ -71,8 +72,11 @@ internal sealed class InProcessBoot : IDisposable
         return copy;
     }
 
-    public void Start(string gateway)
+    /// <summary>Boots against <paramref name="gateway"/>; <paramref name="runLua"/> is run once the
+    /// main script has started, as the launcher's --run-lua option does.</summary>
+    public void Start(string gateway, string? runLua = null)
     {
+        ScriptHooks.Attach(runLua);
         DeploymentSettings.SetGateway(gateway);
         DeploymentSettings.Set("analyticsEndpoint", gateway.TrimEnd('/') + ContentHost.AnalyticsPath);
         // The key the built program carries: the remote tree is signed with it.
@@ -97,6 +101,25 @@ internal sealed class InProcessBoot : IDisposable
         }
     }
 
+    /// <summary>Runs the launcher's loop at a fixed 1/60 s per frame until the game quits or
+    /// <paramref name="maxFrames"/> more frames ran; the exit code.</summary>
+    public int RunUntilQuit(int maxFrames) => Host.Run((int)Host.frames + maxFrames, 1.0 / 60.0);
+
+    /// <summary>Presses and releases the mouse on the middle of <paramref name="button"/>, a frame
+    /// each, as a player does: the click reaches the button only if nothing covers it.</summary>
+    public void Click(Engine.UI.Button button)
+    {
+        var corners = new Vector3[4];
+        ((Engine.UI.RectTransform)button.transform).GetWorldCorners(corners);
+        _mouse.mousePosition = new Vector2((corners[0].x + corners[2].x) / 2f, (corners[0].y + corners[2].y) / 2f);
+        Input.source = _mouse;
+        Step();
+        _mouse.SetMouseButton(0, true);
+        Step();
+        _mouse.SetMouseButton(0, false);
+        Step();
+    }
+
     /// <summary>Runs frames until the system dialog is on show and returns it.</summary>
     public SystemDialogWindow WaitForDialog()
     {
@@ -117,6 +140,7 @@ internal sealed class InProcessBoot : IDisposable
     public void Dispose()
     {
         _sink.Dispose();
+        Input.source = null;
         GameModuleManager.Destroy();
         Host.Dispose();
         EngineState.Reset();

@@ -21,7 +21,6 @@ public sealed class ScriptHandOverTests : IDisposable
     private async Task<ContentHost> BootToTitle()
     {
         var server = await ContentHost.StartAsync(GameOutput.RemoteTree);
-        ScriptHooks.Attach(null);
         _boot.Start(server.BaseUrl);
         _boot.StepUntil(() => _boot.ScriptFrames > 3 && BootScreen.instance is null);
         return server;
