@@ -6,7 +6,10 @@ namespace Engine.Desktop;
 /// <summary>
 /// Keyboard, mouse, touch and the first gamepad through raylib. Key codes reported to the
 /// engine are <see cref="KeyCode"/> values; gamepad buttons appear as the joystick-button
-/// keys and the left stick as the "Horizontal" and "Vertical" axes. Positions are drawing
+/// keys (south face button 0, east 1, west 2, north 3, shoulders 4 and 5, back 6, start 7,
+/// stick presses 8 and 9, the pad's up, down, left, right 10 to 13, triggers 14 and 15) and
+/// the left stick as the "Horizontal" and "Vertical" axes, raw (<see cref="Input"/> applies
+/// the dead zone); without a pad there are neither. Positions are drawing
 /// surface pixels with the origin at the bottom-left, corrected for high-DPI scaling.
 /// </summary>
 public sealed class RaylibInput : IInputBackend, IInputSource
@@ -77,7 +80,8 @@ public sealed class RaylibInput : IInputBackend, IInputSource
                 }
             }
             _axisX = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
-            // Screen y grows downwards on the stick; the engine's vertical axis grows upwards.
+            // raylib reports a stick pushed forward as negative y (screen y grows downwards);
+            // the engine's vertical axis grows upwards.
             _axisY = -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
         }
         _typed.Clear();

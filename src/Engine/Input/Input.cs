@@ -95,8 +95,15 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) => KeyHeld(s_current, key) && !KeyHeld(s_previous, key);
     public static bool GetKeyUp(KeyCode key) => !KeyHeld(s_current, key) && KeyHeld(s_previous, key);
 
-    /// <summary>An axis: a gamepad axis when reported, else the arrow and WASD keys for
-    /// "Horizontal" and "Vertical".</summary>
+    /// <summary>How far the stick ("Horizontal" and "Vertical" together) must lean before it
+    /// counts, as a share of its full travel. Sticks rarely rest at exactly zero; inside this
+    /// circle the stick reads as let go (and the keys speak for the axes), beyond it the rest
+    /// of the travel is spread over 0..1 so the speed grows smoothly from the edge.</summary>
+    public static float stickDeadZone { get; set; } = 0.2f;
+
+    /// <summary>An axis: a gamepad axis when reported (the stick after
+    /// <see cref="stickDeadZone"/>), else the arrow and WASD keys for "Horizontal" and
+    /// "Vertical".</summary>
     public static float GetAxis(string axisName)
     {
         if (s_current.axes.TryGetValue(axisName, out var value) && value != 0f)
@@ -121,6 +128,7 @@ public static class Input
         s_current.Clear();
         s_current.mousePosition = s_previous.mousePosition;
         source?.Poll(s_current);
+        ApplyStickDeadZone(s_current.axes);
         BuildTouches(deltaTime);
         s_lastMouse = s_current.mousePosition;
     }
@@ -212,6 +220,35 @@ public static class Input
 
     private static bool KeyHeld(InputFrame frame, KeyCode key) =>
         key is >= KeyCode.Mouse0 and <= KeyCode.Mouse4 ? IsHeld(frame, key - KeyCode.Mouse0) : frame.keysHeld.Contains(key);
+
+    // A radial dead zone: the stick's two axes are judged by their common length, so a
+    // diagonal push is not cut to a single axis near the centre.
+    private static void ApplyStickDeadZone(Dictionary<string, float> axes)
+    {
+        var hasX = axes.TryGetValue("Horizontal", out var x);
+        var hasY = axes.TryGetValue("Vertical", out var y);
+        if (!hasX && !hasY)
+        {
+            return;
+        }
+        var length = MathF.Sqrt(x * x + y * y);
+        var dead = Math.Clamp(stickDeadZone, 0f, 0.99f);
+        if (length <= dead)
+        {
+            axes.Remove("Horizontal");
+            axes.Remove("Vertical");
+            return;
+        }
+        var scale = Math.Min(1f, (length - dead) / (1f - dead)) / length;
+        if (hasX)
+        {
+            axes["Horizontal"] = x * scale;
+        }
+        if (hasY)
+        {
+            axes["Vertical"] = y * scale;
+        }
+    }
 
     private static float KeyAxis(KeyCode negA, KeyCode negB, KeyCode posA, KeyCode posB)
     {

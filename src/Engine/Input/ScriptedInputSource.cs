@@ -2,12 +2,14 @@ namespace Engine;
 
 /// <summary>
 /// An input source whose state is set by code: tests and automation press keys, move and
-/// click the mouse, and put fingers down, and the next frame reports that state.
+/// click the mouse, put fingers down and push the gamepad stick, and the next frame reports
+/// that state.
 /// </summary>
 public sealed class ScriptedInputSource : IInputSource
 {
     private readonly Dictionary<int, Vector2> _touches = [];
     private readonly HashSet<KeyCode> _keys = [];
+    private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
     private Vector2 _scroll;
     private string _typed = "";
 
@@ -26,6 +28,20 @@ public sealed class ScriptedInputSource : IInputSource
         else
         {
             _keys.Remove(key);
+        }
+    }
+
+    /// <summary>Holds a gamepad axis ("Horizontal", "Vertical", ...) at a value in [-1, 1]
+    /// as the device reports it; 0 lets it go.</summary>
+    public void SetAxis(string axisName, float value)
+    {
+        if (value == 0f)
+        {
+            _axes.Remove(axisName);
+        }
+        else
+        {
+            _axes[axisName] = value;
         }
     }
 
@@ -52,6 +68,10 @@ public sealed class ScriptedInputSource : IInputSource
         foreach (var (id, position) in _touches)
         {
             frame.touches.Add(new InputFrame.TouchPoint(id, position));
+        }
+        foreach (var (axisName, value) in _axes)
+        {
+            frame.axes[axisName] = value;
         }
     }
 }

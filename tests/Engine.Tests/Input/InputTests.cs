@@ -99,4 +99,23 @@ public sealed class InputTests : EngineTest
         Host.Step();
         Assert.Equal([9], Engine.Input.touches.Select(t => t.fingerId));
     }
+    // Stick as the device reports it (and the D key) -> the axes read.
+    [Theory]
+    [InlineData(0.6f, 0.8f, false, 0.6f, 0.8f)]     // full travel on a diagonal is kept as it is
+    [InlineData(0f, -1f, false, 0f, -1f)]
+    [InlineData(0.5f, 0f, false, 0.375f, 0f)]       // past the edge of the dead zone the speed starts from 0
+    [InlineData(-0.3f, 0.3f, false, -0.1982f, 0.1982f)]
+    [InlineData(0.1f, -0.12f, false, 0f, 0f)]       // a resting stick's drift reads as let go...
+    [InlineData(0.1f, -0.12f, true, 1f, 0f)]        // ...and leaves the keys their say
+    [InlineData(-1.3f, 0f, true, -1f, 0f)]          // a leaning stick is heard over the key, held to full travel
+    public void The_stick_has_a_radial_dead_zone_and_a_resting_stick_leaves_the_keys_their_say(
+        float stickX, float stickY, bool holdD, float horizontal, float vertical)
+    {
+        _devices.SetKey(KeyCode.D, holdD);
+        _devices.SetAxis("Horizontal", stickX);
+        _devices.SetAxis("Vertical", stickY);
+        Host.Step();
+        Assert.Equal(horizontal, Engine.Input.GetAxis("Horizontal"), 3);
+        Assert.Equal(vertical, Engine.Input.GetAxis("Vertical"), 3);
+    }
 }
