@@ -4,7 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 
 /// <summary>
-/// A virtual joystick: a scroll view whose content is the knob. It jumps to where a press
+/// A virtual joystick: a scroll view whose content is the knob. It jumps to where a press on it
 /// begins (a little above the finger), the knob follows the drag within a circle of half the
 /// widget's width, and <see cref="OnValueChange"/> reports the knob's direction as a unit
 /// vector every frame of the drag and (0, 0) once when it ends.
@@ -64,7 +64,8 @@ public class ScrollCircle : ScrollRect, IPointerDownHandler, IPointerUpHandler, 
 
     private void Update()
     {
-        if (PressBegan(out var pressPosition))
+        // Only a press on the joystick moves it: a press on a button beside it leaves it be.
+        if (PressBegan(out var pressPosition) && RectTransformUtility.RectangleContainsScreenPoint(rectTransform, pressPosition, uiCamera))
         {
             MoveUnder(pressPosition + new Vector2(0f, PressLift));
             UpdatePrevData();

@@ -66,6 +66,19 @@ public sealed class PointerWidgetTests : WidgetWorld
         Assert.Equal(0.8f, reports[^1].y, 3);
     }
 
+    [Fact]
+    public void A_press_off_the_joystick_neither_moves_it_nor_its_knob()
+    {
+        var (stick, knob, reports) = Joystick();
+        Press(Cx + 300, Cy - 300);
+        MoveTo(Cx + 360, Cy - 300);
+        Assert.Equal(ScrollCircle.RestPosition, stick.rectTransform.anchoredPosition);
+        Assert.Equal(Vector2.zero, knob.anchoredPosition);
+        Assert.Empty(reports);
+        Release(Cx + 360, Cy - 300);
+        Assert.Equal(ScrollCircle.RestPosition, stick.rectTransform.anchoredPosition);
+    }
+
     private LongPressOrClickEventTrigger Trigger(List<string> heard)
     {
         var node = Node("Hold", Vector2.zero, new Vector2(200, 200));
