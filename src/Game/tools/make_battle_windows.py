@@ -40,6 +40,22 @@ def round_button(path, name, anchor, pos, size, face, caption, font=26):
     ])
 
 
+def joystick():
+    """The virtual joystick: a ring whose knob follows the drag (the framework's ScrollCircle),
+    resting at (0, 190) above the bottom centre of its corner of the screen; a press on the
+    ring lifts it above the finger until the press ends."""
+    return sized("StickZone", (0, 0), (0, 40), (380, 520), pivot=(0, 0), children=[
+        sized("Stick", (0.5, 0), (0, 190), (260, 260), pivot=(0.5, 0.5), components=[
+            sprite_image((255, 255, 255, 70), RING, raycast=True),
+            {"type": "ScrollCircle", "fields": {
+                "content": {"ref": "StickZone/Stick/Knob", "component": "Engine.UI.RectTransform"},
+                "scrollSensitivity": 0}},
+        ], children=[
+            sized("Knob", (0.5, 0.5), (0, 0), (110, 110), components=[sprite_image((242, 196, 104, 200), CIRCLE)]),
+        ]),
+    ])
+
+
 def role_select():
     def tab(i, key, caption, hint):
         path = "Info/Tabs/" + key
@@ -108,9 +124,7 @@ def battle_hud():
             rect("Text", components=[text("", 26, GOOD, bold=True)]),
         ]),
         rect("Numbers"),
-        sized("Stick", (0, 0), (190, 230), (260, 260), pivot=(0.5, 0.5), components=[sprite_image((255, 255, 255, 70), RING)], children=[
-            sized("Knob", (0.5, 0.5), (0, 0), (110, 110), components=[sprite_image((242, 196, 104, 200), CIRCLE)]),
-        ]),
+        joystick(),
         round_button("Attack", "Attack", (1, 0), (-140, 190), 170, ACTION, "Attack", 28),
         round_button("Dodge", "Dodge", (1, 0), (-320, 110), 110, CALM, "Dodge", 22),
         round_button("Skill1", "Skill1", (1, 0), (-310, 270), 124, (92, 82, 170, 255), "", 22),

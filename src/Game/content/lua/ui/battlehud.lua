@@ -9,7 +9,6 @@ local L = require 'util.lang'
 local Engine = CS.Engine
 local UI = Engine.UI
 local V2 = Engine.Vector2
-local Input = Engine.Input
 
 local Hud = Window.class(Window.Group.HUD, Window.Shutdown.Hide)
 
@@ -52,7 +51,8 @@ function Hud:DoPrepared()
     self.cut = { self:find('CutTop').gameObject, self:find('CutBottom').gameObject }
     self.fps = self:text('Fps')
     self.numbers = self:find('Numbers')
-    self.stick, self.knob = self:find('Stick'), self:find('Stick/Knob')
+    self.stick = self:find('StickZone/Stick').gameObject:GetComponent(typeof(CS.ScrollCircle))
+    self.stick.OnValueChange = function(x, y) self:StickMoved(x, y) end
     self.skills = {}
     for i = 1, 2 do
         self.skills[i] = {
@@ -171,38 +171,16 @@ function Hud:Place(label, dt)
     label.text.color = Engine.Color(c.r, c.g, c.b, math.min(1, label.time * 3))
 end
 
--- The joystick follows a press that starts on it, until the press ends.
-function Hud:UpdateStick()
-    local down, pos = false, nil
-    if Input.touchCount > 0 then
-        down, pos = true, Input.GetTouch(0).position
-    elseif Input.GetMouseButton(0) then
-        down, pos = true, V2(Input.mousePosition.x, Input.mousePosition.y)
-    end
-    local radius = 130
-    if down then
-        local ok, at = UI.RectTransformUtility.ScreenPointToLocalPointInRectangle(self.stick, pos, nil)
-        if not self.dragging and ok and at.magnitude <= radius * 1.3 then
-            self.dragging = true
-        end
-        if self.dragging and ok then
-            local d = at.magnitude
-            if d > radius then at = at * (radius / d) end
-            self.knob.anchoredPosition = at
-            local x, z = at.x / radius, at.y / radius
-            if d < 12 then x, z = 0, 0 end
-            BattleInput.SetStick(x, z)
-        end
-    elseif self.dragging then
-        self.dragging = false
-        self.knob.anchoredPosition = V2.zero
-        BattleInput.SetStick(0, 0)
-    end
+-- The virtual joystick reports its knob's direction; how far the knob is from the centre
+-- sets the speed, so a short drag walks and a drag to the rim runs.
+function Hud:StickMoved(x, y)
+    local stick = self.stick
+    local lean = math.min(1, stick.content.anchoredPosition.magnitude / stick.mRadius)
+    BattleInput.SetStick(x * lean, y * lean)
 end
 
 function Hud:DoUpdate()
     local dt = Engine.Time.unscaledDeltaTime
-    self:UpdateStick()
     for _, n in ipairs(self.pool) do
         if n.time > 0 then self:Place(n, dt) end
     end

@@ -1385,7 +1385,7 @@
     "children": []
    },
    {
-    "name": "Stick",
+    "name": "StickZone",
     "active": true,
     "transform": {
      "type": "Engine.UI.RectTransform",
@@ -1399,50 +1399,34 @@
        0
       ],
       "_pivot": [
-       0.5,
-       0.5
+       0,
+       0
       ],
       "_anchoredPosition": [
-       190,
-       230
+       0,
+       40
       ],
       "_sizeDelta": [
-       260,
-       260
+       380,
+       520
       ]
      }
     },
-    "components": [
-     {
-      "type": "Engine.UI.Image",
-      "fields": {
-       "color": [
-        1.0,
-        1.0,
-        1.0,
-        0.2745
-       ],
-       "raycastTarget": false,
-       "sprite": {
-        "asset": "ui/sprites/ring"
-       }
-      }
-     }
-    ],
+    "components": [],
     "children": [
      {
-      "name": "Knob",
+      "name": "Stick",
       "active": true,
       "transform": {
        "type": "Engine.UI.RectTransform",
        "fields": {
         "_anchorMin": [
          0.5,
-         0.5
+         0
         ],
         "_anchorMax": [
          0.5,
-         0.5
+         0
         ],
         "_pivot": [
          0.5,
@@ -1450,11 +1434,11 @@
         ],
         "_anchoredPosition": [
          0,
-         0
+         190
         ],
         "_sizeDelta": [
-         110,
-         110
+         260,
+         260
         ]
        }
       },
@@ -1463,19 +1447,77 @@
         "type": "Engine.UI.Image",
         "fields": {
          "color": [
-          0.949,
-          0.7686,
-          0.4078,
-          0.7843
+          1.0,
+          1.0,
+          1.0,
+          0.2745
          ],
-         "raycastTarget": false,
+         "raycastTarget": true,
          "sprite": {
-          "asset": "ui/sprites/circle"
+          "asset": "ui/sprites/ring"
          }
+        }
+       },
+       {
+        "type": "ScrollCircle",
+        "fields": {
+         "content": {
+          "ref": "StickZone/Stick/Knob",
+          "component": "Engine.UI.RectTransform"
+         },
+         "scrollSensitivity": 0
         }
        }
       ],
-      "children": []
+      "children": [
+       {
+        "name": "Knob",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0.5,
+           0.5
+          ],
+          "_anchorMax": [
+           0.5,
+           0.5
+          ],
+          "_pivot": [
+           0.5,
+           0.5
+          ],
+          "_anchoredPosition": [
+           0,
+           0
+          ],
+          "_sizeDelta": [
+           110,
+           110
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Image",
+          "fields": {
+           "color": [
+            0.949,
+            0.7686,
+            0.4078,
+            0.7843
+           ],
+           "raycastTarget": false,
+           "sprite": {
+            "asset": "ui/sprites/circle"
+           }
+          }
+         }
+        ],
+        "children": []
+       }
+      ]
      }
     ]
    },
