@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Writes the sample game's window templates (.tpl) into content/ui/windows, one per window,
 named as the window. The layout is for the 720 x 1280 reference resolution of the UI canvas.
-Each window is a Lua window: its handler module is lua/ui/ui_<name lower-cased>.txt.
+Each window is a Lua window: its handler is a module of lua/ui/, listed in lua/ui/windows.lua.
 Usage: python3 make_window_templates.py [content folder]"""
 
 import json
@@ -157,57 +157,77 @@ def ui_module(root_name, exports):
 
 
 def main_menu():
+    """The game's menu: the way into a battle (Play, under the panel) and three entries; the
+    scripts set every text from the localisation table."""
     entries = [
-        ("Heroes", "Heroes", "Your companions", ACTION),
-        ("Rewards", "Daily rewards", "Claim today's gift", CALM),
-        ("Settings", "Settings", "Sound and display", CALM),
-        ("Leave", "Leave", "Back to the title", CALM),
+        ("Roles", "Roles", "The knight and the ranger, and their skins"),
+        ("Settings", "Settings", "Sound, vibration and language"),
+        ("News", "News", "What the latest update brought"),
     ]
     buttons = []
-    for i, (key, caption, hint, face) in enumerate(entries):
-        y = 210 - i * 150
-        buttons.append(sized(key + "Entry", (0.5, 0.5), (0, y), (560, 124), components=[image(PANEL), outline()], children=[
-            button("Panel/" + key + "Entry/" + key, key, (0.5, 0.5), (0, 12), (500, 64), face, caption, 32),
+    for i, (key, caption, hint) in enumerate(entries):
+        y = 150 - i * 160
+        buttons.append(sized(key + "Entry", (0.5, 0.5), (0, y), (560, 132), components=[image(PANEL), outline()], children=[
+            button("Panel/" + key + "Entry/" + key, key, (0.5, 0.5), (0, 14), (500, 68), CALM, caption, 32),
             sized("Hint", (0.5, 0), (0, 8), (500, 30), components=[text(hint, 20, MUTED)]),
         ]))
-    exports = [("Header/Back", "Button"), ("Panel/Greeting", "Text")] + [("Panel/%sEntry/%s" % (key, key), "Button") for key, _, _, _ in entries] + [("Play", "Button")]
-    return window("MainMenu", components=[ui_module("MainMenu", exports)], children=[
+    # A badge on the News entry while the news of this content version is unread.
+    buttons[2]["children"].append(sized("Badge", (1, 1), (-6, -6), (96, 40), pivot=(1, 1), active=False,
+                                        components=[image(ACTION), shadow((0, -3))], children=[
+        rect("Text", components=[text("New", 22, INK, bold=True)]),
+    ]))
+    exports = [("Header/Back", "Button"), ("Header/Title", "Text"), ("Panel/Greeting", "Text"), ("Play", "Button"), ("Panel/NewsEntry/Badge", "Image")]
+    exports += [("Panel/%sEntry/%s" % (key, key), "Button") for key, _, _ in entries]
+    menu = window("MainMenu", components=[ui_module("MainMenu", exports)], children=[
         header("Main Menu"),
-        rect("Panel", (0.5, 0.5), (0.5, 0.5), (-320, -370), (320, 380), components=[image((20, 26, 48, 230)), outline(LINE)], children=[
+        rect("Panel", (0.5, 0.5), (0.5, 0.5), (-320, -280), (320, 380), components=[image((20, 26, 48, 230)), outline(LINE)], children=[
             rect("Greeting", (0, 1), (1, 1), (0, -90), (0, -20), components=[text("Welcome back, Traveller", 30, INK)]),
             *buttons,
         ]),
         # The way into a battle (the role select), under the panel.
         button("Play", "Play", (0.5, 0), (0, 110), (460, 110), ACTION, "Play", 44),
     ])
+    return menu
 
 
-def heroes():
-    roster = [
-        ("Aria", "Lv 12 · Lancer", (220, 110, 90, 255)),
-        ("Bram", "Lv 9 · Guardian", (96, 150, 220, 255)),
-        ("Corin", "Lv 7 · Archer", (120, 196, 120, 255)),
-        ("Dusk", "Lv 15 · Mage", (170, 120, 220, 255)),
-    ]
-    cards = []
-    for i, (name, role, tint) in enumerate(roster):
-        column, row = i % 2, i // 2
-        x = -160 + column * 320
-        y = 170 - row * 400
-        cards.append(sized("Card" + str(i + 1), (0.5, 0.5), (x, y), (290, 370), components=[image(PANEL), outline(LINE), shadow()], children=[
-            sized("Portrait", (0.5, 1), (0, -20), (230, 200), components=[image(tint)], children=[
-                rect("Initial", components=[text(name[0], 110, (255, 255, 255, 230), bold=True)]),
-            ]),
-            sized("Name", (0.5, 0), (0, 100), (270, 44), components=[text(name, 32, GOLD, bold=True)]),
-            sized("Role", (0.5, 0), (0, 60), (270, 34), components=[text(role, 22, MUTED)]),
-            sized("Stars", (0.5, 0), (0, 22), (270, 30), components=[text("★" * (3 + i % 3), 22, GOLD)]),
-        ]))
-    return window("Heroes", [
-        rect("Background", components=[image((16, 22, 42, 242))]),
-        header("Heroes"),
-        rect("Cards", (0.5, 0.5), (0.5, 0.5), (-330, -420), (330, 400), children=cards),
-        sized("Count", (0.5, 0), (0, 60), (600, 40), components=[text("4 heroes in your party", 24, MUTED)]),
+def roles():
+    """Both roles side by side: the scripts build their models on two pedestals that the window
+    leaves room for, and fill the cards with the roles and their skins."""
+    def card(i, key):
+        x = -170 + i * 340
+        return sized(key, (0.5, 0), (x, 170), (320, 420), components=[image(PANEL), outline(LINE), shadow()], children=[
+            rect("Accent", (0, 1), (1, 1), (0, -6), (0, 0), components=[image(GOLD)]),
+            sized("Name", (0.5, 1), (0, -22), (300, 48), components=[text("", 36, GOLD, bold=True)]),
+            sized("Title", (0.5, 1), (0, -70), (300, 32), components=[text("", 24, INK)]),
+            sized("BodyLabel", (0.5, 1), (0, -122), (280, 26), components=[text("Armour", 19, MUTED, "MiddleLeft")]),
+            sized("Body", (0.5, 1), (0, -150), (280, 32), components=[text("", 24, INK, "MiddleLeft", bold=True)]),
+            sized("WeaponLabel", (0.5, 1), (0, -196), (280, 26), components=[text("Weapon", 19, MUTED, "MiddleLeft")]),
+            sized("Weapon", (0.5, 1), (0, -224), (280, 32), components=[text("", 24, INK, "MiddleLeft", bold=True)]),
+            sized("SkillsLabel", (0.5, 1), (0, -270), (280, 26), components=[text("Skills", 19, MUTED, "MiddleLeft")]),
+            sized("Skills", (0.5, 1), (0, -298), (280, 32), components=[text("", 22, GOOD, "MiddleLeft")]),
+            sized("Stats", (0.5, 0), (0, 24), (280, 60), components=[text("", 20, MUTED)]),
+        ])
+    return window("Roles", [
+        header("Roles"),
+        rect("Floor", (0, 0), (1, 0), (0, 0), (0, 640), components=[image((12, 16, 32, 238)), shadow((0, 6))], children=[
+            rect("Rule", (0, 1), (1, 1), (0, -4), (0, 0), components=[image(GOLD)]),
+            card(0, "Knight"),
+            card(1, "Ranger"),
+            sized("Note", (0.5, 0), (0, 70), (640, 60), components=[text("", 21, MUTED)]),
+        ]),
     ])
+
+
+def news():
+    """The news pop-up: its texts come from the content's news table (config/news), which the
+    content update replaces."""
+    body = [
+        sized("Headline", (0.5, 1), (0, -124), (540, 50), components=[text("", 32, GOLD, bold=True)]),
+        sized("Version", (0.5, 1), (0, -166), (540, 30), components=[text("", 20, MUTED)]),
+        rect("Rule", (0, 1), (1, 1), (60, -200), (-60, -198), components=[image(LINE)]),
+        rect("Body", (0, 0), (1, 1), (50, 130), (-50, -222), components=[text("", 25, INK, "UpperLeft")]),
+    ]
+    return popup_frame("News", 620, 680, "News", body, [("Close", 0, 240, ACTION, "Close")])
 
 
 def popup_frame(name, width, height, title_text, body, buttons):
@@ -239,15 +259,16 @@ def settings():
                 rect("Fill", (0, 0), (value, 1), components=[image(GOLD)]),
             ]),
         ]))
-    # Two switches under the sliders: vibration on the phone and the text language.
-    for i, (key, label, value) in enumerate([("Vibration", "Vibration", "On"), ("Language", "Language", "English")]):
+    # Switches under the sliders: vibration on the phone, the text language, and forgetting the
+    # best result (asked first in a message box).
+    for i, (key, label, value) in enumerate([("Vibration", "Vibration", "On"), ("Language", "Language", "English"), ("Best", "Best score", "Reset")]):
         y = -430 - i * 90
         path = "Frame/" + key
         rows.append(rect(key, (0, 1), (1, 1), (40, y - 64), (-40, y), children=[
             rect("Label", (0, 0), (0.5, 1), components=[text(label, 26, INK, "MiddleLeft")]),
             button(path + "/Switch", "Switch", (1, 0.5), (0, 0), (220, 60), CALM, value, 24, pivot=(1, 0.5)),
         ]))
-    return popup_frame("Settings", 560, 720, "Settings", rows, [("Close", 0, 240, ACTION, "Close")])
+    return popup_frame("Settings", 560, 810, "Settings", rows, [("Close", 0, 240, ACTION, "Close")])
 
 
 def message_box():
@@ -259,20 +280,21 @@ def message_box():
 
 
 def hud():
-    """The heads-up layer under every window: the game's backdrop and the resource bar."""
-    def counter(key, x, color, value):
-        return sized(key, (0, 0.5), (x, 0), (200, 56), pivot=(0, 0.5), components=[image((12, 16, 30, 230)), outline(LINE, (1, -1))], children=[
-            sized("Icon", (0, 0.5), (10, 0), (36, 36), pivot=(0, 0.5), components=[image(color)]),
-            rect("Value", omin=(56, 0), omax=(-12, 0), components=[text(value, 26, INK, "MiddleRight", bold=True)]),
+    """The heads-up layer under every menu window: the game's backdrop, the best result kept in
+    the preferences, and the content version."""
+    def counter(key, x, width, color, label):
+        return sized(key, (0, 0.5), (x, 0), (width, 64), pivot=(0, 0.5), components=[image((12, 16, 30, 230)), outline(LINE, (1, -1))], children=[
+            sized("Icon", (0, 0.5), (12, 0), (14, 40), pivot=(0, 0.5), components=[image(color)]),
+            rect("Label", (0, 0), (0.45, 1), (38, 0), (0, 0), components=[text(label, 20, MUTED, "MiddleLeft")]),
+            rect("Value", (0.45, 0), (1, 1), (0, 0), (-14, 0), components=[text("", 26, INK, "MiddleRight", bold=True)]),
         ])
     return window("Hud", [
         rect("Backdrop", components=[image(NIGHT)], children=[sky(seed=11)]),
         rect("Bar", (0, 1), (1, 1), (0, -100), (0, 0), components=[image((10, 13, 26, 245)), shadow((0, -4))], children=[
-            counter("Coins", 20, GOLD, "12,480"),
-            counter("Gems", 240, (120, 200, 240, 255), "326"),
-            counter("Energy", 460, GOOD, "48/60"),
+            counter("Best", 20, 320, GOLD, "Best score"),
+            counter("Role", 360, 340, (120, 200, 240, 255), "Best role"),
         ]),
-        sized("Clock", (1, 0), (-20, 16), (320, 32), components=[text("", 20, MUTED, "LowerRight")]),
+        sized("Version", (1, 0), (-20, 16), (420, 32), components=[text("", 20, MUTED, "LowerRight")]),
     ])
 
 
@@ -299,7 +321,8 @@ def waiter():
 WINDOWS = {
     "Title": title,
     "MainMenu": main_menu,
-    "Heroes": heroes,
+    "Roles": roles,
+    "News": news,
     "Settings": settings,
     "MessageBox": message_box,
     "Hud": hud,

@@ -13,6 +13,13 @@ function Game.best()
     return CS.GamePrefs.GetInt(BEST_KEY, 0), CS.GamePrefs.GetString(BEST_KEY .. 'Role', '')
 end
 
+-- Forgets the best result (from the settings).
+function Game.forgetBest()
+    CS.GamePrefs.SetInt(BEST_KEY, 0)
+    CS.GamePrefs.SetString(BEST_KEY .. 'Role', '')
+    CS.GamePrefs.Save()
+end
+
 -- Keeps a result if it beats the best; true when it did.
 function Game.record(result)
     local best = Game.best()

@@ -1,5 +1,9 @@
--- The heads-up layer: the game's backdrop and the resource bar, under every window.
+-- The heads-up layer under the menu windows: the game's backdrop, the best result kept in the
+-- preferences (its score and the role that made it), and the content version.
 local Window = require 'ui.window'
+local Game = require 'app.game'
+local L = require 'util.lang'
+local version = require 'app.version'
 
 local Hud = Window.class(Window.Group.HUD)
 
@@ -7,12 +11,22 @@ function Hud.new(cs)
     return Window.new(Hud, cs)
 end
 
-function Hud:DoPrepared()
-    self.clock = self:text('Clock')
+-- At every show and when the settings change the language.
+function Hud:DoRefresh()
+    local best, role = Game.best()
+    self:text('Bar/Best/Label').text = L.t('hud_best')
+    self:text('Bar/Best/Value').text = best > 0 and tostring(best) or '—'
+    self:text('Bar/Role/Label').text = L.t('hud_best_role')
+    self:text('Bar/Role/Value').text = best > 0 and Hud.RoleName(role) or '—'
+    self:text('Version').text = L.t('hud_version', version.content, CS.GameConfig.version:GetVersion())
 end
 
-function Hud:DoPreShow()
-    self.clock.text = 'Night 1 · clear skies'
+-- The role's name and title for a role id kept with the best result.
+function Hud.RoleName(id)
+    for _, role in ipairs(Game.roles()) do
+        if role.id == id then return role.name .. ' · ' .. L.t(role.nameKey) end
+    end
+    return id
 end
 
 return Hud

@@ -1,5 +1,6 @@
 -- A message box: data { message, onOk }. OK calls onOk, both buttons close the box.
 local Window = require 'ui.window'
+local L = require 'util.lang'
 
 local MessageBox = Window.class(Window.Group.MsgBox)
 
@@ -14,6 +15,9 @@ function MessageBox:DoPrepared()
 end
 
 function MessageBox:DoRefresh()
+    self:text('Frame/TitleBar/Title').text = L.t('LG_TIPS')
+    self:text('Frame/Ok/Text').text = L.t('LG_CONFIRM')
+    self:text('Frame/Cancel/Text').text = L.t('LC_CANCEL')
     self.message.text = tostring(self:data(1) or '')
     self.onOk = self:data(2)
 end

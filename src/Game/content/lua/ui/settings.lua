@@ -1,14 +1,29 @@
 -- A pop-up: its "Frame" child opens with the framework's pop-up animation. The sliders set the
 -- category volumes and the screen shake, the switches vibration and the language; all are kept
--- in the preferences (lua/app/options.lua).
+-- in the preferences (lua/app/options.lua). Reset forgets the best result, asked first in a
+-- message box.
 local Window = require 'ui.window'
 local Options = require 'app.options'
+local Game = require 'app.game'
 local L = require 'util.lang'
 
 local Settings = Window.class(Window.Group.Popup)
 
+local LABELS = { Music = 'set_music', Sound = 'set_sound', Shake = 'set_shake', Vibration = 'set_vibration', Language = 'set_language', Best = 'hud_best' }
+
 function Settings.new(cs)
     return Window.new(Settings, cs)
+end
+
+-- The windows on show under the pop-up read their texts again (after a language or best change).
+local function refreshShown()
+    local manager = Window.manager()
+    for _, group in ipairs({ Window.Group.HUD, Window.Group.Window }) do
+        local windows = manager:Windows(group)
+        for i = 0, windows.Length - 1 do
+            if windows[i]:IsShow() then manager:Refresh(windows[i].WindowName) end
+        end
+    end
 end
 
 function Settings:DoPrepared()
@@ -30,7 +45,9 @@ function Settings:DoPrepared()
     self:onClick('Frame/Language/Switch', function(w)
         Options.toggleLanguage()
         w:Refresh()
+        refreshShown()
     end)
+    self:onClick('Frame/Best/Switch', Settings.AskReset)
 end
 
 function Settings:DoPreShow()
@@ -43,8 +60,21 @@ function Settings:DoPreShow()
 end
 
 function Settings:Refresh()
-    self:text('Frame/Vibration/Switch/Text').text = Options.vibration() and 'On' or 'Off'
+    self:text('Frame/TitleBar/Title').text = L.t('menu_settings')
+    for key, label in pairs(LABELS) do
+        self:text('Frame/' .. key .. '/Label').text = L.t(label)
+    end
+    self:text('Frame/Vibration/Switch/Text').text = L.t(Options.vibration() and 'set_on' or 'set_off')
     self:text('Frame/Language/Switch/Text').text = L.current() == 'CN' and '中文' or 'English'
+    self:text('Frame/Best/Switch/Text').text = L.t('set_reset')
+    self:text('Frame/Close/Text').text = L.t('close')
+end
+
+function Settings:AskReset()
+    self:show('MessageBox', { L.t('set_reset_ask'), function()
+        Game.forgetBest()
+        refreshShown()
+    end })
 end
 
 function Settings:Close()

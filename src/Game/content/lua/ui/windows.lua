@@ -3,7 +3,8 @@
 local Windows = {
     Title = require 'ui.title',
     MainMenu = require 'ui.mainmenu',
-    Heroes = require 'ui.heroes',
+    Roles = require 'ui.roles',
+    News = require 'ui.news',
     Settings = require 'ui.settings',
     MessageBox = require 'ui.messagebox',
     Hud = require 'ui.hud',

@@ -7779,7 +7779,7 @@
     ],
     "children": [
      {
-      "name": "Coins",
+      "name": "Best",
       "active": true,
       "transform": {
        "type": "Engine.UI.RectTransform",
@@ -7801,8 +7801,8 @@
          0
         ],
         "_sizeDelta": [
-         200,
-         56
+         320,
+         64
         ]
        }
       },
@@ -7856,12 +7856,12 @@
            0.5
           ],
           "_anchoredPosition": [
-           10,
+           12,
            0
           ],
           "_sizeDelta": [
-           36,
-           36
+           14,
+           40
           ]
          }
         },
@@ -7882,13 +7882,61 @@
         "children": []
        },
        {
-        "name": "Value",
+        "name": "Label",
         "active": true,
         "transform": {
          "type": "Engine.UI.RectTransform",
          "fields": {
           "_anchorMin": [
            0,
+           0
+          ],
+          "_anchorMax": [
+           0.45,
+           1
+          ],
+          "_pivot": [
+           0.5,
+           0.5
+          ],
+          "_anchoredPosition": [
+           19.0,
+           0.0
+          ],
+          "_sizeDelta": [
+           -38,
+           0
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Text",
+          "fields": {
+           "color": [
+            0.6588,
+            0.6902,
+            0.7686,
+            1.0
+           ],
+           "raycastTarget": false,
+           "_text": "Best score",
+           "fontSize": 20,
+           "fontStyle": "Normal",
+           "alignment": "MiddleLeft"
+          }
+         }
+        ],
+        "children": []
+       },
+       {
+        "name": "Value",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0.45,
            0
           ],
           "_anchorMax": [
@@ -7900,11 +7948,11 @@
            0.5
           ],
           "_anchoredPosition": [
-           22.0,
+           -7.0,
            0.0
           ],
           "_sizeDelta": [
-           -68,
+           -14,
            0
           ]
          }
@@ -7920,7 +7968,7 @@
             1.0
            ],
            "raycastTarget": false,
-           "_text": "12,480",
+           "_text": "",
            "fontSize": 26,
            "fontStyle": "Bold",
            "alignment": "MiddleRight"
@@ -7932,7 +7980,7 @@
       ]
      },
      {
-      "name": "Gems",
+      "name": "Role",
       "active": true,
       "transform": {
        "type": "Engine.UI.RectTransform",
@@ -7950,12 +7998,12 @@
          0.5
         ],
         "_anchoredPosition": [
-         240,
+         360,
          0
         ],
         "_sizeDelta": [
-         200,
-         56
+         340,
+         64
         ]
        }
       },
@@ -8009,12 +8057,12 @@
            0.5
           ],
           "_anchoredPosition": [
-           10,
+           12,
            0
           ],
           "_sizeDelta": [
-           36,
-           36
+           14,
+           40
           ]
          }
         },
@@ -8035,13 +8083,61 @@
         "children": []
        },
        {
-        "name": "Value",
+        "name": "Label",
         "active": true,
         "transform": {
          "type": "Engine.UI.RectTransform",
          "fields": {
           "_anchorMin": [
            0,
+           0
+          ],
+          "_anchorMax": [
+           0.45,
+           1
+          ],
+          "_pivot": [
+           0.5,
+           0.5
+          ],
+          "_anchoredPosition": [
+           19.0,
+           0.0
+          ],
+          "_sizeDelta": [
+           -38,
+           0
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Text",
+          "fields": {
+           "color": [
+            0.6588,
+            0.6902,
+            0.7686,
+            1.0
+           ],
+           "raycastTarget": false,
+           "_text": "Best role",
+           "fontSize": 20,
+           "fontStyle": "Normal",
+           "alignment": "MiddleLeft"
+          }
+         }
+        ],
+        "children": []
+       },
+       {
+        "name": "Value",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0.45,
            0
           ],
           "_anchorMax": [
@@ -8053,11 +8149,11 @@
            0.5
           ],
           "_anchoredPosition": [
-           22.0,
+           -7.0,
            0.0
           ],
           "_sizeDelta": [
-           -68,
+           -14,
            0
           ]
          }
@@ -8073,160 +8169,7 @@
             1.0
            ],
            "raycastTarget": false,
-           "_text": "326",
-           "fontSize": 26,
-           "fontStyle": "Bold",
-           "alignment": "MiddleRight"
-          }
-         }
-        ],
-        "children": []
-       }
-      ]
-     },
-     {
-      "name": "Energy",
-      "active": true,
-      "transform": {
-       "type": "Engine.UI.RectTransform",
-       "fields": {
-        "_anchorMin": [
-         0,
-         0.5
-        ],
-        "_anchorMax": [
-         0,
-         0.5
-        ],
-        "_pivot": [
-         0,
-         0.5
-        ],
-        "_anchoredPosition": [
-         460,
-         0
-        ],
-        "_sizeDelta": [
-         200,
-         56
-        ]
-       }
-      },
-      "components": [
-       {
-        "type": "Engine.UI.Image",
-        "fields": {
-         "color": [
-          0.0471,
-          0.0627,
-          0.1176,
-          0.902
-         ],
-         "raycastTarget": false
-        }
-       },
-       {
-        "type": "Engine.UI.Outline",
-        "fields": {
-         "effectColor": [
-          0.2902,
-          0.3608,
-          0.5882,
-          1.0
-         ],
-         "effectDistance": [
-          1,
-          -1
-         ],
-         "useGraphicAlpha": true
-        }
-       }
-      ],
-      "children": [
-       {
-        "name": "Icon",
-        "active": true,
-        "transform": {
-         "type": "Engine.UI.RectTransform",
-         "fields": {
-          "_anchorMin": [
-           0,
-           0.5
-          ],
-          "_anchorMax": [
-           0,
-           0.5
-          ],
-          "_pivot": [
-           0,
-           0.5
-          ],
-          "_anchoredPosition": [
-           10,
-           0
-          ],
-          "_sizeDelta": [
-           36,
-           36
-          ]
-         }
-        },
-        "components": [
-         {
-          "type": "Engine.UI.Image",
-          "fields": {
-           "color": [
-            0.4314,
-            0.7843,
-            0.549,
-            1.0
-           ],
-           "raycastTarget": false
-          }
-         }
-        ],
-        "children": []
-       },
-       {
-        "name": "Value",
-        "active": true,
-        "transform": {
-         "type": "Engine.UI.RectTransform",
-         "fields": {
-          "_anchorMin": [
-           0,
-           0
-          ],
-          "_anchorMax": [
-           1,
-           1
-          ],
-          "_pivot": [
-           0.5,
-           0.5
-          ],
-          "_anchoredPosition": [
-           22.0,
-           0.0
-          ],
-          "_sizeDelta": [
-           -68,
-           0
-          ]
-         }
-        },
-        "components": [
-         {
-          "type": "Engine.UI.Text",
-          "fields": {
-           "color": [
-            0.9098,
-            0.9255,
-            0.9569,
-            1.0
-           ],
-           "raycastTarget": false,
-           "_text": "48/60",
+           "_text": "",
            "fontSize": 26,
            "fontStyle": "Bold",
            "alignment": "MiddleRight"
@@ -8240,7 +8183,7 @@
     ]
    },
    {
-    "name": "Clock",
+    "name": "Version",
     "active": true,
     "transform": {
      "type": "Engine.UI.RectTransform",
@@ -8262,7 +8205,7 @@
        16
       ],
       "_sizeDelta": [
-       320,
+       420,
        32
       ]
      }

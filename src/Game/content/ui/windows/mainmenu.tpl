@@ -57,6 +57,22 @@
          ]
         },
         {
+         "path": "MainMenu/Header/Title",
+         "name": "Title",
+         "gameObject": {
+          "ref": "Header/Title"
+         },
+         "components": [
+          {
+           "name": "TitleText",
+           "component": {
+            "ref": "Header/Title",
+            "component": "Engine.UI.Text"
+           }
+          }
+         ]
+        },
+        {
          "path": "MainMenu/Panel/Greeting",
          "name": "Greeting",
          "gameObject": {
@@ -73,32 +89,48 @@
          ]
         },
         {
-         "path": "MainMenu/Panel/HeroesEntry/Heroes",
-         "name": "Heroes",
+         "path": "MainMenu/Play",
+         "name": "Play",
          "gameObject": {
-          "ref": "Panel/HeroesEntry/Heroes"
+          "ref": "Play"
          },
          "components": [
           {
-           "name": "HeroesButton",
+           "name": "PlayButton",
            "component": {
-            "ref": "Panel/HeroesEntry/Heroes",
+            "ref": "Play",
             "component": "Engine.UI.Button"
            }
           }
          ]
         },
         {
-         "path": "MainMenu/Panel/RewardsEntry/Rewards",
-         "name": "Rewards",
+         "path": "MainMenu/Panel/NewsEntry/Badge",
+         "name": "Badge",
          "gameObject": {
-          "ref": "Panel/RewardsEntry/Rewards"
+          "ref": "Panel/NewsEntry/Badge"
          },
          "components": [
           {
-           "name": "RewardsButton",
+           "name": "BadgeImage",
            "component": {
-            "ref": "Panel/RewardsEntry/Rewards",
+            "ref": "Panel/NewsEntry/Badge",
+            "component": "Engine.UI.Image"
+           }
+          }
+         ]
+        },
+        {
+         "path": "MainMenu/Panel/RolesEntry/Roles",
+         "name": "Roles",
+         "gameObject": {
+          "ref": "Panel/RolesEntry/Roles"
+         },
+         "components": [
+          {
+           "name": "RolesButton",
+           "component": {
+            "ref": "Panel/RolesEntry/Roles",
             "component": "Engine.UI.Button"
            }
           }
@@ -121,32 +153,16 @@
          ]
         },
         {
-         "path": "MainMenu/Panel/LeaveEntry/Leave",
-         "name": "Leave",
+         "path": "MainMenu/Panel/NewsEntry/News",
+         "name": "News",
          "gameObject": {
-          "ref": "Panel/LeaveEntry/Leave"
+          "ref": "Panel/NewsEntry/News"
          },
          "components": [
           {
-           "name": "LeaveButton",
+           "name": "NewsButton",
            "component": {
-            "ref": "Panel/LeaveEntry/Leave",
-            "component": "Engine.UI.Button"
-           }
-          }
-         ]
-        },
-        {
-         "path": "MainMenu/Play",
-         "name": "Play",
-         "gameObject": {
-          "ref": "Play"
-         },
-         "components": [
-          {
-           "name": "PlayButton",
-           "component": {
-            "ref": "Play",
+            "ref": "Panel/NewsEntry/News",
             "component": "Engine.UI.Button"
            }
           }
@@ -450,11 +466,11 @@
       ],
       "_anchoredPosition": [
        0.0,
-       5.0
+       50.0
       ],
       "_sizeDelta": [
        640,
-       750
+       660
       ]
      }
     },
@@ -538,7 +554,7 @@
       "children": []
      },
      {
-      "name": "HeroesEntry",
+      "name": "RolesEntry",
       "active": true,
       "transform": {
        "type": "Engine.UI.RectTransform",
@@ -557,11 +573,11 @@
         ],
         "_anchoredPosition": [
          0,
-         210
+         150
         ],
         "_sizeDelta": [
          560,
-         124
+         132
         ]
        }
       },
@@ -597,7 +613,7 @@
       ],
       "children": [
        {
-        "name": "Heroes",
+        "name": "Roles",
         "active": true,
         "transform": {
          "type": "Engine.UI.RectTransform",
@@ -616,238 +632,11 @@
           ],
           "_anchoredPosition": [
            0,
-           12
+           14
           ],
           "_sizeDelta": [
            500,
-           64
-          ]
-         }
-        },
-        "components": [
-         {
-          "type": "Engine.UI.Image",
-          "fields": {
-           "color": [
-            0.9098,
-            0.3843,
-            0.2431,
-            1.0
-           ],
-           "raycastTarget": true
-          }
-         },
-         {
-          "type": "Engine.UI.Shadow",
-          "fields": {
-           "effectColor": [
-            0.0,
-            0.0,
-            0.0,
-            0.4314
-           ],
-           "effectDistance": [
-            0,
-            -5
-           ],
-           "useGraphicAlpha": true
-          }
-         },
-         {
-          "type": "Engine.UI.Button",
-          "fields": {
-           "targetGraphic": {
-            "ref": "Panel/HeroesEntry/Heroes",
-            "component": "Engine.UI.Image"
-           }
-          }
-         }
-        ],
-        "children": [
-         {
-          "name": "Text",
-          "active": true,
-          "transform": {
-           "type": "Engine.UI.RectTransform",
-           "fields": {
-            "_anchorMin": [
-             0,
-             0
-            ],
-            "_anchorMax": [
-             1,
-             1
-            ],
-            "_pivot": [
-             0.5,
-             0.5
-            ],
-            "_anchoredPosition": [
-             0.0,
-             0.0
-            ],
-            "_sizeDelta": [
-             0,
-             0
-            ]
-           }
-          },
-          "components": [
-           {
-            "type": "Engine.UI.Text",
-            "fields": {
-             "color": [
-              0.9098,
-              0.9255,
-              0.9569,
-              1.0
-             ],
-             "raycastTarget": false,
-             "_text": "Heroes",
-             "fontSize": 32,
-             "fontStyle": "Bold",
-             "alignment": "MiddleCenter"
-            }
-           }
-          ],
-          "children": []
-         }
-        ]
-       },
-       {
-        "name": "Hint",
-        "active": true,
-        "transform": {
-         "type": "Engine.UI.RectTransform",
-         "fields": {
-          "_anchorMin": [
-           0.5,
-           0
-          ],
-          "_anchorMax": [
-           0.5,
-           0
-          ],
-          "_pivot": [
-           0.5,
-           0
-          ],
-          "_anchoredPosition": [
-           0,
-           8
-          ],
-          "_sizeDelta": [
-           500,
-           30
-          ]
-         }
-        },
-        "components": [
-         {
-          "type": "Engine.UI.Text",
-          "fields": {
-           "color": [
-            0.6588,
-            0.6902,
-            0.7686,
-            1.0
-           ],
-           "raycastTarget": false,
-           "_text": "Your companions",
-           "fontSize": 20,
-           "fontStyle": "Normal",
-           "alignment": "MiddleCenter"
-          }
-         }
-        ],
-        "children": []
-       }
-      ]
-     },
-     {
-      "name": "RewardsEntry",
-      "active": true,
-      "transform": {
-       "type": "Engine.UI.RectTransform",
-       "fields": {
-        "_anchorMin": [
-         0.5,
-         0.5
-        ],
-        "_anchorMax": [
-         0.5,
-         0.5
-        ],
-        "_pivot": [
-         0.5,
-         0.5
-        ],
-        "_anchoredPosition": [
-         0,
-         60
-        ],
-        "_sizeDelta": [
-         560,
-         124
-        ]
-       }
-      },
-      "components": [
-       {
-        "type": "Engine.UI.Image",
-        "fields": {
-         "color": [
-          0.1098,
-          0.1412,
-          0.251,
-          0.9804
-         ],
-         "raycastTarget": false
-        }
-       },
-       {
-        "type": "Engine.UI.Outline",
-        "fields": {
-         "effectColor": [
-          0.2902,
-          0.3608,
-          0.5882,
-          1.0
-         ],
-         "effectDistance": [
-          2,
-          -2
-         ],
-         "useGraphicAlpha": true
-        }
-       }
-      ],
-      "children": [
-       {
-        "name": "Rewards",
-        "active": true,
-        "transform": {
-         "type": "Engine.UI.RectTransform",
-         "fields": {
-          "_anchorMin": [
-           0.5,
-           0.5
-          ],
-          "_anchorMax": [
-           0.5,
-           0.5
-          ],
-          "_pivot": [
-           0.5,
-           0.5
-          ],
-          "_anchoredPosition": [
-           0,
-           12
-          ],
-          "_sizeDelta": [
-           500,
-           64
+           68
           ]
          }
         },
@@ -884,7 +673,7 @@
           "type": "Engine.UI.Button",
           "fields": {
            "targetGraphic": {
-            "ref": "Panel/RewardsEntry/Rewards",
+            "ref": "Panel/RolesEntry/Roles",
             "component": "Engine.UI.Image"
            }
           }
@@ -930,7 +719,7 @@
               1.0
              ],
              "raycastTarget": false,
-             "_text": "Daily rewards",
+             "_text": "Roles",
              "fontSize": 32,
              "fontStyle": "Bold",
              "alignment": "MiddleCenter"
@@ -980,7 +769,7 @@
             1.0
            ],
            "raycastTarget": false,
-           "_text": "Claim today's gift",
+           "_text": "The knight and the ranger, and their skins",
            "fontSize": 20,
            "fontStyle": "Normal",
            "alignment": "MiddleCenter"
@@ -1011,11 +800,11 @@
         ],
         "_anchoredPosition": [
          0,
-         -90
+         -10
         ],
         "_sizeDelta": [
          560,
-         124
+         132
         ]
        }
       },
@@ -1070,11 +859,11 @@
           ],
           "_anchoredPosition": [
            0,
-           12
+           14
           ],
           "_sizeDelta": [
            500,
-           64
+           68
           ]
          }
         },
@@ -1207,7 +996,7 @@
             1.0
            ],
            "raycastTarget": false,
-           "_text": "Sound and display",
+           "_text": "Sound, vibration and language",
            "fontSize": 20,
            "fontStyle": "Normal",
            "alignment": "MiddleCenter"
@@ -1219,7 +1008,7 @@
       ]
      },
      {
-      "name": "LeaveEntry",
+      "name": "NewsEntry",
       "active": true,
       "transform": {
        "type": "Engine.UI.RectTransform",
@@ -1238,11 +1027,11 @@
         ],
         "_anchoredPosition": [
          0,
-         -240
+         -170
         ],
         "_sizeDelta": [
          560,
-         124
+         132
         ]
        }
       },
@@ -1278,7 +1067,7 @@
       ],
       "children": [
        {
-        "name": "Leave",
+        "name": "News",
         "active": true,
         "transform": {
          "type": "Engine.UI.RectTransform",
@@ -1297,11 +1086,11 @@
           ],
           "_anchoredPosition": [
            0,
-           12
+           14
           ],
           "_sizeDelta": [
            500,
-           64
+           68
           ]
          }
         },
@@ -1338,7 +1127,7 @@
           "type": "Engine.UI.Button",
           "fields": {
            "targetGraphic": {
-            "ref": "Panel/LeaveEntry/Leave",
+            "ref": "Panel/NewsEntry/News",
             "component": "Engine.UI.Image"
            }
           }
@@ -1384,7 +1173,7 @@
               1.0
              ],
              "raycastTarget": false,
-             "_text": "Leave",
+             "_text": "News",
              "fontSize": 32,
              "fontStyle": "Bold",
              "alignment": "MiddleCenter"
@@ -1434,7 +1223,7 @@
             1.0
            ],
            "raycastTarget": false,
-           "_text": "Back to the title",
+           "_text": "What the latest update brought",
            "fontSize": 20,
            "fontStyle": "Normal",
            "alignment": "MiddleCenter"
@@ -1442,6 +1231,115 @@
          }
         ],
         "children": []
+       },
+       {
+        "name": "Badge",
+        "active": false,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           1,
+           1
+          ],
+          "_anchorMax": [
+           1,
+           1
+          ],
+          "_pivot": [
+           1,
+           1
+          ],
+          "_anchoredPosition": [
+           -6,
+           -6
+          ],
+          "_sizeDelta": [
+           96,
+           40
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Image",
+          "fields": {
+           "color": [
+            0.9098,
+            0.3843,
+            0.2431,
+            1.0
+           ],
+           "raycastTarget": false
+          }
+         },
+         {
+          "type": "Engine.UI.Shadow",
+          "fields": {
+           "effectColor": [
+            0.0,
+            0.0,
+            0.0,
+            0.4314
+           ],
+           "effectDistance": [
+            0,
+            -3
+           ],
+           "useGraphicAlpha": true
+          }
+         }
+        ],
+        "children": [
+         {
+          "name": "Text",
+          "active": true,
+          "transform": {
+           "type": "Engine.UI.RectTransform",
+           "fields": {
+            "_anchorMin": [
+             0,
+             0
+            ],
+            "_anchorMax": [
+             1,
+             1
+            ],
+            "_pivot": [
+             0.5,
+             0.5
+            ],
+            "_anchoredPosition": [
+             0.0,
+             0.0
+            ],
+            "_sizeDelta": [
+             0,
+             0
+            ]
+           }
+          },
+          "components": [
+           {
+            "type": "Engine.UI.Text",
+            "fields": {
+             "color": [
+              0.9098,
+              0.9255,
+              0.9569,
+              1.0
+             ],
+             "raycastTarget": false,
+             "_text": "New",
+             "fontSize": 22,
+             "fontStyle": "Bold",
+             "alignment": "MiddleCenter"
+            }
+           }
+          ],
+          "children": []
+         }
+        ]
        }
       ]
      }

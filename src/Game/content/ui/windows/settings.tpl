@@ -98,7 +98,7 @@
       ],
       "_sizeDelta": [
        560,
-       720
+       810
       ]
      }
     },
@@ -1310,6 +1310,204 @@
              ],
              "raycastTarget": false,
              "_text": "English",
+             "fontSize": 24,
+             "fontStyle": "Bold",
+             "alignment": "MiddleCenter"
+            }
+           }
+          ],
+          "children": []
+         }
+        ]
+       }
+      ]
+     },
+     {
+      "name": "Best",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0,
+         1
+        ],
+        "_anchorMax": [
+         1,
+         1
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         -642.0
+        ],
+        "_sizeDelta": [
+         -80,
+         64
+        ]
+       }
+      },
+      "components": [],
+      "children": [
+       {
+        "name": "Label",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0,
+           0
+          ],
+          "_anchorMax": [
+           0.5,
+           1
+          ],
+          "_pivot": [
+           0.5,
+           0.5
+          ],
+          "_anchoredPosition": [
+           0.0,
+           0.0
+          ],
+          "_sizeDelta": [
+           0,
+           0
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Text",
+          "fields": {
+           "color": [
+            0.9098,
+            0.9255,
+            0.9569,
+            1.0
+           ],
+           "raycastTarget": false,
+           "_text": "Best score",
+           "fontSize": 26,
+           "fontStyle": "Normal",
+           "alignment": "MiddleLeft"
+          }
+         }
+        ],
+        "children": []
+       },
+       {
+        "name": "Switch",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           1,
+           0.5
+          ],
+          "_anchorMax": [
+           1,
+           0.5
+          ],
+          "_pivot": [
+           1,
+           0.5
+          ],
+          "_anchoredPosition": [
+           0,
+           0
+          ],
+          "_sizeDelta": [
+           220,
+           60
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Image",
+          "fields": {
+           "color": [
+            0.2275,
+            0.2902,
+            0.4863,
+            1.0
+           ],
+           "raycastTarget": true
+          }
+         },
+         {
+          "type": "Engine.UI.Shadow",
+          "fields": {
+           "effectColor": [
+            0.0,
+            0.0,
+            0.0,
+            0.4314
+           ],
+           "effectDistance": [
+            0,
+            -5
+           ],
+           "useGraphicAlpha": true
+          }
+         },
+         {
+          "type": "Engine.UI.Button",
+          "fields": {
+           "targetGraphic": {
+            "ref": "Frame/Best/Switch",
+            "component": "Engine.UI.Image"
+           }
+          }
+         }
+        ],
+        "children": [
+         {
+          "name": "Text",
+          "active": true,
+          "transform": {
+           "type": "Engine.UI.RectTransform",
+           "fields": {
+            "_anchorMin": [
+             0,
+             0
+            ],
+            "_anchorMax": [
+             1,
+             1
+            ],
+            "_pivot": [
+             0.5,
+             0.5
+            ],
+            "_anchoredPosition": [
+             0.0,
+             0.0
+            ],
+            "_sizeDelta": [
+             0,
+             0
+            ]
+           }
+          },
+          "components": [
+           {
+            "type": "Engine.UI.Text",
+            "fields": {
+             "color": [
+              0.9098,
+              0.9255,
+              0.9569,
+              1.0
+             ],
+             "raycastTarget": false,
+             "_text": "Reset",
              "fontSize": 24,
              "fontStyle": "Bold",
              "alignment": "MiddleCenter"

@@ -1,7 +1,7 @@
 {
  "kind": "template",
  "root": {
-  "name": "Heroes",
+  "name": "Roles",
   "active": true,
   "transform": {
    "type": "Engine.UI.RectTransform",
@@ -30,50 +30,6 @@
   },
   "components": [],
   "children": [
-   {
-    "name": "Background",
-    "active": true,
-    "transform": {
-     "type": "Engine.UI.RectTransform",
-     "fields": {
-      "_anchorMin": [
-       0,
-       0
-      ],
-      "_anchorMax": [
-       1,
-       1
-      ],
-      "_pivot": [
-       0.5,
-       0.5
-      ],
-      "_anchoredPosition": [
-       0.0,
-       0.0
-      ],
-      "_sizeDelta": [
-       0,
-       0
-      ]
-     }
-    },
-    "components": [
-     {
-      "type": "Engine.UI.Image",
-      "fields": {
-       "color": [
-        0.0627,
-        0.0863,
-        0.1647,
-        0.949
-       ],
-       "raycastTarget": false
-      }
-     }
-    ],
-    "children": []
-   },
    {
     "name": "Header",
     "active": true,
@@ -290,7 +246,7 @@
           1.0
          ],
          "raycastTarget": false,
-         "_text": "Heroes",
+         "_text": "Roles",
          "fontSize": 40,
          "fontStyle": "Bold",
          "alignment": "MiddleCenter"
@@ -346,18 +302,18 @@
     ]
    },
    {
-    "name": "Cards",
+    "name": "Floor",
     "active": true,
     "transform": {
      "type": "Engine.UI.RectTransform",
      "fields": {
       "_anchorMin": [
-       0.5,
-       0.5
+       0,
+       0
       ],
       "_anchorMax": [
-       0.5,
-       0.5
+       1,
+       0
       ],
       "_pivot": [
        0.5,
@@ -365,1321 +321,1244 @@
       ],
       "_anchoredPosition": [
        0.0,
-       -10.0
+       320.0
       ],
       "_sizeDelta": [
-       660,
-       820
-      ]
-     }
-    },
-    "components": [],
-    "children": [
-     {
-      "name": "Card1",
-      "active": true,
-      "transform": {
-       "type": "Engine.UI.RectTransform",
-       "fields": {
-        "_anchorMin": [
-         0.5,
-         0.5
-        ],
-        "_anchorMax": [
-         0.5,
-         0.5
-        ],
-        "_pivot": [
-         0.5,
-         0.5
-        ],
-        "_anchoredPosition": [
-         -160,
-         170
-        ],
-        "_sizeDelta": [
-         290,
-         370
-        ]
-       }
-      },
-      "components": [
-       {
-        "type": "Engine.UI.Image",
-        "fields": {
-         "color": [
-          0.1098,
-          0.1412,
-          0.251,
-          0.9804
-         ],
-         "raycastTarget": false
-        }
-       },
-       {
-        "type": "Engine.UI.Outline",
-        "fields": {
-         "effectColor": [
-          0.2902,
-          0.3608,
-          0.5882,
-          1.0
-         ],
-         "effectDistance": [
-          2,
-          -2
-         ],
-         "useGraphicAlpha": true
-        }
-       },
-       {
-        "type": "Engine.UI.Shadow",
-        "fields": {
-         "effectColor": [
-          0.0,
-          0.0,
-          0.0,
-          0.4314
-         ],
-         "effectDistance": [
-          0,
-          -6
-         ],
-         "useGraphicAlpha": true
-        }
-       }
-      ],
-      "children": [
-       {
-        "name": "Portrait",
-        "active": true,
-        "transform": {
-         "type": "Engine.UI.RectTransform",
-         "fields": {
-          "_anchorMin": [
-           0.5,
-           1
-          ],
-          "_anchorMax": [
-           0.5,
-           1
-          ],
-          "_pivot": [
-           0.5,
-           1
-          ],
-          "_anchoredPosition": [
-           0,
-           -20
-          ],
-          "_sizeDelta": [
-           230,
-           200
-          ]
-         }
-        },
-        "components": [
-         {
-          "type": "Engine.UI.Image",
-          "fields": {
-           "color": [
-            0.8627,
-            0.4314,
-            0.3529,
-            1.0
-           ],
-           "raycastTarget": false
-          }
-         }
-        ],
-        "children": [
-         {
-          "name": "Initial",
-          "active": true,
-          "transform": {
-           "type": "Engine.UI.RectTransform",
-           "fields": {
-            "_anchorMin": [
-             0,
-             0
-            ],
-            "_anchorMax": [
-             1,
-             1
-            ],
-            "_pivot": [
-             0.5,
-             0.5
-            ],
-            "_anchoredPosition": [
-             0.0,
-             0.0
-            ],
-            "_sizeDelta": [
-             0,
-             0
-            ]
-           }
-          },
-          "components": [
-           {
-            "type": "Engine.UI.Text",
-            "fields": {
-             "color": [
-              1.0,
-              1.0,
-              1.0,
-              0.902
-             ],
-             "raycastTarget": false,
-             "_text": "A",
-             "fontSize": 110,
-             "fontStyle": "Bold",
-             "alignment": "MiddleCenter"
-            }
-           }
-          ],
-          "children": []
-         }
-        ]
-       },
-       {
-        "name": "Name",
-        "active": true,
-        "transform": {
-         "type": "Engine.UI.RectTransform",
-         "fields": {
-          "_anchorMin": [
-           0.5,
-           0
-          ],
-          "_anchorMax": [
-           0.5,
-           0
-          ],
-          "_pivot": [
-           0.5,
-           0
-          ],
-          "_anchoredPosition": [
-           0,
-           100
-          ],
-          "_sizeDelta": [
-           270,
-           44
-          ]
-         }
-        },
-        "components": [
-         {
-          "type": "Engine.UI.Text",
-          "fields": {
-           "color": [
-            0.949,
-            0.7686,
-            0.4078,
-            1.0
-           ],
-           "raycastTarget": false,
-           "_text": "Aria",
-           "fontSize": 32,
-           "fontStyle": "Bold",
-           "alignment": "MiddleCenter"
-          }
-         }
-        ],
-        "children": []
-       },
-       {
-        "name": "Role",
-        "active": true,
-        "transform": {
-         "type": "Engine.UI.RectTransform",
-         "fields": {
-          "_anchorMin": [
-           0.5,
-           0
-          ],
-          "_anchorMax": [
-           0.5,
-           0
-          ],
-          "_pivot": [
-           0.5,
-           0
-          ],
-          "_anchoredPosition": [
-           0,
-           60
-          ],
-          "_sizeDelta": [
-           270,
-           34
-          ]
-         }
-        },
-        "components": [
-         {
-          "type": "Engine.UI.Text",
-          "fields": {
-           "color": [
-            0.6588,
-            0.6902,
-            0.7686,
-            1.0
-           ],
-           "raycastTarget": false,
-           "_text": "Lv 12 · Lancer",
-           "fontSize": 22,
-           "fontStyle": "Normal",
-           "alignment": "MiddleCenter"
-          }
-         }
-        ],
-        "children": []
-       },
-       {
-        "name": "Stars",
-        "active": true,
-        "transform": {
-         "type": "Engine.UI.RectTransform",
-         "fields": {
-          "_anchorMin": [
-           0.5,
-           0
-          ],
-          "_anchorMax": [
-           0.5,
-           0
-          ],
-          "_pivot": [
-           0.5,
-           0
-          ],
-          "_anchoredPosition": [
-           0,
-           22
-          ],
-          "_sizeDelta": [
-           270,
-           30
-          ]
-         }
-        },
-        "components": [
-         {
-          "type": "Engine.UI.Text",
-          "fields": {
-           "color": [
-            0.949,
-            0.7686,
-            0.4078,
-            1.0
-           ],
-           "raycastTarget": false,
-           "_text": "★★★",
-           "fontSize": 22,
-           "fontStyle": "Normal",
-           "alignment": "MiddleCenter"
-          }
-         }
-        ],
-        "children": []
-       }
-      ]
-     },
-     {
-      "name": "Card2",
-      "active": true,
-      "transform": {
-       "type": "Engine.UI.RectTransform",
-       "fields": {
-        "_anchorMin": [
-         0.5,
-         0.5
-        ],
-        "_anchorMax": [
-         0.5,
-         0.5
-        ],
-        "_pivot": [
-         0.5,
-         0.5
-        ],
-        "_anchoredPosition": [
-         160,
-         170
-        ],
-        "_sizeDelta": [
-         290,
-         370
-        ]
-       }
-      },
-      "components": [
-       {
-        "type": "Engine.UI.Image",
-        "fields": {
-         "color": [
-          0.1098,
-          0.1412,
-          0.251,
-          0.9804
-         ],
-         "raycastTarget": false
-        }
-       },
-       {
-        "type": "Engine.UI.Outline",
-        "fields": {
-         "effectColor": [
-          0.2902,
-          0.3608,
-          0.5882,
-          1.0
-         ],
-         "effectDistance": [
-          2,
-          -2
-         ],
-         "useGraphicAlpha": true
-        }
-       },
-       {
-        "type": "Engine.UI.Shadow",
-        "fields": {
-         "effectColor": [
-          0.0,
-          0.0,
-          0.0,
-          0.4314
-         ],
-         "effectDistance": [
-          0,
-          -6
-         ],
-         "useGraphicAlpha": true
-        }
-       }
-      ],
-      "children": [
-       {
-        "name": "Portrait",
-        "active": true,
-        "transform": {
-         "type": "Engine.UI.RectTransform",
-         "fields": {
-          "_anchorMin": [
-           0.5,
-           1
-          ],
-          "_anchorMax": [
-           0.5,
-           1
-          ],
-          "_pivot": [
-           0.5,
-           1
-          ],
-          "_anchoredPosition": [
-           0,
-           -20
-          ],
-          "_sizeDelta": [
-           230,
-           200
-          ]
-         }
-        },
-        "components": [
-         {
-          "type": "Engine.UI.Image",
-          "fields": {
-           "color": [
-            0.3765,
-            0.5882,
-            0.8627,
-            1.0
-           ],
-           "raycastTarget": false
-          }
-         }
-        ],
-        "children": [
-         {
-          "name": "Initial",
-          "active": true,
-          "transform": {
-           "type": "Engine.UI.RectTransform",
-           "fields": {
-            "_anchorMin": [
-             0,
-             0
-            ],
-            "_anchorMax": [
-             1,
-             1
-            ],
-            "_pivot": [
-             0.5,
-             0.5
-            ],
-            "_anchoredPosition": [
-             0.0,
-             0.0
-            ],
-            "_sizeDelta": [
-             0,
-             0
-            ]
-           }
-          },
-          "components": [
-           {
-            "type": "Engine.UI.Text",
-            "fields": {
-             "color": [
-              1.0,
-              1.0,
-              1.0,
-              0.902
-             ],
-             "raycastTarget": false,
-             "_text": "B",
-             "fontSize": 110,
-             "fontStyle": "Bold",
-             "alignment": "MiddleCenter"
-            }
-           }
-          ],
-          "children": []
-         }
-        ]
-       },
-       {
-        "name": "Name",
-        "active": true,
-        "transform": {
-         "type": "Engine.UI.RectTransform",
-         "fields": {
-          "_anchorMin": [
-           0.5,
-           0
-          ],
-          "_anchorMax": [
-           0.5,
-           0
-          ],
-          "_pivot": [
-           0.5,
-           0
-          ],
-          "_anchoredPosition": [
-           0,
-           100
-          ],
-          "_sizeDelta": [
-           270,
-           44
-          ]
-         }
-        },
-        "components": [
-         {
-          "type": "Engine.UI.Text",
-          "fields": {
-           "color": [
-            0.949,
-            0.7686,
-            0.4078,
-            1.0
-           ],
-           "raycastTarget": false,
-           "_text": "Bram",
-           "fontSize": 32,
-           "fontStyle": "Bold",
-           "alignment": "MiddleCenter"
-          }
-         }
-        ],
-        "children": []
-       },
-       {
-        "name": "Role",
-        "active": true,
-        "transform": {
-         "type": "Engine.UI.RectTransform",
-         "fields": {
-          "_anchorMin": [
-           0.5,
-           0
-          ],
-          "_anchorMax": [
-           0.5,
-           0
-          ],
-          "_pivot": [
-           0.5,
-           0
-          ],
-          "_anchoredPosition": [
-           0,
-           60
-          ],
-          "_sizeDelta": [
-           270,
-           34
-          ]
-         }
-        },
-        "components": [
-         {
-          "type": "Engine.UI.Text",
-          "fields": {
-           "color": [
-            0.6588,
-            0.6902,
-            0.7686,
-            1.0
-           ],
-           "raycastTarget": false,
-           "_text": "Lv 9 · Guardian",
-           "fontSize": 22,
-           "fontStyle": "Normal",
-           "alignment": "MiddleCenter"
-          }
-         }
-        ],
-        "children": []
-       },
-       {
-        "name": "Stars",
-        "active": true,
-        "transform": {
-         "type": "Engine.UI.RectTransform",
-         "fields": {
-          "_anchorMin": [
-           0.5,
-           0
-          ],
-          "_anchorMax": [
-           0.5,
-           0
-          ],
-          "_pivot": [
-           0.5,
-           0
-          ],
-          "_anchoredPosition": [
-           0,
-           22
-          ],
-          "_sizeDelta": [
-           270,
-           30
-          ]
-         }
-        },
-        "components": [
-         {
-          "type": "Engine.UI.Text",
-          "fields": {
-           "color": [
-            0.949,
-            0.7686,
-            0.4078,
-            1.0
-           ],
-           "raycastTarget": false,
-           "_text": "★★★★",
-           "fontSize": 22,
-           "fontStyle": "Normal",
-           "alignment": "MiddleCenter"
-          }
-         }
-        ],
-        "children": []
-       }
-      ]
-     },
-     {
-      "name": "Card3",
-      "active": true,
-      "transform": {
-       "type": "Engine.UI.RectTransform",
-       "fields": {
-        "_anchorMin": [
-         0.5,
-         0.5
-        ],
-        "_anchorMax": [
-         0.5,
-         0.5
-        ],
-        "_pivot": [
-         0.5,
-         0.5
-        ],
-        "_anchoredPosition": [
-         -160,
-         -230
-        ],
-        "_sizeDelta": [
-         290,
-         370
-        ]
-       }
-      },
-      "components": [
-       {
-        "type": "Engine.UI.Image",
-        "fields": {
-         "color": [
-          0.1098,
-          0.1412,
-          0.251,
-          0.9804
-         ],
-         "raycastTarget": false
-        }
-       },
-       {
-        "type": "Engine.UI.Outline",
-        "fields": {
-         "effectColor": [
-          0.2902,
-          0.3608,
-          0.5882,
-          1.0
-         ],
-         "effectDistance": [
-          2,
-          -2
-         ],
-         "useGraphicAlpha": true
-        }
-       },
-       {
-        "type": "Engine.UI.Shadow",
-        "fields": {
-         "effectColor": [
-          0.0,
-          0.0,
-          0.0,
-          0.4314
-         ],
-         "effectDistance": [
-          0,
-          -6
-         ],
-         "useGraphicAlpha": true
-        }
-       }
-      ],
-      "children": [
-       {
-        "name": "Portrait",
-        "active": true,
-        "transform": {
-         "type": "Engine.UI.RectTransform",
-         "fields": {
-          "_anchorMin": [
-           0.5,
-           1
-          ],
-          "_anchorMax": [
-           0.5,
-           1
-          ],
-          "_pivot": [
-           0.5,
-           1
-          ],
-          "_anchoredPosition": [
-           0,
-           -20
-          ],
-          "_sizeDelta": [
-           230,
-           200
-          ]
-         }
-        },
-        "components": [
-         {
-          "type": "Engine.UI.Image",
-          "fields": {
-           "color": [
-            0.4706,
-            0.7686,
-            0.4706,
-            1.0
-           ],
-           "raycastTarget": false
-          }
-         }
-        ],
-        "children": [
-         {
-          "name": "Initial",
-          "active": true,
-          "transform": {
-           "type": "Engine.UI.RectTransform",
-           "fields": {
-            "_anchorMin": [
-             0,
-             0
-            ],
-            "_anchorMax": [
-             1,
-             1
-            ],
-            "_pivot": [
-             0.5,
-             0.5
-            ],
-            "_anchoredPosition": [
-             0.0,
-             0.0
-            ],
-            "_sizeDelta": [
-             0,
-             0
-            ]
-           }
-          },
-          "components": [
-           {
-            "type": "Engine.UI.Text",
-            "fields": {
-             "color": [
-              1.0,
-              1.0,
-              1.0,
-              0.902
-             ],
-             "raycastTarget": false,
-             "_text": "C",
-             "fontSize": 110,
-             "fontStyle": "Bold",
-             "alignment": "MiddleCenter"
-            }
-           }
-          ],
-          "children": []
-         }
-        ]
-       },
-       {
-        "name": "Name",
-        "active": true,
-        "transform": {
-         "type": "Engine.UI.RectTransform",
-         "fields": {
-          "_anchorMin": [
-           0.5,
-           0
-          ],
-          "_anchorMax": [
-           0.5,
-           0
-          ],
-          "_pivot": [
-           0.5,
-           0
-          ],
-          "_anchoredPosition": [
-           0,
-           100
-          ],
-          "_sizeDelta": [
-           270,
-           44
-          ]
-         }
-        },
-        "components": [
-         {
-          "type": "Engine.UI.Text",
-          "fields": {
-           "color": [
-            0.949,
-            0.7686,
-            0.4078,
-            1.0
-           ],
-           "raycastTarget": false,
-           "_text": "Corin",
-           "fontSize": 32,
-           "fontStyle": "Bold",
-           "alignment": "MiddleCenter"
-          }
-         }
-        ],
-        "children": []
-       },
-       {
-        "name": "Role",
-        "active": true,
-        "transform": {
-         "type": "Engine.UI.RectTransform",
-         "fields": {
-          "_anchorMin": [
-           0.5,
-           0
-          ],
-          "_anchorMax": [
-           0.5,
-           0
-          ],
-          "_pivot": [
-           0.5,
-           0
-          ],
-          "_anchoredPosition": [
-           0,
-           60
-          ],
-          "_sizeDelta": [
-           270,
-           34
-          ]
-         }
-        },
-        "components": [
-         {
-          "type": "Engine.UI.Text",
-          "fields": {
-           "color": [
-            0.6588,
-            0.6902,
-            0.7686,
-            1.0
-           ],
-           "raycastTarget": false,
-           "_text": "Lv 7 · Archer",
-           "fontSize": 22,
-           "fontStyle": "Normal",
-           "alignment": "MiddleCenter"
-          }
-         }
-        ],
-        "children": []
-       },
-       {
-        "name": "Stars",
-        "active": true,
-        "transform": {
-         "type": "Engine.UI.RectTransform",
-         "fields": {
-          "_anchorMin": [
-           0.5,
-           0
-          ],
-          "_anchorMax": [
-           0.5,
-           0
-          ],
-          "_pivot": [
-           0.5,
-           0
-          ],
-          "_anchoredPosition": [
-           0,
-           22
-          ],
-          "_sizeDelta": [
-           270,
-           30
-          ]
-         }
-        },
-        "components": [
-         {
-          "type": "Engine.UI.Text",
-          "fields": {
-           "color": [
-            0.949,
-            0.7686,
-            0.4078,
-            1.0
-           ],
-           "raycastTarget": false,
-           "_text": "★★★★★",
-           "fontSize": 22,
-           "fontStyle": "Normal",
-           "alignment": "MiddleCenter"
-          }
-         }
-        ],
-        "children": []
-       }
-      ]
-     },
-     {
-      "name": "Card4",
-      "active": true,
-      "transform": {
-       "type": "Engine.UI.RectTransform",
-       "fields": {
-        "_anchorMin": [
-         0.5,
-         0.5
-        ],
-        "_anchorMax": [
-         0.5,
-         0.5
-        ],
-        "_pivot": [
-         0.5,
-         0.5
-        ],
-        "_anchoredPosition": [
-         160,
-         -230
-        ],
-        "_sizeDelta": [
-         290,
-         370
-        ]
-       }
-      },
-      "components": [
-       {
-        "type": "Engine.UI.Image",
-        "fields": {
-         "color": [
-          0.1098,
-          0.1412,
-          0.251,
-          0.9804
-         ],
-         "raycastTarget": false
-        }
-       },
-       {
-        "type": "Engine.UI.Outline",
-        "fields": {
-         "effectColor": [
-          0.2902,
-          0.3608,
-          0.5882,
-          1.0
-         ],
-         "effectDistance": [
-          2,
-          -2
-         ],
-         "useGraphicAlpha": true
-        }
-       },
-       {
-        "type": "Engine.UI.Shadow",
-        "fields": {
-         "effectColor": [
-          0.0,
-          0.0,
-          0.0,
-          0.4314
-         ],
-         "effectDistance": [
-          0,
-          -6
-         ],
-         "useGraphicAlpha": true
-        }
-       }
-      ],
-      "children": [
-       {
-        "name": "Portrait",
-        "active": true,
-        "transform": {
-         "type": "Engine.UI.RectTransform",
-         "fields": {
-          "_anchorMin": [
-           0.5,
-           1
-          ],
-          "_anchorMax": [
-           0.5,
-           1
-          ],
-          "_pivot": [
-           0.5,
-           1
-          ],
-          "_anchoredPosition": [
-           0,
-           -20
-          ],
-          "_sizeDelta": [
-           230,
-           200
-          ]
-         }
-        },
-        "components": [
-         {
-          "type": "Engine.UI.Image",
-          "fields": {
-           "color": [
-            0.6667,
-            0.4706,
-            0.8627,
-            1.0
-           ],
-           "raycastTarget": false
-          }
-         }
-        ],
-        "children": [
-         {
-          "name": "Initial",
-          "active": true,
-          "transform": {
-           "type": "Engine.UI.RectTransform",
-           "fields": {
-            "_anchorMin": [
-             0,
-             0
-            ],
-            "_anchorMax": [
-             1,
-             1
-            ],
-            "_pivot": [
-             0.5,
-             0.5
-            ],
-            "_anchoredPosition": [
-             0.0,
-             0.0
-            ],
-            "_sizeDelta": [
-             0,
-             0
-            ]
-           }
-          },
-          "components": [
-           {
-            "type": "Engine.UI.Text",
-            "fields": {
-             "color": [
-              1.0,
-              1.0,
-              1.0,
-              0.902
-             ],
-             "raycastTarget": false,
-             "_text": "D",
-             "fontSize": 110,
-             "fontStyle": "Bold",
-             "alignment": "MiddleCenter"
-            }
-           }
-          ],
-          "children": []
-         }
-        ]
-       },
-       {
-        "name": "Name",
-        "active": true,
-        "transform": {
-         "type": "Engine.UI.RectTransform",
-         "fields": {
-          "_anchorMin": [
-           0.5,
-           0
-          ],
-          "_anchorMax": [
-           0.5,
-           0
-          ],
-          "_pivot": [
-           0.5,
-           0
-          ],
-          "_anchoredPosition": [
-           0,
-           100
-          ],
-          "_sizeDelta": [
-           270,
-           44
-          ]
-         }
-        },
-        "components": [
-         {
-          "type": "Engine.UI.Text",
-          "fields": {
-           "color": [
-            0.949,
-            0.7686,
-            0.4078,
-            1.0
-           ],
-           "raycastTarget": false,
-           "_text": "Dusk",
-           "fontSize": 32,
-           "fontStyle": "Bold",
-           "alignment": "MiddleCenter"
-          }
-         }
-        ],
-        "children": []
-       },
-       {
-        "name": "Role",
-        "active": true,
-        "transform": {
-         "type": "Engine.UI.RectTransform",
-         "fields": {
-          "_anchorMin": [
-           0.5,
-           0
-          ],
-          "_anchorMax": [
-           0.5,
-           0
-          ],
-          "_pivot": [
-           0.5,
-           0
-          ],
-          "_anchoredPosition": [
-           0,
-           60
-          ],
-          "_sizeDelta": [
-           270,
-           34
-          ]
-         }
-        },
-        "components": [
-         {
-          "type": "Engine.UI.Text",
-          "fields": {
-           "color": [
-            0.6588,
-            0.6902,
-            0.7686,
-            1.0
-           ],
-           "raycastTarget": false,
-           "_text": "Lv 15 · Mage",
-           "fontSize": 22,
-           "fontStyle": "Normal",
-           "alignment": "MiddleCenter"
-          }
-         }
-        ],
-        "children": []
-       },
-       {
-        "name": "Stars",
-        "active": true,
-        "transform": {
-         "type": "Engine.UI.RectTransform",
-         "fields": {
-          "_anchorMin": [
-           0.5,
-           0
-          ],
-          "_anchorMax": [
-           0.5,
-           0
-          ],
-          "_pivot": [
-           0.5,
-           0
-          ],
-          "_anchoredPosition": [
-           0,
-           22
-          ],
-          "_sizeDelta": [
-           270,
-           30
-          ]
-         }
-        },
-        "components": [
-         {
-          "type": "Engine.UI.Text",
-          "fields": {
-           "color": [
-            0.949,
-            0.7686,
-            0.4078,
-            1.0
-           ],
-           "raycastTarget": false,
-           "_text": "★★★",
-           "fontSize": 22,
-           "fontStyle": "Normal",
-           "alignment": "MiddleCenter"
-          }
-         }
-        ],
-        "children": []
-       }
-      ]
-     }
-    ]
-   },
-   {
-    "name": "Count",
-    "active": true,
-    "transform": {
-     "type": "Engine.UI.RectTransform",
-     "fields": {
-      "_anchorMin": [
-       0.5,
-       0
-      ],
-      "_anchorMax": [
-       0.5,
-       0
-      ],
-      "_pivot": [
-       0.5,
-       0
-      ],
-      "_anchoredPosition": [
        0,
-       60
-      ],
-      "_sizeDelta": [
-       600,
-       40
+       640
       ]
      }
     },
     "components": [
      {
-      "type": "Engine.UI.Text",
+      "type": "Engine.UI.Image",
       "fields": {
        "color": [
-        0.6588,
-        0.6902,
-        0.7686,
-        1.0
+        0.0471,
+        0.0627,
+        0.1255,
+        0.9333
        ],
-       "raycastTarget": false,
-       "_text": "4 heroes in your party",
-       "fontSize": 24,
-       "fontStyle": "Normal",
-       "alignment": "MiddleCenter"
+       "raycastTarget": false
+      }
+     },
+     {
+      "type": "Engine.UI.Shadow",
+      "fields": {
+       "effectColor": [
+        0.0,
+        0.0,
+        0.0,
+        0.4314
+       ],
+       "effectDistance": [
+        0,
+        6
+       ],
+       "useGraphicAlpha": true
       }
      }
     ],
-    "children": []
+    "children": [
+     {
+      "name": "Rule",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0,
+         1
+        ],
+        "_anchorMax": [
+         1,
+         1
+        ],
+        "_pivot": [
+         0.5,
+         0.5
+        ],
+        "_anchoredPosition": [
+         0.0,
+         -2.0
+        ],
+        "_sizeDelta": [
+         0,
+         4
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.949,
+          0.7686,
+          0.4078,
+          1.0
+         ],
+         "raycastTarget": false
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Knight",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.5,
+         0
+        ],
+        "_anchorMax": [
+         0.5,
+         0
+        ],
+        "_pivot": [
+         0.5,
+         0
+        ],
+        "_anchoredPosition": [
+         -170,
+         170
+        ],
+        "_sizeDelta": [
+         320,
+         420
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.1098,
+          0.1412,
+          0.251,
+          0.9804
+         ],
+         "raycastTarget": false
+        }
+       },
+       {
+        "type": "Engine.UI.Outline",
+        "fields": {
+         "effectColor": [
+          0.2902,
+          0.3608,
+          0.5882,
+          1.0
+         ],
+         "effectDistance": [
+          2,
+          -2
+         ],
+         "useGraphicAlpha": true
+        }
+       },
+       {
+        "type": "Engine.UI.Shadow",
+        "fields": {
+         "effectColor": [
+          0.0,
+          0.0,
+          0.0,
+          0.4314
+         ],
+         "effectDistance": [
+          0,
+          -6
+         ],
+         "useGraphicAlpha": true
+        }
+       }
+      ],
+      "children": [
+       {
+        "name": "Accent",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0,
+           1
+          ],
+          "_anchorMax": [
+           1,
+           1
+          ],
+          "_pivot": [
+           0.5,
+           0.5
+          ],
+          "_anchoredPosition": [
+           0.0,
+           -3.0
+          ],
+          "_sizeDelta": [
+           0,
+           6
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Image",
+          "fields": {
+           "color": [
+            0.949,
+            0.7686,
+            0.4078,
+            1.0
+           ],
+           "raycastTarget": false
+          }
+         }
+        ],
+        "children": []
+       },
+       {
+        "name": "Name",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0.5,
+           1
+          ],
+          "_anchorMax": [
+           0.5,
+           1
+          ],
+          "_pivot": [
+           0.5,
+           1
+          ],
+          "_anchoredPosition": [
+           0,
+           -22
+          ],
+          "_sizeDelta": [
+           300,
+           48
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Text",
+          "fields": {
+           "color": [
+            0.949,
+            0.7686,
+            0.4078,
+            1.0
+           ],
+           "raycastTarget": false,
+           "_text": "",
+           "fontSize": 36,
+           "fontStyle": "Bold",
+           "alignment": "MiddleCenter"
+          }
+         }
+        ],
+        "children": []
+       },
+       {
+        "name": "Title",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0.5,
+           1
+          ],
+          "_anchorMax": [
+           0.5,
+           1
+          ],
+          "_pivot": [
+           0.5,
+           1
+          ],
+          "_anchoredPosition": [
+           0,
+           -70
+          ],
+          "_sizeDelta": [
+           300,
+           32
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Text",
+          "fields": {
+           "color": [
+            0.9098,
+            0.9255,
+            0.9569,
+            1.0
+           ],
+           "raycastTarget": false,
+           "_text": "",
+           "fontSize": 24,
+           "fontStyle": "Normal",
+           "alignment": "MiddleCenter"
+          }
+         }
+        ],
+        "children": []
+       },
+       {
+        "name": "BodyLabel",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0.5,
+           1
+          ],
+          "_anchorMax": [
+           0.5,
+           1
+          ],
+          "_pivot": [
+           0.5,
+           1
+          ],
+          "_anchoredPosition": [
+           0,
+           -122
+          ],
+          "_sizeDelta": [
+           280,
+           26
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Text",
+          "fields": {
+           "color": [
+            0.6588,
+            0.6902,
+            0.7686,
+            1.0
+           ],
+           "raycastTarget": false,
+           "_text": "Armour",
+           "fontSize": 19,
+           "fontStyle": "Normal",
+           "alignment": "MiddleLeft"
+          }
+         }
+        ],
+        "children": []
+       },
+       {
+        "name": "Body",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0.5,
+           1
+          ],
+          "_anchorMax": [
+           0.5,
+           1
+          ],
+          "_pivot": [
+           0.5,
+           1
+          ],
+          "_anchoredPosition": [
+           0,
+           -150
+          ],
+          "_sizeDelta": [
+           280,
+           32
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Text",
+          "fields": {
+           "color": [
+            0.9098,
+            0.9255,
+            0.9569,
+            1.0
+           ],
+           "raycastTarget": false,
+           "_text": "",
+           "fontSize": 24,
+           "fontStyle": "Bold",
+           "alignment": "MiddleLeft"
+          }
+         }
+        ],
+        "children": []
+       },
+       {
+        "name": "WeaponLabel",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0.5,
+           1
+          ],
+          "_anchorMax": [
+           0.5,
+           1
+          ],
+          "_pivot": [
+           0.5,
+           1
+          ],
+          "_anchoredPosition": [
+           0,
+           -196
+          ],
+          "_sizeDelta": [
+           280,
+           26
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Text",
+          "fields": {
+           "color": [
+            0.6588,
+            0.6902,
+            0.7686,
+            1.0
+           ],
+           "raycastTarget": false,
+           "_text": "Weapon",
+           "fontSize": 19,
+           "fontStyle": "Normal",
+           "alignment": "MiddleLeft"
+          }
+         }
+        ],
+        "children": []
+       },
+       {
+        "name": "Weapon",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0.5,
+           1
+          ],
+          "_anchorMax": [
+           0.5,
+           1
+          ],
+          "_pivot": [
+           0.5,
+           1
+          ],
+          "_anchoredPosition": [
+           0,
+           -224
+          ],
+          "_sizeDelta": [
+           280,
+           32
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Text",
+          "fields": {
+           "color": [
+            0.9098,
+            0.9255,
+            0.9569,
+            1.0
+           ],
+           "raycastTarget": false,
+           "_text": "",
+           "fontSize": 24,
+           "fontStyle": "Bold",
+           "alignment": "MiddleLeft"
+          }
+         }
+        ],
+        "children": []
+       },
+       {
+        "name": "SkillsLabel",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0.5,
+           1
+          ],
+          "_anchorMax": [
+           0.5,
+           1
+          ],
+          "_pivot": [
+           0.5,
+           1
+          ],
+          "_anchoredPosition": [
+           0,
+           -270
+          ],
+          "_sizeDelta": [
+           280,
+           26
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Text",
+          "fields": {
+           "color": [
+            0.6588,
+            0.6902,
+            0.7686,
+            1.0
+           ],
+           "raycastTarget": false,
+           "_text": "Skills",
+           "fontSize": 19,
+           "fontStyle": "Normal",
+           "alignment": "MiddleLeft"
+          }
+         }
+        ],
+        "children": []
+       },
+       {
+        "name": "Skills",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0.5,
+           1
+          ],
+          "_anchorMax": [
+           0.5,
+           1
+          ],
+          "_pivot": [
+           0.5,
+           1
+          ],
+          "_anchoredPosition": [
+           0,
+           -298
+          ],
+          "_sizeDelta": [
+           280,
+           32
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Text",
+          "fields": {
+           "color": [
+            0.4314,
+            0.7843,
+            0.549,
+            1.0
+           ],
+           "raycastTarget": false,
+           "_text": "",
+           "fontSize": 22,
+           "fontStyle": "Normal",
+           "alignment": "MiddleLeft"
+          }
+         }
+        ],
+        "children": []
+       },
+       {
+        "name": "Stats",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0.5,
+           0
+          ],
+          "_anchorMax": [
+           0.5,
+           0
+          ],
+          "_pivot": [
+           0.5,
+           0
+          ],
+          "_anchoredPosition": [
+           0,
+           24
+          ],
+          "_sizeDelta": [
+           280,
+           60
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Text",
+          "fields": {
+           "color": [
+            0.6588,
+            0.6902,
+            0.7686,
+            1.0
+           ],
+           "raycastTarget": false,
+           "_text": "",
+           "fontSize": 20,
+           "fontStyle": "Normal",
+           "alignment": "MiddleCenter"
+          }
+         }
+        ],
+        "children": []
+       }
+      ]
+     },
+     {
+      "name": "Ranger",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.5,
+         0
+        ],
+        "_anchorMax": [
+         0.5,
+         0
+        ],
+        "_pivot": [
+         0.5,
+         0
+        ],
+        "_anchoredPosition": [
+         170,
+         170
+        ],
+        "_sizeDelta": [
+         320,
+         420
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Image",
+        "fields": {
+         "color": [
+          0.1098,
+          0.1412,
+          0.251,
+          0.9804
+         ],
+         "raycastTarget": false
+        }
+       },
+       {
+        "type": "Engine.UI.Outline",
+        "fields": {
+         "effectColor": [
+          0.2902,
+          0.3608,
+          0.5882,
+          1.0
+         ],
+         "effectDistance": [
+          2,
+          -2
+         ],
+         "useGraphicAlpha": true
+        }
+       },
+       {
+        "type": "Engine.UI.Shadow",
+        "fields": {
+         "effectColor": [
+          0.0,
+          0.0,
+          0.0,
+          0.4314
+         ],
+         "effectDistance": [
+          0,
+          -6
+         ],
+         "useGraphicAlpha": true
+        }
+       }
+      ],
+      "children": [
+       {
+        "name": "Accent",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0,
+           1
+          ],
+          "_anchorMax": [
+           1,
+           1
+          ],
+          "_pivot": [
+           0.5,
+           0.5
+          ],
+          "_anchoredPosition": [
+           0.0,
+           -3.0
+          ],
+          "_sizeDelta": [
+           0,
+           6
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Image",
+          "fields": {
+           "color": [
+            0.949,
+            0.7686,
+            0.4078,
+            1.0
+           ],
+           "raycastTarget": false
+          }
+         }
+        ],
+        "children": []
+       },
+       {
+        "name": "Name",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0.5,
+           1
+          ],
+          "_anchorMax": [
+           0.5,
+           1
+          ],
+          "_pivot": [
+           0.5,
+           1
+          ],
+          "_anchoredPosition": [
+           0,
+           -22
+          ],
+          "_sizeDelta": [
+           300,
+           48
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Text",
+          "fields": {
+           "color": [
+            0.949,
+            0.7686,
+            0.4078,
+            1.0
+           ],
+           "raycastTarget": false,
+           "_text": "",
+           "fontSize": 36,
+           "fontStyle": "Bold",
+           "alignment": "MiddleCenter"
+          }
+         }
+        ],
+        "children": []
+       },
+       {
+        "name": "Title",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0.5,
+           1
+          ],
+          "_anchorMax": [
+           0.5,
+           1
+          ],
+          "_pivot": [
+           0.5,
+           1
+          ],
+          "_anchoredPosition": [
+           0,
+           -70
+          ],
+          "_sizeDelta": [
+           300,
+           32
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Text",
+          "fields": {
+           "color": [
+            0.9098,
+            0.9255,
+            0.9569,
+            1.0
+           ],
+           "raycastTarget": false,
+           "_text": "",
+           "fontSize": 24,
+           "fontStyle": "Normal",
+           "alignment": "MiddleCenter"
+          }
+         }
+        ],
+        "children": []
+       },
+       {
+        "name": "BodyLabel",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0.5,
+           1
+          ],
+          "_anchorMax": [
+           0.5,
+           1
+          ],
+          "_pivot": [
+           0.5,
+           1
+          ],
+          "_anchoredPosition": [
+           0,
+           -122
+          ],
+          "_sizeDelta": [
+           280,
+           26
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Text",
+          "fields": {
+           "color": [
+            0.6588,
+            0.6902,
+            0.7686,
+            1.0
+           ],
+           "raycastTarget": false,
+           "_text": "Armour",
+           "fontSize": 19,
+           "fontStyle": "Normal",
+           "alignment": "MiddleLeft"
+          }
+         }
+        ],
+        "children": []
+       },
+       {
+        "name": "Body",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0.5,
+           1
+          ],
+          "_anchorMax": [
+           0.5,
+           1
+          ],
+          "_pivot": [
+           0.5,
+           1
+          ],
+          "_anchoredPosition": [
+           0,
+           -150
+          ],
+          "_sizeDelta": [
+           280,
+           32
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Text",
+          "fields": {
+           "color": [
+            0.9098,
+            0.9255,
+            0.9569,
+            1.0
+           ],
+           "raycastTarget": false,
+           "_text": "",
+           "fontSize": 24,
+           "fontStyle": "Bold",
+           "alignment": "MiddleLeft"
+          }
+         }
+        ],
+        "children": []
+       },
+       {
+        "name": "WeaponLabel",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0.5,
+           1
+          ],
+          "_anchorMax": [
+           0.5,
+           1
+          ],
+          "_pivot": [
+           0.5,
+           1
+          ],
+          "_anchoredPosition": [
+           0,
+           -196
+          ],
+          "_sizeDelta": [
+           280,
+           26
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Text",
+          "fields": {
+           "color": [
+            0.6588,
+            0.6902,
+            0.7686,
+            1.0
+           ],
+           "raycastTarget": false,
+           "_text": "Weapon",
+           "fontSize": 19,
+           "fontStyle": "Normal",
+           "alignment": "MiddleLeft"
+          }
+         }
+        ],
+        "children": []
+       },
+       {
+        "name": "Weapon",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0.5,
+           1
+          ],
+          "_anchorMax": [
+           0.5,
+           1
+          ],
+          "_pivot": [
+           0.5,
+           1
+          ],
+          "_anchoredPosition": [
+           0,
+           -224
+          ],
+          "_sizeDelta": [
+           280,
+           32
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Text",
+          "fields": {
+           "color": [
+            0.9098,
+            0.9255,
+            0.9569,
+            1.0
+           ],
+           "raycastTarget": false,
+           "_text": "",
+           "fontSize": 24,
+           "fontStyle": "Bold",
+           "alignment": "MiddleLeft"
+          }
+         }
+        ],
+        "children": []
+       },
+       {
+        "name": "SkillsLabel",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0.5,
+           1
+          ],
+          "_anchorMax": [
+           0.5,
+           1
+          ],
+          "_pivot": [
+           0.5,
+           1
+          ],
+          "_anchoredPosition": [
+           0,
+           -270
+          ],
+          "_sizeDelta": [
+           280,
+           26
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Text",
+          "fields": {
+           "color": [
+            0.6588,
+            0.6902,
+            0.7686,
+            1.0
+           ],
+           "raycastTarget": false,
+           "_text": "Skills",
+           "fontSize": 19,
+           "fontStyle": "Normal",
+           "alignment": "MiddleLeft"
+          }
+         }
+        ],
+        "children": []
+       },
+       {
+        "name": "Skills",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0.5,
+           1
+          ],
+          "_anchorMax": [
+           0.5,
+           1
+          ],
+          "_pivot": [
+           0.5,
+           1
+          ],
+          "_anchoredPosition": [
+           0,
+           -298
+          ],
+          "_sizeDelta": [
+           280,
+           32
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Text",
+          "fields": {
+           "color": [
+            0.4314,
+            0.7843,
+            0.549,
+            1.0
+           ],
+           "raycastTarget": false,
+           "_text": "",
+           "fontSize": 22,
+           "fontStyle": "Normal",
+           "alignment": "MiddleLeft"
+          }
+         }
+        ],
+        "children": []
+       },
+       {
+        "name": "Stats",
+        "active": true,
+        "transform": {
+         "type": "Engine.UI.RectTransform",
+         "fields": {
+          "_anchorMin": [
+           0.5,
+           0
+          ],
+          "_anchorMax": [
+           0.5,
+           0
+          ],
+          "_pivot": [
+           0.5,
+           0
+          ],
+          "_anchoredPosition": [
+           0,
+           24
+          ],
+          "_sizeDelta": [
+           280,
+           60
+          ]
+         }
+        },
+        "components": [
+         {
+          "type": "Engine.UI.Text",
+          "fields": {
+           "color": [
+            0.6588,
+            0.6902,
+            0.7686,
+            1.0
+           ],
+           "raycastTarget": false,
+           "_text": "",
+           "fontSize": 20,
+           "fontStyle": "Normal",
+           "alignment": "MiddleCenter"
+          }
+         }
+        ],
+        "children": []
+       }
+      ]
+     },
+     {
+      "name": "Note",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.5,
+         0
+        ],
+        "_anchorMax": [
+         0.5,
+         0
+        ],
+        "_pivot": [
+         0.5,
+         0
+        ],
+        "_anchoredPosition": [
+         0,
+         70
+        ],
+        "_sizeDelta": [
+         640,
+         60
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Text",
+        "fields": {
+         "color": [
+          0.6588,
+          0.6902,
+          0.7686,
+          1.0
+         ],
+         "raycastTarget": false,
+         "_text": "",
+         "fontSize": 21,
+         "fontStyle": "Normal",
+         "alignment": "MiddleCenter"
+        }
+       }
+      ],
+      "children": []
+     }
+    ]
    }
   ]
  }
