@@ -46,6 +46,10 @@ public sealed class BrokenGatewayPlayTests : IDisposable
         dialog = _boot.WaitForDialog();
         Assert.Equal(Region.GetTextLocalization("LG_FETCHVERSION_FAIL"), dialog.txtContent!.text);
         Assert.Contains(ErrorsSince(retried), m => m.Contains("stalled", StringComparison.Ordinal));
+        // The two failed version requests are the only errors of the broken gateway.
+        Assert.Collection(ErrorsSince(0),
+            first => Assert.StartsWith("Updater.CheckUpdate failed.", first, StringComparison.Ordinal),
+            second => Assert.StartsWith("Updater.CheckUpdate failed.", second, StringComparison.Ordinal));
         Assert.Null(_boot.Scripts);
 
         gateway.Release();
