@@ -10,6 +10,8 @@ using Engine.Tweening;
 /// renderers copies of <see cref="dissolveMaterial"/> carrying each slot's texture and drives
 /// their "_Amount" along <see cref="dissolveCurve"/>; the hit flash adds a copy of
 /// <see cref="hitedFxMaterial"/> to every skinned mesh and fades its "_AllPower" out.
+/// Each dissolve drives only the copies it gave, so a model used again (a pooled monster
+/// after <see cref="ResetMaterials"/>) dissolves as the first time did.
 /// </summary>
 public class MonsterDissolve : Behaviour
 {
@@ -38,6 +40,9 @@ public class MonsterDissolve : Behaviour
     [NonSerialized] public float origAllPower;
 
     [NonSerialized] private List<Material> _skinMats = [];
+
+    /// <summary>The copies of <see cref="dissolveMaterial"/> this component made and still owns.</summary>
+    [NonSerialized] private readonly HashSet<Material> _madeMats = [];
     [NonSerialized] private Coroutine? _hitRoutine;
 
     /// <summary>The materials the dissolve drives, in the order they were taken.</summary>
@@ -75,6 +80,7 @@ public class MonsterDissolve : Behaviour
         {
             return;
         }
+        ReleaseDrivenMaterials();
         GiveDissolveMaterials(reverse ? 1f : 0f);
         callbackFunction = callback;
         isStart = true;
@@ -91,6 +97,7 @@ public class MonsterDissolve : Behaviour
         {
             return;
         }
+        ReleaseDrivenMaterials();
         GiveDissolveMaterials(0f);
         isStart = false;
         isReverse = true;
@@ -189,10 +196,15 @@ public class MonsterDissolve : Behaviour
         {
             Destroy(m);
         }
+        foreach (var m in _madeMats)
+        {
+            Destroy(m);
+        }
         skinList.Clear();
         monsterSkins.Clear();
         formerMaterials.Clear();
         _skinMats.Clear();
+        _madeMats.Clear();
         callbackFunction = null;
     }
 
@@ -258,9 +270,23 @@ public class MonsterDissolve : Behaviour
                 }
                 copy.SetFloat(AmountProperty, amount);
                 replaced[i] = copy;
+                _madeMats.Add(copy);
             }
             renderer.materials = replaced;
         }
+    }
+
+    // A new dissolve drives only the materials it gives: the copies an earlier dissolve made
+    // are let go (a pooled monster that dies again and again would otherwise drive, and keep,
+    // every copy it was ever given). Materials the component did not make are only forgotten.
+    private void ReleaseDrivenMaterials()
+    {
+        foreach (var m in _madeMats)
+        {
+            Destroy(m);
+        }
+        _madeMats.Clear();
+        _skinMats.Clear();
     }
 
     private void TakeCurrentMaterials()

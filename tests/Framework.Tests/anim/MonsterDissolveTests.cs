@@ -174,6 +174,38 @@ public sealed class MonsterDissolveTests : IDisposable
         Assert.Empty(dissolve.skinList);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_monster_that_dies_again_drives_only_its_new_materials_and_lets_the_old_copies_go(bool reverseBetween)
+    {
+        var (dissolve, body, _, _) = Monster();
+        var former = body.sharedMaterials;
+        dissolve.BeginDissolve(null, 0.2f);
+        _host.Step(Step);
+        _host.Step(Step);
+        _host.Step(Step);
+        var first = dissolve.skinMats.ToArray();
+        // Back in the pool and out again: whole, with its own materials, then it dies once more.
+        if (reverseBetween)
+        {
+            dissolve.Reverse();
+        }
+        dissolve.ResetMaterials();
+        dissolve.BeginDissolve(null, 2f);
+        var second = body.sharedMaterials;
+
+        Assert.Equal(3, dissolve.skinMats.Count);
+        Assert.All(dissolve.skinMats, m => Assert.DoesNotContain(m, first));
+        Assert.Same(_skinA, second[0]!.mainTexture);
+        _host.Step(Step);
+        Assert.All(first, m => Assert.True(m.isDestroyed));
+        Assert.All(former, m => Assert.False(m!.isDestroyed));
+        _host.Step(Step);
+        Assert.Equal(0.05f, second[0]!.GetFloat("_Amount"), 3);
+        Assert.True(dissolve.isStart);
+    }
+
     [Fact]
     public void Scripts_dissolve_with_a_lua_callback_and_flash_by_the_short_forms()
     {
