@@ -61,6 +61,14 @@ function Battle:Build(map)
     self.stage = Stage.build(map)
     self.camera = Camera.new(self.stage.root)
     self.bullets = Bullets.new(self)
+    local shots = {}
+    for _, b in pairs(Records.bullets) do
+        if b then shots[#shots + 1] = b end
+    end
+    for _, a in pairs(Records.attacks) do
+        if a and a.bullet ~= nil then shots[#shots + 1] = a.bullet end
+    end
+    Bullets.Preload(shots)
     self.player = Player.new(self, self.role, map.startPos.x, map.startPos.z)
     self.props = Props.new(self, map)
     self.rules = Rules.new(self)
@@ -157,7 +165,6 @@ function Battle:MonsterAttack(tree, path)
     local bullet = Records.bullets[path]
     if bullet ~= nil then
         self.bullets:Fire(m, bullet, self.player)
-        Fx.PlaySound('SE_SHOT')
     end
 end
 
@@ -329,6 +336,7 @@ function Battle:Dispose()
     Task.steer = nil
     events.clear()
     Fx.StopSound(Fx.sounds.BGM_BATTLE.id)
+    if self.bullets ~= nil then self.bullets:Clear() end
     if self.stage ~= nil then self.stage:Destroy() end
     self.state = 'over'
 end

@@ -2,8 +2,12 @@
 -- land where the target stood, and seekers that turn towards their target. A bullet hits the
 -- units of the other side it touches, at most its record's number of hits, and may end in an
 -- attack of its own (a burst where it lands).
-local Art = require 'battle.art'
+-- A bullet's look is the record's template (bulletPrefab), an effect the effect manager pools:
+-- it plays until the bullet is spent and goes back to the pool. The record's fire effect shows
+-- at the muzzle; its warning shows where a lobbed shot will land for the flight, or at the
+-- muzzle for its play time before a straight shot leaves.
 local Combat = require 'battle.combat'
+local Fx = require 'util.fx'
 
 local Engine = CS.Engine
 local V, Q = Engine.Vector3, Engine.Quaternion
@@ -13,27 +17,26 @@ local PARABOLA, LINER, VERTICAL, TRACE = 1, 2, 3, 4
 local Bullets = {}
 Bullets.__index = Bullets
 
-local looks = {
-    ['bullets/arrow'] = function(node)
-        Art.part(node, 'Shaft', Art.CUBE, { sx = 0.06, sy = 0.06, sz = 0.8, color = 'wood' })
-        Art.part(node, 'Head', Art.SPHERE, { z = 0.42, sx = 0.14, color = 'crystal' })
-    end,
-    ['bullets/lance'] = function(node)
-        Art.part(node, 'Core', Art.CAPSULE, { sx = 0.3, sy = 0.9, sz = 0.3, rx = 90, color = 0xbfefff })
-        Art.part(node, 'Glow', Art.SPHERE, { z = 0.7, sx = 0.5, color = 'crystal' })
-    end,
-    ['bullets/star'] = function(node)
-        Art.part(node, 'Star', Art.CUBE, { sx = 0.32, ry = 45, rx = 45, color = 'gold' })
-        Art.part(node, 'Glow', Art.SPHERE, { sx = 0.22, color = 0xfff6c0 })
-    end,
-    ['bullets/orb'] = function(node)
-        Art.part(node, 'Orb', Art.SPHERE, { sx = 0.7, color = 'ember' })
-        Art.part(node, 'Core', Art.SPHERE, { sx = 0.4, color = 0xffe08a })
-    end,
-}
-
 function Bullets.new(battle)
-    return setmetatable({ battle = battle, list = {}, queue = {} }, Bullets)
+    return setmetatable({ battle = battle, list = {} }, Bullets)
+end
+
+-- Loads the templates of the records' bullets and their effects before the first shot.
+function Bullets.Preload(records)
+    local paths, seen = {}, {}
+    local function add(path)
+        if path ~= nil and path ~= '' and not seen[path] then
+            seen[path] = true
+            paths[#paths + 1] = path
+        end
+    end
+    for _, r in ipairs(records) do
+        add(r.prefab)
+        for _, e in ipairs({ r.fire or false, r.warning or false, r.ending or false }) do
+            if e then add(e.path) end
+        end
+    end
+    Fx.Preload(paths)
 end
 
 -- Targets for a volley: the monsters (or the role) of the other side within reach, nearest first.
@@ -56,15 +59,29 @@ local function targetsFor(battle, shooter, record, aimed)
     return list
 end
 
+-- Where a shooter's bullets leave from, facing (fx, fz).
+local function muzzle(shooter, record, fx, fz)
+    local s = shooter.scale or 1
+    return shooter.x + fx * record.offsetZ * s, record.offsetY * s, shooter.z + fz * record.offsetZ * s
+end
+
 -- Fires a record's bullets from a shooter: one per target up to its count, spaced by its
--- interval (a straight record fires ahead even without a target).
+-- interval (a straight record fires ahead even without a target). A straight or seeking
+-- record with a warning shows it at the muzzle first and fires when it is over.
 function Bullets:Fire(shooter, record, target)
     if record == nil then return end
     local targets = targetsFor(self.battle, shooter, record, target)
     if #targets == 0 and record.curve ~= LINER then return end
     local n = math.max(1, math.min(record.count, math.max(#targets, 1)))
+    local wait = 0
+    if record.warning ~= nil and record.curve ~= PARABOLA then
+        local fx, fz = shooter:Facing()
+        local x, y, z = muzzle(shooter, record, fx, fz)
+        Fx.PlayRecord(record.warning, { at = V(x, y, z) })
+        wait = math.max(0, record.warning.time)
+    end
     for i = 1, n do
-        local delay = (i - 1) * (record.interval or 0)
+        local delay = wait + (i - 1) * (record.interval or 0)
         if delay > 0 then
             self.battle:After(delay, function() self:Spawn(shooter, record, targets[i]) end)
         else
@@ -74,25 +91,37 @@ function Bullets:Fire(shooter, record, target)
 end
 
 function Bullets:Spawn(shooter, record, target)
-    if not shooter:Alive() then return end
+    if not shooter:Alive() or self.battle.state == 'over' then return end
     local fx, fz = shooter:Facing()
     if target ~= nil and record.curve ~= PARABOLA then
         local dx, dz = target.x - shooter.x, target.z - shooter.z
         local d = math.sqrt(dx * dx + dz * dz)
         if d > 1e-3 then fx, fz = dx / d, dz / d end
     end
-    local s = shooter.scale or 1
+    local x, y, z = muzzle(shooter, record, fx, fz)
     local b = {
         record = record, side = shooter.side, shooter = shooter, target = target, t = 0, hits = 0, hit = {},
-        x = shooter.x + fx * record.offsetZ * s, y = record.offsetY * s, z = shooter.z + fz * record.offsetZ * s,
-        dx = fx, dz = fz, speed = record.speed,
+        x = x, y = y, z = z, dx = fx, dz = fz, speed = record.speed,
     }
     if record.curve == PARABOLA then
         local tx, tz = target and target.x or b.x + fx * 5, target and target.z or b.z + fz * 5
         b.x0, b.y0, b.z0, b.x1, b.z1 = b.x, b.y, b.z, tx, tz
+        if record.warning ~= nil then
+            Fx.PlayRecord(record.warning, { at = V(tx, 0, tz), time = record.flyTime })
+        end
     end
-    b.node = Art.node(self.battle.stage.root, 'Bullet')
-    ;(looks[record.prefab] or looks['bullets/orb'])(b.node)
+    local facing = Q.LookRotation(V(fx, 0, fz))
+    if record.fire ~= nil then
+        Fx.PlayRecord(record.fire, { at = V(x, y, z), rotation = facing })
+    end
+    Fx.Play(record.prefab, { at = V(x, y, z), rotation = facing, time = -1, onReady = function(effect)
+        if b.spent then
+            effect:Stop()
+        else
+            b.effect, b.node = effect, effect.sceneObject
+            self:Place(b)
+        end
+    end })
     self.list[#self.list + 1] = b
     self:Move(b, 0)
 end
@@ -106,7 +135,7 @@ function Bullets:Move(b, dt)
         b.x, b.z = b.x0 + (b.x1 - b.x0) * t, b.z0 + (b.z1 - b.z0) * t
         local py = b.y
         b.y = b.y0 * (1 - t) + 4 * r.height * t * (1 - t)
-        b.node.transform.rotation = Q.LookRotation(V(b.x - px + 1e-4, b.y - py, b.z - pz))
+        b.look = V(b.x - px + 1e-4, b.y - py, b.z - pz)
     else
         if r.curve == TRACE and b.target ~= nil and b.target:Alive() then
             local dx, dz = b.target.x - b.x, b.target.z - b.z
@@ -122,9 +151,26 @@ function Bullets:Move(b, dt)
             b.speed = b.speed + r.acceleration * dt
         end
         b.x, b.z = b.x + b.dx * b.speed * dt, b.z + b.dz * b.speed * dt
-        b.node.transform.rotation = Q.LookRotation(V(b.dx, 0, b.dz))
+        b.look = V(b.dx, 0, b.dz)
     end
-    b.node.transform.position = V(b.x, b.y, b.z)
+    self:Place(b)
+end
+
+-- Puts the bullet's look where the bullet is (once its template is in).
+function Bullets:Place(b)
+    if b.node == nil then return end
+    local t = b.node.transform
+    t.position = V(b.x, b.y, b.z)
+    if b.look ~= nil then t.rotation = Q.LookRotation(b.look) end
+end
+
+-- Gives a bullet's look back to the pool.
+local function release(b)
+    b.spent = true
+    if b.effect ~= nil then
+        b.effect:Stop()
+        b.effect, b.node = nil, nil
+    end
 end
 
 -- Hits what a bullet touches; true when it is spent.
@@ -153,11 +199,14 @@ function Bullets:Update(dt)
         local spent = self:Touch(b)
         local over = b.t >= b.record.flyTime or self.battle.stage:PartAt(b.x, b.z) == nil and b.record.curve ~= PARABOLA and b.t > 0.3
         if spent or over then
+            if b.record.ending ~= nil then
+                Fx.PlayRecord(b.record.ending, { at = V(b.x, b.y, b.z) })
+            end
             if b.record.onEnd ~= nil then
                 Combat.perform(self.battle, b.shooter, b.record.onEnd, { x = b.x, z = b.z, evenIfDead = true })
-                require('util.fx').Play('EXPLOSION', { at = V(b.x, 0.2, b.z), scale = 0.6 })
+                Fx.Play('EXPLOSION', { at = V(b.x, 0.2, b.z), scale = 0.6 })
             end
-            Engine.Object.Destroy(b.node)
+            release(b)
         else
             keep[#keep + 1] = b
         end
@@ -166,5 +215,11 @@ function Bullets:Update(dt)
 end
 
 function Bullets:Count() return #self.list end
+
+-- Ends every bullet in flight (the battle is left).
+function Bullets:Clear()
+    for _, b in ipairs(self.list) do release(b) end
+    self.list = {}
+end
 
 return Bullets

@@ -7,6 +7,20 @@ local function effectPath(config)
     return config.effectPath
 end
 
+-- An effect record as the fx module plays it: its template, its play time (-1 for a looping
+-- record) and its offset; a bullet's effect adds its own offset and sound.
+local function effectOf(config, offset, sound)
+    if config == nil then return nil end
+    local o = config.offsetPosition
+    if offset ~= nil then o = CS.Engine.Vector3(o.x + offset.x, o.y + offset.y, o.z + offset.z) end
+    return { path = config.effectPath, time = config.playModel == 2 and -1 or config.playTime, offset = o, sound = sound }
+end
+
+local function bulletEffect(effect)
+    if effect == nil or effect.effectConfig == nil then return nil end
+    return effectOf(effect.effectConfig, effect.offsetPos, effect.sound ~= '' and effect.sound or nil)
+end
+
 local function shakeOf(config)
     if config == nil then return nil end
     return { strength = math.min(0.6, config.distance * 3), seconds = 0.08 * config.numberOfShakes + config.decay * 0.5 }
@@ -50,6 +64,7 @@ readBullet = function(record)
         acceleration = record.bulletCuveType == 4 and record.traceAttr.acceleration or record.linerAttr.acceleration,
         height = record.parabolaAttr.maxHeigh,
         onHit = createdAttack(record.damageTargetCreateAttack), onEnd = createdAttack(record.destroyCreateAttack),
+        fire = bulletEffect(record.fireEffect), warning = bulletEffect(record.warningEffect), ending = bulletEffect(record.destroyEffect),
     }
 end
 

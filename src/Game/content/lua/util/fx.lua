@@ -4,6 +4,7 @@
 --   local Fx = require 'util.fx'
 --   Fx.Init()                                   -- once, after the scripts start
 --   Fx.PlaySound('SE_HIT')                      -- or an id: Fx.PlaySound(Fx.sounds.SE_HIT.id)
+--   Fx.PlayRecord(bullet.fire, { at = muzzle })    -- an effect record read by data.records
 --   Fx.Play('effects/hit_spark', { at = pos, owner = monster, scale = 1.5, mirror = true,
 --                                  speed = 0.5, time = 0, onEvent = function(fx, kind) end })
 
@@ -54,6 +55,16 @@ function Fx.PlaySound(defineOrId, onFinish)
         Audio.Play(defineOrId, onFinish)
     else
         Audio.Play(defineOrId)
+    end
+end
+
+-- Plays a registered sound by its sound-object template ("sounds/shot"), as records name them.
+function Fx.PlaySoundOf(res)
+    for define, sound in pairs(Fx.sounds) do
+        if sound.res == res then
+            Audio.Play(define)
+            return
+        end
     end
 end
 
@@ -111,6 +122,22 @@ function Fx.Play(pathOrKey, options)
     local owner = options.owner
     local at = options.at or (owner ~= nil and owner.transform.position) or CS.Engine.Vector3.zero
     Effects.GenerateAsync(owner, at, options.rotation or CS.Engine.Quaternion.identity, path, time, ready)
+end
+
+-- Plays an effect read from a record ({ path, time, offset, sound }, see data.records): its
+-- template for its play time, moved by its offset, with its sound. options as for Fx.Play;
+-- an options.time or options.offset given wins over the record's.
+function Fx.PlayRecord(effect, options)
+    options = options or {}
+    if options.time == nil then options.time = effect.time end
+    if options.offset == nil then options.offset = effect.offset end
+    if effect.sound ~= nil then Fx.PlaySoundOf(effect.sound) end
+    Fx.Play(effect.path, options)
+end
+
+-- Loads effect templates ahead of their first use.
+function Fx.Preload(paths)
+    if #paths > 0 then Effects.Instance:PreloadEffectPrefabs(paths, nil) end
 end
 
 return Fx
