@@ -162,7 +162,7 @@ public sealed class BattleControlsTests : IDisposable
     }
 
     [Fact]
-    public async Task Gamepad_buttons_attack_cast_the_skills_dodge_and_pause()
+    public async Task Gamepad_buttons_attack_cast_the_skills_dodge_and_pause_and_start_resumes()
     {
         await Fight();
         // Button -> what the role (or the battle) shows in the frame of the press. In this
@@ -185,5 +185,14 @@ public sealed class BattleControlsTests : IDisposable
             _boot.Step();
         }
         _boot.StepUntil(() => Settled("Pause"));
+
+        // Start again resumes, and the same press does not pause it anew.
+        _devices.SetKey(KeyCode.JoystickButton7, true);
+        _boot.Step();
+        _devices.SetKey(KeyCode.JoystickButton7, false);
+        _boot.Step();
+        _boot.StepUntil(() => Manager.Window("Pause") is not { } pause || !pause.IsShow());
+        Assert.False(Is("battle.paused"));
+        Assert.Equal(1f, Time.timeScale);
     }
 }

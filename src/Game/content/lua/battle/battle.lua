@@ -231,6 +231,9 @@ end
 
 function Battle:SetPaused(paused)
     self.paused = paused
+    -- One press both pauses and resumes: the frame it changed in is kept so that the same
+    -- press, still seen by the other side later in the frame, does not turn it back.
+    self.pausedAt = Time.frameCount
     Time.timeScale = paused and 0 or 1
 end
 

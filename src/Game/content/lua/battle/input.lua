@@ -33,6 +33,15 @@ local keys = {
     pause = { Key.Escape, Key.P, Key.JoystickButton7 },
 }
 
+-- True when a key or pad button of the action went down this frame (the pause pop-up asks
+-- this for 'pause', so the same button that paused resumes).
+function BattleInput.Pressed(action)
+    for _, key in ipairs(keys[action]) do
+        if Input.GetKeyDown(key) then return true end
+    end
+    return false
+end
+
 local function held(negative, positive)
     return (Input.GetKey(positive) and 1 or 0) - (Input.GetKey(negative) and 1 or 0)
 end

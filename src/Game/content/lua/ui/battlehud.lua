@@ -94,7 +94,8 @@ function Hud:Bind(battle)
 end
 
 function Hud:AskPause()
-    if self.battle ~= nil and not self.battle.paused and self.battle.state == 'fight' then
+    local battle = self.battle
+    if battle ~= nil and not battle.paused and battle.state == 'fight' and battle.pausedAt ~= Engine.Time.frameCount then
         self.battle:SetPaused(true)
         Window.manager():Show('Pause')
     end
