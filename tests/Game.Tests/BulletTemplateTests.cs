@@ -24,74 +24,39 @@ public sealed partial class BulletTemplateTests : IDisposable
         var warning = record.warningEffect!.effectConfig!;
         var fire = record.fireEffect!.effectConfig!.effectPath;
 
-        var script = Path.Combine(_temp, "archer.lua");
-        File.WriteAllText(script, """
-            local Engine = CS.Engine
-            local Manager = CS.Core.UIManager.Instance
-            local Game = require 'app.game'
-            local Records = require 'data.records'
-            local Fx = require 'util.fx'
-            local function say(text) Engine.Debug.Log('[test] ' .. text) end
-            local function shown(name)
-                local w = Manager:Window(name)
-                return w ~= nil and w:IsShow() and w:IsCompleted()
-            end
-            local function click(window, path)
-                Manager:Window(window).transform:Find(path).gameObject:GetComponent(typeof(Engine.UI.Button)).onClick:Invoke()
-            end
+        var (exitCode, output) = BattleScript.Run(_temp, """
             local record = Records.bullets['config/bullets/archer_arrow']
             local arrow
-            -- Every effect the battle shows, as the effect manager hands it out.
+            -- Every effect the battle shows from here on, as the effect manager hands it out.
             local play = Fx.Play
             Fx.Play = function(path, options)
                 options = options or {}
                 local ready = options.onReady
                 options.onReady = function(effect)
-                    say(string.format('effect %s at %.3f', effect.resPath, Game.battle.time))
-                    if record ~= nil and effect.resPath == record.prefab then arrow = effect end
+                    say(string.format('effect %s at %.3f', effect.resPath, battle.time))
+                    if effect.resPath == record.prefab then arrow = effect end
                     if ready ~= nil then ready(effect) end
                 end
                 play(path, options)
             end
-            local steps = coroutine.wrap(function()
-                while not shown('Title') do coroutine.yield() end
-                click('Title', 'StartButton')
-                while not shown('MainMenu') do coroutine.yield() end
-                click('MainMenu', 'Play')
-                while not shown('RoleSelect') do coroutine.yield() end
-                click('RoleSelect', 'Info/Fight')
-                while Game.battle == nil or Game.battle.state ~= 'fight' do coroutine.yield() end
-                local battle = Game.battle
-                record = Records.bullets['config/bullets/archer_arrow']
-                local p = battle.player
-                battle:Spawn(1002, p.x + 4, p.z, 1)
-                local archer = battle.monsters[#battle.monsters]
-                archer.tree.enabled = false
-                for _ = 1, 40 do coroutine.yield() end
-                say(string.format('fired at %.3f', battle.time))
-                battle.bullets:Fire(archer, record, p)
-                while arrow == nil or battle.bullets:Count() > 0 do coroutine.yield() end
-                coroutine.yield()
-                say('arrow gid ' .. arrow.gid .. ', active ' .. tostring(arrow.sceneObject.activeSelf))
-                arrow.sceneObject.name = 'first arrow'
-                arrow = nil
-                battle.bullets:Fire(archer, record, p)
-                while arrow == nil do coroutine.yield() end
-                say('second arrow is ' .. arrow.sceneObject.name)
-                Engine.Application.Quit(5)
-                while true do coroutine.yield() end
-            end)
-            local update = Global.Update
-            Global.Update = function(self, dt)
-                update(self, dt)
-                steps()
-            end
+            local p = battle.player
+            battle:Spawn(1002, p.x + 4, p.z, 1)
+            local archer = battle.monsters[#battle.monsters]
+            archer.tree.enabled = false
+            for _ = 1, 40 do coroutine.yield() end
+            say(string.format('fired at %.3f', battle.time))
+            battle.bullets:Fire(archer, record, p)
+            while arrow == nil or battle.bullets:Count() > 0 do coroutine.yield() end
+            coroutine.yield()
+            say('arrow gid ' .. arrow.gid .. ', active ' .. tostring(arrow.sceneObject.activeSelf))
+            arrow.sceneObject.name = 'first arrow'
+            arrow = nil
+            battle.bullets:Fire(archer, record, p)
+            while arrow == nil do coroutine.yield() end
+            say('second arrow is ' .. arrow.sceneObject.name)
             """);
 
-        var (exitCode, output) = GameOutput.Run("--headless", "--fixed-dt", "0.0166667",
-            "--data-dir", Path.Combine(_temp, "data"), "--run-lua", script);
-
-        Assert.True(exitCode == 5, output);
+        Assert.True(exitCode == BattleScript.Done, output);
         Assert.DoesNotContain("[E]", output);
         Assert.Equal("effects/bullets/arrow", record.bulletPrefab);
         var fired = Time(output, "fired");

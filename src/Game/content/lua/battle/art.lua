@@ -1,5 +1,6 @@
 -- The look of the battle: models built from the engine's primitive meshes, one lit material
--- per part (so a unit can flash and fade on its own), and a palette shared by every model.
+-- per part, and a palette shared by every model. The parts of a character (a role or a
+-- monster) are skinned meshes, which is what the hit flash and the dissolve work on.
 local Engine = CS.Engine
 local Rendering = Engine.Rendering
 local V = Engine.Vector3
@@ -47,48 +48,41 @@ function Art.node(parent, name, x, y, z)
     return node
 end
 
--- A primitive part: mesh, renderer and its own material; no collider (combat uses distances).
--- o: x, y, z (position), sx, sy, sz (scale), rx, ry, rz (rotation in degrees), color.
-function Art.part(parent, name, primitive, o)
-    local node = Art.node(parent, name, o.x, o.y, o.z)
-    node:AddComponent(typeof(Rendering.MeshFilter)).sharedMesh = Rendering.Primitives.GetMesh(primitive)
-    local material = Engine.Material('Standard')
-    material.color = color(o.color or 'white')
-    node:AddComponent(typeof(Rendering.MeshRenderer)).sharedMaterial = material
+local function place(node, o)
     local t = node.transform
     t.localScale = V(o.sx or 1, o.sy or o.sx or 1, o.sz or o.sx or 1)
     if o.rx or o.ry or o.rz then
         t.localRotation = Q.Euler(o.rx or 0, o.ry or 0, o.rz or 0)
     end
-    return node, material
 end
 
--- The materials of every part under a model, with their own colours, for flashes and fades.
-function Art.collect(root)
-    local list = {}
-    local renderers = root:GetComponentsInChildren(typeof(Rendering.MeshRenderer))
-    for i = 0, renderers.Length - 1 do
-        local material = renderers[i].sharedMaterial
-        list[#list + 1] = { material = material, color = material.color }
-    end
-    return list
+local function material(o)
+    local m = Engine.Material('Standard')
+    m.color = color(o.color or 'white')
+    return m
 end
 
--- Tints every part towards a colour by t (0 gives the parts' own colours back).
-function Art.tint(parts, towards, t)
-    for _, p in ipairs(parts) do
-        p.material.color = t <= 0 and p.color or Engine.Color.Lerp(p.color, towards, t)
-    end
+-- A primitive part: mesh, renderer and its own material; no collider (combat uses distances).
+-- o: x, y, z (position), sx, sy, sz (scale), rx, ry, rz (rotation in degrees), color.
+function Art.part(parent, name, primitive, o)
+    local node = Art.node(parent, name, o.x, o.y, o.z)
+    node:AddComponent(typeof(Rendering.MeshFilter)).sharedMesh = Rendering.Primitives.GetMesh(primitive)
+    local m = material(o)
+    node:AddComponent(typeof(Rendering.MeshRenderer)).sharedMaterial = m
+    place(node, o)
+    return node, m
 end
 
-function Art.setAlpha(parts, alpha)
-    for _, p in ipairs(parts) do
-        local c = p.color
-        p.material.color = Engine.Color(c.r, c.g, c.b, alpha)
-    end
+-- A part of a character's body, as Art.part but a skinned mesh (drawn as it is: the parts
+-- move with their bones, the nodes they hang from).
+function Art.skin(parent, name, primitive, o)
+    local node = Art.node(parent, name, o.x, o.y, o.z)
+    local renderer = node:AddComponent(typeof(Rendering.SkinnedMeshRenderer))
+    renderer.sharedMesh = Rendering.Primitives.GetMesh(primitive)
+    local m = material(o)
+    renderer.sharedMaterial = m
+    place(node, o)
+    return node, m
 end
-
-Art.WHITE = Engine.Color(1, 1, 1, 1)
-Art.RED = Engine.Color(1, 0.25, 0.2, 1)
 
 return Art

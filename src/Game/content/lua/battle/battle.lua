@@ -5,6 +5,7 @@ local Stage = require 'battle.stage'
 local Camera = require 'battle.camera'
 local Player = require 'battle.player'
 local Monster = require 'battle.monster'
+local Unit = require 'battle.unit'
 local Bullets = require 'battle.bullets'
 local Props = require 'battle.props'
 local Waves = require 'battle.waves'
@@ -33,7 +34,8 @@ local COMBO_TIME = 2.5
 local function needs(role)
     local list = { { 'skins', role.body }, { 'skins', role.weapon }, { 'trees', 'ai/monster' }, { 'trees', 'ai/archer' }, { 'trees', 'ai/boss' }, { 'timelines', 'timelines/boss_intro' },
         { 'attacks', 'config/attacks/grunt_bite' }, { 'attacks', 'config/attacks/boss_slam' },
-        { 'bullets', 'config/bullets/archer_arrow' }, { 'bullets', 'config/bullets/boss_orb' } }
+        { 'bullets', 'config/bullets/archer_arrow' }, { 'bullets', 'config/bullets/boss_orb' },
+        { 'materials', Unit.FLASH_MATERIAL }, { 'materials', Monster.DISSOLVE_MATERIAL } }
     for _, path in ipairs(role.combo) do list[#list + 1] = { 'attacks', path } end
     for _, skill in ipairs(role.skills) do list[#list + 1] = { 'attacks', skill.attack } end
     return list

@@ -5,7 +5,6 @@ local Unit = require 'battle.unit'
 local Models = require 'roles.models'
 local Records = require 'data.records'
 local Brain = require 'ai.brain'
-local Art = require 'battle.art'
 
 local Engine = CS.Engine
 local V = Engine.Vector3
@@ -13,6 +12,7 @@ local V = Engine.Vector3
 local Monster = Unit.extend()
 
 local nextGuid = 0
+Monster.DISSOLVE_MATERIAL = 'effects/materials/monster_dissolve'
 
 function Monster.new(battle, id, info, x, z)
     local root = Models.monster(battle.stage.root, info.model, info.scale)
@@ -30,13 +30,7 @@ function Monster.new(battle, id, info, x, z)
     self.spawn = 0
     self.tree = Brain.attach(root, info.tree, { roleGuid = self.guid, variables = info.variables })
     -- Death dissolves the model away with a glowing edge.
-    local dissolve = root:AddComponent(typeof(CS.MonsterDissolve))
-    local material = Engine.Material('Effects/Dissolve')
-    material.color = Art.rgb(0x9fe6ff)
-    material:SetColor('_EdgeColor', Art.rgb(0xfff2a0))
-    material:SetFloat('_EdgeWidth', 0.08)
-    dissolve.dissolveMaterial = material
-    self.dissolve = dissolve
+    self.dissolve.dissolveMaterial = Records.material(Monster.DISSOLVE_MATERIAL)
     self:Place()
     return self
 end

@@ -1,6 +1,7 @@
 -- What the role and the monsters share: a place on the ground (x, z, height y above it), a
--- facing, health, the hit flash, hit-back and hit-fly motion, and the dissolve on death.
-local Art = require 'battle.art'
+-- facing, health, the hit flash, hit-back and hit-fly motion, and the dissolve on death. The
+-- flash and the dissolve are the framework's MonsterDissolve on the model's skinned parts.
+local Records = require 'data.records'
 
 local Engine = CS.Engine
 local V, Q = Engine.Vector3, Engine.Quaternion
@@ -9,7 +10,8 @@ local Unit = {}
 Unit.__index = Unit
 
 local GRAVITY = 30
-local FLASH = 0.1
+local FLASH = 0.12
+Unit.FLASH_MATERIAL = 'effects/materials/effect_hit'
 
 function Unit.extend()
     local class = setmetatable({}, { __index = Unit })
@@ -23,9 +25,10 @@ function Unit.init(self, root, side, x, z, health, radius, height)
     self.yaw = 0
     self.health, self.maxHealth = health, health
     self.radius, self.height = radius, height or 1.8
-    self.flash, self.stun = 0, 0
+    self.stun = 0
     self.knockX, self.knockZ, self.knockSpeed, self.knockTime = 0, 0, 0, 0
-    self.parts = Art.collect(root)
+    self.dissolve = root:AddComponent(typeof(CS.MonsterDissolve))
+    self.dissolve.hitedFxMaterial = Records.material(Unit.FLASH_MATERIAL)
     self.dying = nil
     self:Place()
     return self
@@ -48,7 +51,7 @@ end
 function Unit:Damage(amount, from)
     if self.health <= 0 then return false end
     self.health = math.max(0, self.health - amount)
-    self.flash = FLASH
+    self.dissolve:ShowHitedFxMat(FLASH)
     if self.health <= 0 then
         self.dying = 0
         return true
@@ -69,7 +72,7 @@ function Unit:Knock(dx, dz, power, seconds, rise, breakArmor)
     end
 end
 
--- Advances the hit reaction, the fall and the flash; returns the ground move it made.
+-- Advances the hit reaction and the fall; returns the ground move it made.
 function Unit:React(dt)
     local mx, mz = 0, 0
     if self.knockTime > 0 then
@@ -84,20 +87,15 @@ function Unit:React(dt)
         if self.y == 0 then self.vy = 0 end
     end
     if self.stun > 0 then self.stun = self.stun - dt end
-    if self.flash > 0 then
-        self.flash = self.flash - dt
-        Art.tint(self.parts, Art.WHITE, self.flash > 0 and 0.65 or 0)
-    end
     return mx, mz
 end
 
--- The dissolve: the body sinks, shrinks and fades; true once it is gone.
+-- While the model dissolves away, the body sinks and shrinks; true once it is gone.
 function Unit:Dissolve(dt)
     self.dying = self.dying + dt
     local t = math.min(1, self.dying / 0.7)
     local s = 1 - 0.6 * t
     self.transform.localScale = V(s * (self.scale or 1), s * (self.scale or 1), s * (self.scale or 1))
-    Art.tint(self.parts, Art.rgb(0x9fe6ff), t * 0.8)
     self.transform.position = V(self.x, self.y - t * 0.8, self.z)
     return t >= 1
 end

@@ -1,6 +1,6 @@
 -- The configuration records a battle needs, loaded through the resource system and read once
 -- into plain tables (combat reads them every hit; a table read stays in Lua).
-local Records = { attacks = {}, bullets = {}, skins = {}, trees = {}, timelines = {}, map = nil }
+local Records = { attacks = {}, bullets = {}, skins = {}, trees = {}, timelines = {}, materials = {}, map = nil }
 
 local function effectPath(config)
     if config == nil then return nil end
@@ -82,6 +82,7 @@ local kinds = {
     skins = { type = 'RoleSkinConfigObject', read = readSkin },
     trees = { type = 'Engine.AI.BehaviorTreeAsset', read = function(asset) return asset end },
     timelines = { type = 'Engine.Timeline.TimelineAsset', read = function(asset) return asset end },
+    materials = { type = 'Engine.Material', read = function(asset) return asset end },
 }
 
 local function csType(name)
@@ -124,5 +125,6 @@ end
 function Records.attack(path) return Records.attacks[path] or nil end
 function Records.skin(path) return Records.skins[path] or nil end
 function Records.tree(path) return Records.trees[path] or nil end
+function Records.material(path) return Records.materials[path] or nil end
 
 return Records

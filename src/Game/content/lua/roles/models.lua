@@ -1,4 +1,4 @@
--- Models of the roles, their weapons and the monsters, built from primitives. A skin record
+-- Models of the roles, their weapons and the monsters, built from primitives as skinned parts. A skin record
 -- names its model ("roles/knight"); the model's bones are the nodes the record lists.
 local Art = require 'battle.art'
 
@@ -9,28 +9,28 @@ local bodies = {}
 
 local function humanoid(root, o)
     local pelvis = Art.node(root, 'Pelvis', 0, 0.55, 0)
-    Art.part(pelvis, 'LegL', Art.CAPSULE, { x = -0.16, y = -0.2, sx = 0.2, sy = 0.32, color = o.legs })
-    Art.part(pelvis, 'LegR', Art.CAPSULE, { x = 0.16, y = -0.2, sx = 0.2, sy = 0.32, color = o.legs })
+    Art.skin(pelvis, 'LegL', Art.CAPSULE, { x = -0.16, y = -0.2, sx = 0.2, sy = 0.32, color = o.legs })
+    Art.skin(pelvis, 'LegR', Art.CAPSULE, { x = 0.16, y = -0.2, sx = 0.2, sy = 0.32, color = o.legs })
     local spine = Art.node(pelvis, 'Spine', 0, 0.42, 0)
-    Art.part(spine, 'Torso', Art.CAPSULE, { sx = 0.55, sy = 0.42, sz = 0.4, color = o.body })
-    Art.part(spine, 'Belt', Art.CYLINDER, { y = -0.18, sx = 0.5, sy = 0.05, sz = 0.38, color = o.trim })
+    Art.skin(spine, 'Torso', Art.CAPSULE, { sx = 0.55, sy = 0.42, sz = 0.4, color = o.body })
+    Art.skin(spine, 'Belt', Art.CYLINDER, { y = -0.18, sx = 0.5, sy = 0.05, sz = 0.38, color = o.trim })
     local head = Art.node(spine, 'Head', 0, 0.52, 0)
-    Art.part(head, 'Face', Art.SPHERE, { sx = 0.38, color = 'skin' })
+    Art.skin(head, 'Face', Art.SPHERE, { sx = 0.38, color = 'skin' })
     if o.hood then
-        Art.part(head, 'Hood', Art.SPHERE, { y = 0.06, z = -0.04, sx = 0.44, sy = 0.4, sz = 0.44, color = o.hood })
+        Art.skin(head, 'Hood', Art.SPHERE, { y = 0.06, z = -0.04, sx = 0.44, sy = 0.4, sz = 0.44, color = o.hood })
     end
     if o.helmet then
-        Art.part(head, 'Helmet', Art.CYLINDER, { y = 0.12, sx = 0.42, sy = 0.1, sz = 0.42, color = o.helmet })
-        Art.part(head, 'Crest', Art.CUBE, { y = 0.26, sx = 0.06, sy = 0.16, sz = 0.34, color = o.trim })
+        Art.skin(head, 'Helmet', Art.CYLINDER, { y = 0.12, sx = 0.42, sy = 0.1, sz = 0.42, color = o.helmet })
+        Art.skin(head, 'Crest', Art.CUBE, { y = 0.26, sx = 0.06, sy = 0.16, sz = 0.34, color = o.trim })
     end
-    Art.part(head, 'EyeL', Art.SPHERE, { x = -0.08, y = 0.03, z = 0.17, sx = 0.06, color = 0x1c2030 })
-    Art.part(head, 'EyeR', Art.SPHERE, { x = 0.08, y = 0.03, z = 0.17, sx = 0.06, color = 0x1c2030 })
+    Art.skin(head, 'EyeL', Art.SPHERE, { x = -0.08, y = 0.03, z = 0.17, sx = 0.06, color = 0x1c2030 })
+    Art.skin(head, 'EyeR', Art.SPHERE, { x = 0.08, y = 0.03, z = 0.17, sx = 0.06, color = 0x1c2030 })
     local rhand = Art.node(spine, 'RHand', 0.36, -0.05, 0.12)
-    Art.part(rhand, 'ArmR', Art.CAPSULE, { y = 0.08, sx = 0.14, sy = 0.22, color = o.body })
+    Art.skin(rhand, 'ArmR', Art.CAPSULE, { y = 0.08, sx = 0.14, sy = 0.22, color = o.body })
     local lhand = Art.node(spine, 'LHand', -0.36, -0.05, 0.12)
-    Art.part(lhand, 'ArmL', Art.CAPSULE, { y = 0.08, sx = 0.14, sy = 0.22, color = o.body })
+    Art.skin(lhand, 'ArmL', Art.CAPSULE, { y = 0.08, sx = 0.14, sy = 0.22, color = o.body })
     if o.cape then
-        Art.part(spine, 'Cape', Art.CUBE, { y = -0.05, z = -0.24, sx = 0.5, sy = 0.75, sz = 0.05, rx = 8, color = o.cape })
+        Art.skin(spine, 'Cape', Art.CUBE, { y = -0.05, z = -0.24, sx = 0.5, sy = 0.75, sz = 0.05, rx = 8, color = o.cape })
     end
     return { Pelvis = pelvis, Spine = spine, Head = head, RHand = rhand, LHand = lhand }
 end
@@ -51,16 +51,16 @@ end
 -- Weapons go into the right hand.
 local weapons = {
     ['weapons/sword'] = function(hand)
-        Art.part(hand, 'Blade', Art.CUBE, { y = 0.05, z = 0.45, sx = 0.07, sy = 0.04, sz = 0.8, color = 0xdfe6f2 })
-        Art.part(hand, 'Guard', Art.CUBE, { y = 0.05, z = 0.05, sx = 0.3, sy = 0.06, sz = 0.06, color = 'gold' })
+        Art.skin(hand, 'Blade', Art.CUBE, { y = 0.05, z = 0.45, sx = 0.07, sy = 0.04, sz = 0.8, color = 0xdfe6f2 })
+        Art.skin(hand, 'Guard', Art.CUBE, { y = 0.05, z = 0.05, sx = 0.3, sy = 0.06, sz = 0.06, color = 'gold' })
     end,
     ['weapons/bow'] = function(hand)
-        Art.part(hand, 'Bow', Art.CYLINDER, { z = 0.2, sx = 0.06, sy = 0.5, sz = 0.06, rx = 0, color = 'wood' })
-        Art.part(hand, 'Tip', Art.SPHERE, { y = 0.5, z = 0.2, sx = 0.1, color = 'crystal' })
+        Art.skin(hand, 'Bow', Art.CYLINDER, { z = 0.2, sx = 0.06, sy = 0.5, sz = 0.06, rx = 0, color = 'wood' })
+        Art.skin(hand, 'Tip', Art.SPHERE, { y = 0.5, z = 0.2, sx = 0.1, color = 'crystal' })
     end,
     ['weapons/star_blade'] = function(hand)
-        Art.part(hand, 'Blade', Art.CUBE, { y = 0.05, z = 0.5, sx = 0.09, sy = 0.05, sz = 0.95, color = 'crystal' })
-        Art.part(hand, 'Guard', Art.CUBE, { y = 0.05, z = 0.05, sx = 0.34, sy = 0.07, sz = 0.07, color = 'gold' })
+        Art.skin(hand, 'Blade', Art.CUBE, { y = 0.05, z = 0.5, sx = 0.09, sy = 0.05, sz = 0.95, color = 'crystal' })
+        Art.skin(hand, 'Guard', Art.CUBE, { y = 0.05, z = 0.05, sx = 0.34, sy = 0.07, sz = 0.07, color = 'gold' })
     end,
 }
 
@@ -68,44 +68,45 @@ local weapons = {
 local monsters = {
     grunt = function(root, scale)
         local body = Art.node(root, 'Body', 0, 0, 0)
-        Art.part(body, 'Blob', Art.SPHERE, { y = 0.5, sx = 0.95, sy = 0.85, sz = 0.95, color = 'grunt' })
-        Art.part(body, 'Belly', Art.SPHERE, { y = 0.42, z = 0.2, sx = 0.6, sy = 0.5, sz = 0.6, color = 0xb58ae8 })
-        Art.part(body, 'HornL', Art.CAPSULE, { x = -0.28, y = 0.95, sx = 0.12, sy = 0.18, rz = 25, color = 'white' })
-        Art.part(body, 'HornR', Art.CAPSULE, { x = 0.28, y = 0.95, sx = 0.12, sy = 0.18, rz = -25, color = 'white' })
-        Art.part(body, 'EyeL', Art.SPHERE, { x = -0.17, y = 0.68, z = 0.4, sx = 0.14, color = 0xfff2a0 })
-        Art.part(body, 'EyeR', Art.SPHERE, { x = 0.17, y = 0.68, z = 0.4, sx = 0.14, color = 0xfff2a0 })
+        Art.skin(body, 'Blob', Art.SPHERE, { y = 0.5, sx = 0.95, sy = 0.85, sz = 0.95, color = 'grunt' })
+        Art.skin(body, 'Belly', Art.SPHERE, { y = 0.42, z = 0.2, sx = 0.6, sy = 0.5, sz = 0.6, color = 0xb58ae8 })
+        Art.skin(body, 'HornL', Art.CAPSULE, { x = -0.28, y = 0.95, sx = 0.12, sy = 0.18, rz = 25, color = 'white' })
+        Art.skin(body, 'HornR', Art.CAPSULE, { x = 0.28, y = 0.95, sx = 0.12, sy = 0.18, rz = -25, color = 'white' })
+        Art.skin(body, 'EyeL', Art.SPHERE, { x = -0.17, y = 0.68, z = 0.4, sx = 0.14, color = 0xfff2a0 })
+        Art.skin(body, 'EyeR', Art.SPHERE, { x = 0.17, y = 0.68, z = 0.4, sx = 0.14, color = 0xfff2a0 })
         return { Body = body }
     end,
     archer = function(root)
         local body = Art.node(root, 'Body', 0, 0, 0)
-        Art.part(body, 'Robe', Art.CYLINDER, { y = 0.45, sx = 0.6, sy = 0.45, sz = 0.6, color = 'archerDark' })
-        Art.part(body, 'Chest', Art.SPHERE, { y = 0.95, sx = 0.55, color = 'archer' })
-        Art.part(body, 'Hat', Art.CYLINDER, { y = 1.3, sx = 0.5, sy = 0.12, sz = 0.5, color = 'archerDark' })
-        Art.part(body, 'Eye', Art.SPHERE, { y = 1.0, z = 0.24, sx = 0.16, color = 0xfff2a0 })
+        Art.skin(body, 'Robe', Art.CYLINDER, { y = 0.45, sx = 0.6, sy = 0.45, sz = 0.6, color = 'archerDark' })
+        Art.skin(body, 'Chest', Art.SPHERE, { y = 0.95, sx = 0.55, color = 'archer' })
+        Art.skin(body, 'Hat', Art.CYLINDER, { y = 1.3, sx = 0.5, sy = 0.12, sz = 0.5, color = 'archerDark' })
+        Art.skin(body, 'Eye', Art.SPHERE, { y = 1.0, z = 0.24, sx = 0.16, color = 0xfff2a0 })
         local hand = Art.node(body, 'RHand', 0.35, 1.0, 0.2)
-        Art.part(hand, 'Bow', Art.CYLINDER, { sx = 0.05, sy = 0.4, sz = 0.05, color = 'wood' })
+        Art.skin(hand, 'Bow', Art.CYLINDER, { sx = 0.05, sy = 0.4, sz = 0.05, color = 'wood' })
         return { Body = body, RHand = hand }
     end,
     boss = function(root)
         local body = Art.node(root, 'Body', 0, 0, 0)
-        Art.part(body, 'LegL', Art.CAPSULE, { x = -0.45, y = 0.45, sx = 0.45, sy = 0.5, color = 'bossDark' })
-        Art.part(body, 'LegR', Art.CAPSULE, { x = 0.45, y = 0.45, sx = 0.45, sy = 0.5, color = 'bossDark' })
-        Art.part(body, 'Torso', Art.SPHERE, { y = 1.5, sx = 1.6, sy = 1.3, sz = 1.2, color = 'boss' })
-        Art.part(body, 'Plate', Art.CUBE, { y = 1.55, z = 0.45, sx = 0.9, sy = 0.6, sz = 0.3, color = 'stoneDark' })
-        Art.part(body, 'Head', Art.SPHERE, { y = 2.35, z = 0.15, sx = 0.75, color = 'boss' })
-        Art.part(body, 'HornL', Art.CAPSULE, { x = -0.38, y = 2.75, sx = 0.18, sy = 0.32, rz = 30, color = 'gold' })
-        Art.part(body, 'HornR', Art.CAPSULE, { x = 0.38, y = 2.75, sx = 0.18, sy = 0.32, rz = -30, color = 'gold' })
-        Art.part(body, 'EyeL', Art.SPHERE, { x = -0.16, y = 2.42, z = 0.48, sx = 0.14, color = 0xffe060 })
-        Art.part(body, 'EyeR', Art.SPHERE, { x = 0.16, y = 2.42, z = 0.48, sx = 0.14, color = 0xffe060 })
-        Art.part(body, 'FistL', Art.SPHERE, { x = -1.0, y = 1.1, z = 0.3, sx = 0.55, color = 'bossDark' })
-        Art.part(body, 'FistR', Art.SPHERE, { x = 1.0, y = 1.1, z = 0.3, sx = 0.55, color = 'bossDark' })
+        Art.skin(body, 'LegL', Art.CAPSULE, { x = -0.45, y = 0.45, sx = 0.45, sy = 0.5, color = 'bossDark' })
+        Art.skin(body, 'LegR', Art.CAPSULE, { x = 0.45, y = 0.45, sx = 0.45, sy = 0.5, color = 'bossDark' })
+        Art.skin(body, 'Torso', Art.SPHERE, { y = 1.5, sx = 1.6, sy = 1.3, sz = 1.2, color = 'boss' })
+        Art.skin(body, 'Plate', Art.CUBE, { y = 1.55, z = 0.45, sx = 0.9, sy = 0.6, sz = 0.3, color = 'stoneDark' })
+        Art.skin(body, 'Head', Art.SPHERE, { y = 2.35, z = 0.15, sx = 0.75, color = 'boss' })
+        Art.skin(body, 'HornL', Art.CAPSULE, { x = -0.38, y = 2.75, sx = 0.18, sy = 0.32, rz = 30, color = 'gold' })
+        Art.skin(body, 'HornR', Art.CAPSULE, { x = 0.38, y = 2.75, sx = 0.18, sy = 0.32, rz = -30, color = 'gold' })
+        Art.skin(body, 'EyeL', Art.SPHERE, { x = -0.16, y = 2.42, z = 0.48, sx = 0.14, color = 0xffe060 })
+        Art.skin(body, 'EyeR', Art.SPHERE, { x = 0.16, y = 2.42, z = 0.48, sx = 0.14, color = 0xffe060 })
+        Art.skin(body, 'FistL', Art.SPHERE, { x = -1.0, y = 1.1, z = 0.3, sx = 0.55, color = 'bossDark' })
+        Art.skin(body, 'FistR', Art.SPHERE, { x = 1.0, y = 1.1, z = 0.3, sx = 0.55, color = 'bossDark' })
         return { Body = body }
     end,
 }
 
--- A soft dark disc under a unit, so it reads on the ground.
+-- A soft dark disc under a unit, so it reads on the ground (a plain mesh named "shadow": the
+-- hit flash leaves it alone).
 local function shadow(root, radius)
-    Art.part(root, 'Shadow', Art.CYLINDER, { y = 0.02, sx = radius * 2, sy = 0.005, sz = radius * 2, color = Art.rgb(0x10141e, 0.55) })
+    Art.part(root, 'shadow', Art.CYLINDER, { y = 0.02, sx = radius * 2, sy = 0.005, sz = radius * 2, color = Art.rgb(0x10141e, 0.55) })
 end
 
 -- A role from its body and weapon skin names; returns the root and its bones.
