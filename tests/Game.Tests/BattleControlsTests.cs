@@ -7,8 +7,8 @@ using Tools.ContentServer;
 namespace Game.Tests;
 
 /// <summary>The battle's controls on the booted game: the gamepad's stick and buttons through
-/// the input source, and the HUD's virtual joystick dragged with the mouse through the event
-/// system, each moving or acting for the role as a player would see it.</summary>
+/// the input source, and the HUD's virtual joystick dragged with the mouse or a finger through
+/// the event system, each moving or acting for the role as a player would see it.</summary>
 [Collection("launcher")]
 public sealed class BattleControlsTests : IDisposable
 {
@@ -52,6 +52,8 @@ public sealed class BattleControlsTests : IDisposable
         _boot.StepUntil(() => Settled("RoleSelect"));
         Click("RoleSelect", "Info/Fight");
         _boot.StepUntil(() => Is("battle ~= nil and battle.state == 'fight'"));
+        // The waiter of the battle's loading covers the screen until it hides.
+        _boot.StepUntil(() => Manager.Window("Waiter") is not { } waiter || !waiter.IsShow());
         Input.source = _devices;
         _boot.Step();
     }
@@ -112,8 +114,10 @@ public sealed class BattleControlsTests : IDisposable
         AssertMoved(byKey, speed, 1, 0, 1);
     }
 
-    [Fact]
-    public async Task Dragging_the_hud_joystick_with_the_mouse_moves_the_role_and_letting_go_stops_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Dragging_the_hud_joystick_moves_the_role_and_letting_go_stops_it(bool finger)
     {
         await Fight();
         var stick = Manager.Window("BattleHud")!.transform.Find("StickZone/Stick")!.sceneObject.GetComponent<ScrollCircle>()!;
@@ -122,15 +126,31 @@ public sealed class BattleControlsTests : IDisposable
         var centre = new Vector2((corners[0].x + corners[2].x) / 2, (corners[0].y + corners[2].y) / 2);
         var unit = (corners[2].x - corners[0].x) / stick.rectTransform.rect.width; // screen pixels per canvas unit
 
+        // The left mouse button, or a finger on the touch screen.
         void Mouse(Vector2 at, bool down)
         {
-            _devices.mousePosition = at;
-            _devices.SetMouseButton(0, down);
+            if (finger && down)
+            {
+                _devices.SetTouch(5, at);
+            }
+            else if (finger)
+            {
+                _devices.ReleaseTouch(5);
+            }
+            else
+            {
+                _devices.mousePosition = at;
+                _devices.SetMouseButton(0, down);
+            }
             _boot.Step();
         }
 
-        Mouse(centre, false);
+        if (!finger)
+        {
+            Mouse(centre, false);
+        }
         Mouse(centre, true);
+        Assert.Equal(finger, Input.touchesFromDevice);
         Assert.NotEqual(ScrollCircle.RestPosition, stick.rectTransform.anchoredPosition);
         // The knob follows the pointer from where the drag began, past the drag threshold.
         var begin = centre + new Vector2(30 * unit, 0);
