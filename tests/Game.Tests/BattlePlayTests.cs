@@ -24,7 +24,7 @@ public sealed partial class BattlePlayTests : IDisposable
     [GeneratedRegex(@"\[play\] vibrations on the phone: (\d+)")]
     private static partial Regex Vibrations();
 
-    [GeneratedRegex(@"\[play\] paused at ([\d.]+), time scale 0")]
+    [GeneratedRegex(@"\[play\] paused at ([\d.]+), time scale 0, animation clock held")]
     private static partial Regex PausedAt();
 
     [GeneratedRegex(@"\[Result\] won score (\d+) best (\d+)")]
@@ -66,7 +66,7 @@ public sealed partial class BattlePlayTests : IDisposable
             Assert.True(next >= 0, "missing or out of order: " + line + "\n" + output);
             at = next;
         }
-        // The pause pop-up holds the battle's clock.
+        // The pause pop-up holds the battle's clock and the animation clock.
         var paused = PausedAt().Match(output).Groups[1].Value;
         Assert.Contains("[play] still at " + paused, output);
         Assert.Matches(@"\[play\] result: won, score \d+, kills 16,", output);

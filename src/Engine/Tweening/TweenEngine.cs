@@ -158,6 +158,21 @@ public static partial class TweenEngine
         return targetOrId is null ? 0 : ForEachListed(targetOrId, withCallbacks ? s_completeWithCallbacks : s_complete);
     }
 
+    /// <summary>Pauses every live tween whose id or target equals <paramref name="targetOrId"/>
+    /// (a game's pause holding its own tweens while others, such as a pop-up's opening, play on).
+    /// Returns how many were playing.</summary>
+    public static int Pause(object? targetOrId)
+    {
+        return targetOrId is null ? 0 : ForEachListed(targetOrId, s_pause);
+    }
+
+    /// <summary>Plays again every paused live tween whose id or target equals
+    /// <paramref name="targetOrId"/>; returns how many started playing (a complete one does not).</summary>
+    public static int Play(object? targetOrId)
+    {
+        return targetOrId is null ? 0 : ForEachListed(targetOrId, s_play);
+    }
+
     /// <summary>Kills every tween; returns how many.</summary>
     public static int KillAll(bool complete = false) => ForEachListed(null, complete ? s_completeAndKill : s_kill);
 
@@ -174,6 +189,24 @@ public static partial class TweenEngine
 
     private static readonly Func<Tween, bool> s_any = static _ => true;
     private static readonly Func<Tween, bool> s_isPlaying = static tween => tween.isPlaying;
+    private static readonly Func<Tween, bool> s_pause = static tween =>
+    {
+        if (!tween.isPlaying)
+        {
+            return false;
+        }
+        tween.Pause();
+        return true;
+    };
+    private static readonly Func<Tween, bool> s_play = static tween =>
+    {
+        if (tween.isPlaying)
+        {
+            return false;
+        }
+        tween.Play();
+        return tween.isPlaying;
+    };
     private static readonly Func<Tween, bool> s_complete = static tween => tween.Complete(false);
     private static readonly Func<Tween, bool> s_completeWithCallbacks = static tween => tween.Complete(true);
     private static readonly Func<Tween, bool> s_kill = static tween =>

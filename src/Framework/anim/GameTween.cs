@@ -22,6 +22,14 @@ public static partial class GameTween
     /// were completed.</summary>
     public static int DOComplete(object comp, bool withCallbacks = false) => TweenEngine.Complete(comp, withCallbacks);
 
+    /// <summary>Pauses every live tween whose id or target equals <paramref name="targetOrId"/>;
+    /// returns how many were playing.</summary>
+    public static int Pause(object targetOrId) => TweenEngine.Pause(targetOrId);
+
+    /// <summary>Plays again every paused tween whose id or target equals
+    /// <paramref name="targetOrId"/>; returns how many started playing.</summary>
+    public static int Play(object targetOrId) => TweenEngine.Play(targetOrId);
+
     private static XTween Wrap(Tween tween, object target)
     {
         tween.SetTarget(target);

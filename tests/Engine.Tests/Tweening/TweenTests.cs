@@ -74,6 +74,36 @@ public class TweenTests : TweenTestBase
     }
 
     [Fact]
+    public void Pause_and_play_by_id_hold_only_those_tweens_and_a_complete_one_does_not_play_again()
+    {
+        var held = new Box();
+        var heldIndependent = new Box();
+        var other = new Box();
+        var done = new Box();
+        Linear(held, 10f, 1f).SetId("game");
+        Linear(heldIndependent, 10f, 1f).SetId("game").SetUpdate(UpdateType.Normal, independentUpdate: true);
+        Linear(other, 10f, 1f).SetId("popup").SetUpdate(UpdateType.Normal, independentUpdate: true);
+        Linear(done, 1f, 0.1f).SetId("game").SetAutoKill(false);
+        Step(0.2f);
+
+        // The finished one is not playing any more: only the two running ones are paused.
+        Assert.Equal(2, TweenEngine.Pause("game"));
+        Assert.Equal(0, TweenEngine.Pause("game"));
+        Assert.Equal(0, TweenEngine.Pause(null));
+        Step(0.3f, unscaled: 0.3f);
+        Assert.Equal(2f, held.value, 4);
+        Assert.Equal(2f, heldIndependent.value, 4);
+        Assert.Equal(5f, other.value, 4);
+
+        Assert.Equal(2, TweenEngine.Play("game"));
+        Assert.Equal(0, TweenEngine.Play("game"));
+        Step(0.1f);
+        Assert.Equal(3f, held.value, 4);
+        Assert.Equal(3f, heldIndependent.value, 4);
+        Assert.Equal(1f, done.value, 4);
+    }
+
+    [Fact]
     public void Kill_and_complete_by_id_and_target_count_what_they_reach()
     {
         var target = new object();

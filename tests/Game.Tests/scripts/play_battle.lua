@@ -126,7 +126,8 @@ local steps = coroutine.wrap(function()
             coroutine.yield()
             hold(Key.Escape, false)
             while not shown('Pause') do coroutine.yield() end
-            say('paused at ' .. string.format('%.2f', battle.time) .. ', time scale ' .. Engine.Time.timeScale)
+            say('paused at ' .. string.format('%.2f', battle.time) .. ', time scale ' .. Engine.Time.timeScale
+                .. ', animation clock ' .. (CS.AnimationTool.isPaused and 'held' or 'running'))
             for _ = 1, 20 do coroutine.yield() end
             say('still at ' .. string.format('%.2f', battle.time))
             click('Pause', 'Frame/Resume')

@@ -19,6 +19,7 @@ local Monsters = require 'data.monsters'
 local Realm = require 'data.realm'
 local events = require 'ai.events'
 local Fx = require 'util.fx'
+local Clock = require 'battle.clock'
 local log = require 'util.log'
 
 local Engine = CS.Engine
@@ -236,7 +237,7 @@ function Battle:SetPaused(paused)
     -- One press both pauses and resumes: the frame it changed in is kept so that the same
     -- press, still seen by the other side later in the frame, does not turn it back.
     self.pausedAt = Time.frameCount
-    Time.timeScale = paused and 0 or 1
+    Clock.SetPaused(paused)
 end
 
 function Battle:Update(dt)
@@ -244,7 +245,7 @@ function Battle:Update(dt)
     -- Freeze frames count real frames and hold the world's clock.
     if self.freeze > 0 then
         self.freeze = self.freeze - 1
-        Time.timeScale = self.freeze > 0 and 0 or 1
+        Clock.SetFrozen(self.freeze > 0)
         if self.freeze > 0 then dt = 0 end
     end
     if self.paused then return end
@@ -337,7 +338,7 @@ end
 
 -- Leaves the map (after the result, or from the pause pop-up).
 function Battle:Dispose()
-    Time.timeScale = 1
+    Clock.Reset()
     Task.steer = nil
     events.clear()
     Fx.StopSound(Fx.sounds.BGM_BATTLE.id)

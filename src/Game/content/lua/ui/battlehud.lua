@@ -1,10 +1,13 @@
 -- The battle HUD (HUD group): health, wave, score, combo, the boss's bar, skill cooldowns,
 -- banners, damage numbers, the hurt flash, the virtual joystick and the action buttons, and the
--- frame rate in development runs. Showing it starts the battle (lua/app/game.lua).
+-- frame rate in development runs. Showing it starts the battle (lua/app/game.lua). Banners,
+-- numbers and the flash are the battle's tweens and the combo's pulse a component animation,
+-- all on real time (freeze frames leave them moving) and all held by the pause (battle/clock.lua).
 local Window = require 'ui.window'
 local Game = require 'app.game'
 local BattleInput = require 'battle.input'
 local L = require 'util.lang'
+local Clock = require 'battle.clock'
 
 local Engine = CS.Engine
 local UI = Engine.UI
@@ -69,6 +72,8 @@ function Hud:DoPrepared()
     self:onClick('Top/Pause', Hud.AskPause)
     self.pool = {}
     self.showFps = CS.PublishSetting.options.IsDebug
+    -- The combo's pulse on the animation clock, on real time.
+    CS.AnimationTool.CheckComponent(self.combo, typeof(CS.ScaleAnimation)).unScaleTimeScale = true
 end
 
 function Hud:DoPreShow()
@@ -77,7 +82,8 @@ function Hud:DoPreShow()
     self.boss:SetActive(false)
     self.combo:SetActive(false)
     for _, c in ipairs(self.cut) do c:SetActive(false) end
-    self.hurtLevel, self.bannerTime, self.toastTime = 0, 0, 0
+    self.hurt.color = Engine.Color(0.86, 0.16, 0.16, 0)
+    self.shownCombo = 0
     self.fps.gameObject:SetActive(self.showFps == true)
 end
 
@@ -101,23 +107,33 @@ function Hud:AskPause()
     end
 end
 
+-- Shows a node with a pop of its scale, then hides it after seconds; a new call restarts it.
+local function popFor(node, previous, seconds)
+    if previous ~= nil then previous:Kill(false) end
+    node:SetActive(true)
+    local rect = node.transform
+    local GameTween = CS.GameTween
+    return Clock.Tween(GameTween.Sequence()
+        :Append(GameTween.DOScale(rect, 0.7, 0))
+        :Append(GameTween.DOScale(rect, 1, 0.22):SetEase(27))
+        :AppendInterval(seconds)
+        :AppendCallback(function() node:SetActive(false) end))
+end
+
 function Hud:Banner(key, seconds)
     self.bannerText.text = L.t(key)
-    self.banner:SetActive(true)
-    self.bannerTime = seconds or 2.2
+    self.bannerTween = popFor(self.banner, self.bannerTween, seconds or 2.2)
 end
 
 function Hud:Toast(text)
     self.toastText.text = '+ ' .. L.t(text)
-    self.toast:SetActive(true)
-    self.toastTime = 1.5
+    self.toastTween = popFor(self.toast, self.toastTween, 1.5)
 end
 
 function Hud:WaveStarting(index, count)
     self.waveText.text = L.t('wave', index, count)
     self.bannerText.text = L.t('wave', index, count)
-    self.banner:SetActive(true)
-    self.bannerTime = 1.6
+    self.bannerTween = popFor(self.banner, self.bannerTween, 1.6)
 end
 
 function Hud:ShowBoss(name)
@@ -134,7 +150,10 @@ function Hud:SkillUsed(i) end
 
 -- A red flash at the edges of the screen when the role is hurt (stronger for heavy hits).
 function Hud:Hurt(level)
-    self.hurtLevel = math.max(self.hurtLevel, level >= 3 and 0.55 or 0.35)
+    local alpha = math.max(self.hurt.color.a, (level >= 3 and 0.55 or 0.35) * 0.3)
+    if self.hurtTween ~= nil then self.hurtTween:Kill(false) end
+    self.hurt.color = Engine.Color(0.86, 0.16, 0.16, alpha)
+    self.hurtTween = Clock.Tween(CS.GameTween.DOFade(self.hurt, 0, alpha / 0.3 / 1.5):SetEase(1))
 end
 
 -- A number that rises from a hit and fades; the labels are kept and reused.
@@ -143,33 +162,34 @@ function Hud:DamageNumber(target, damage, critical)
     if battle == nil or battle.camera == nil then return end
     local label
     for _, n in ipairs(self.pool) do
-        if n.time <= 0 then label = n break end
+        if not n.busy then label = n break end
     end
     if label == nil then
         local node, rect, text = numberLabel(self.numbers)
-        label = { node = node, rect = rect, text = text, time = 0 }
+        label = { node = node, rect = rect, text = text, busy = false }
+        label.place = function(age) self:Place(label, age) end
+        label.done = function() label.busy = false label.node:SetActive(false) end
         self.pool[#self.pool + 1] = label
     end
+    label.busy = true
     label.node:SetActive(true)
     label.text.text = critical and (damage .. '!') or tostring(damage)
     label.text.fontSize = critical and 44 or 30
     label.text.color = target.side == 'player' and rgba(255, 110, 100) or (critical and rgba(255, 214, 90) or rgba(245, 245, 250))
     label.world = { x = target.x + (math.random() - 0.5) * 0.6, y = target.y + target.height, z = target.z }
-    label.time = 0.8
+    self:Place(label, 0)
+    Clock.Tween(CS.GameTween.To(label.place, 0, 0.8, 0.8):SetEase(1):OnComplete(label.done))
 end
 
-function Hud:Place(label, dt)
-    label.time = label.time - dt
-    if label.time <= 0 then
-        label.node:SetActive(false)
-        return
-    end
+-- A number age seconds after its hit: risen above it, fading out at the end.
+function Hud:Place(label, age)
+    if self.battle == nil then return end
     local w = label.world
-    local screen = self.battle.camera:ToScreen(w.x, w.y + (0.8 - label.time) * 1.2, w.z)
+    local screen = self.battle.camera:ToScreen(w.x, w.y + age * 1.2, w.z)
     local ok, at = UI.RectTransformUtility.ScreenPointToLocalPointInRectangle(self.numbers, V2(screen.x, screen.y), nil)
     if ok then label.rect.anchoredPosition = at end
     local c = label.text.color
-    label.text.color = Engine.Color(c.r, c.g, c.b, math.min(1, label.time * 3))
+    label.text.color = Engine.Color(c.r, c.g, c.b, math.min(1, (0.8 - age) * 3))
 end
 
 -- The virtual joystick reports its knob's direction; how far the knob is from the centre
@@ -182,19 +202,6 @@ end
 
 function Hud:DoUpdate()
     local dt = Engine.Time.unscaledDeltaTime
-    for _, n in ipairs(self.pool) do
-        if n.time > 0 then self:Place(n, dt) end
-    end
-    if self.bannerTime > 0 then
-        self.bannerTime = self.bannerTime - dt
-        if self.bannerTime <= 0 then self.banner:SetActive(false) end
-    end
-    if self.toastTime > 0 then
-        self.toastTime = self.toastTime - dt
-        if self.toastTime <= 0 then self.toast:SetActive(false) end
-    end
-    self.hurtLevel = math.max(0, self.hurtLevel - dt * 1.5)
-    self.hurt.color = Engine.Color(0.86, 0.16, 0.16, self.hurtLevel * 0.3)
     if self.showFps and dt > 0 then
         self.fpsSmooth = (self.fpsSmooth or 60) * 0.9 + (1 / dt) * 0.1
         self.fps.text = string.format('%.0f fps', self.fpsSmooth)
@@ -215,7 +222,9 @@ function Hud:Refresh(battle)
     if combo >= 2 then
         self.comboCount.text = tostring(combo)
         self.comboLabel.text = L.t('combo')
+        if combo > self.shownCombo then CS.AnimationTool.Scale(self.combo, 0.25, 1, 1.35) end
     end
+    self.shownCombo = combo
     if battle.boss ~= nil then
         setWidth(self.bossFill, battle.boss.health / battle.boss.maxHealth)
         if battle.boss.health <= 0 then self.boss:SetActive(false) end
@@ -230,6 +239,8 @@ end
 
 function Hud:DoPostHide()
     BattleInput.Reset()
+    for _, n in ipairs(self.pool) do n.done() end
+    self.bannerTween, self.toastTween, self.hurtTween = nil, nil, nil
     self.battle = nil
 end
 
