@@ -3,6 +3,7 @@
 -- (1 OK, 2 Retry). Waits are kept by group; the window hides when none is left.
 local Window = require 'ui.window'
 local log = require 'util.log'
+local L = require 'util.lang'
 
 local OK, RETRY = 1, 2
 local LIT = CS.Engine.Color(0.95, 0.77, 0.41, 1)
@@ -28,6 +29,7 @@ function Waiter:DoPrepared()
     self.dialog = self:find('Dialog').gameObject
     self.note = self:text('Busy/Note')
     self.message = self:text('Dialog/Message')
+    self.title, self.okText, self.retryText = self:text('Dialog/TitleBar/Title'), self:text('Dialog/Ok/Text'), self:text('Dialog/Retry/Text')
     self.dots = {}
     for i = 0, 2 do
         self.dots[#self.dots + 1] = self:find('Busy/Dots/Dot' .. i).gameObject:GetComponent(typeof(CS.Engine.UI.Image))
@@ -67,6 +69,7 @@ function Waiter:OpenDialog(message, mask, retry, ok)
     self.busy:SetActive(false)
     self.dialog:SetActive(true)
     self.message.text = message ~= '' and message or 'Something went wrong.'
+    self.title.text, self.okText.text, self.retryText.text = L.t('LG_TIPS'), L.t('LG_CONFIRM'), L.t('LG_RETRY')
     local canRetry = (mask & RETRY) ~= 0
     self.okButton.gameObject:SetActive(mask == 0 or (mask & OK) ~= 0)
     self.retryButton.gameObject:SetActive(canRetry)
