@@ -33,10 +33,10 @@ public sealed class SpriteRenderer : Renderer
         var ppu = s.pixelsPerUnit > 0f ? s.pixelsPerUnit : 100f;
         var w = s.rect.width / ppu;
         var h = s.rect.height / ppu;
-        // Sprite pivots are fractions of the sprite.
+        // The pivot is a point of the sprite in its pixels; it sits on the object.
         var pivot = s.pivot;
-        var x0 = -pivot.x * w;
-        var y0 = -pivot.y * h;
+        var x0 = -pivot.x / ppu;
+        var y0 = -pivot.y / ppu;
         var m = transform.localToWorldMatrix;
         bl = m.MultiplyPoint3x4(new Vector3(x0, y0, 0f));
         tl = m.MultiplyPoint3x4(new Vector3(x0, y0 + h, 0f));
