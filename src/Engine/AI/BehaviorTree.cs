@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Engine.Loop;
 using Engine.Serialization;
 
 namespace Engine.AI;
@@ -38,6 +40,11 @@ public partial class BehaviorTree : Behaviour
     public TaskStatus ExecutionStatus { get; private set; }
 
     public bool IsLoaded => _tree is not null;
+
+    /// <summary>Seconds every tree spent in its frame calls (ticks, late and fixed updates, with
+    /// the tasks they run) since the start, counted while the loop times its phases
+    /// (<see cref="PlayerLoop.measurePhases"/>); profiling views take the difference per frame.</summary>
+    public static double frameSeconds { get; private set; }
 
     public bool IsPaused => _paused;
 
@@ -214,13 +221,20 @@ public partial class BehaviorTree : Behaviour
         }
     }
 
-    private void Update() => Tick();
+    private void Update()
+    {
+        var started = StartTiming();
+        Tick();
+        StopTiming(started);
+    }
 
     private void LateUpdate()
     {
         if (_running && !_paused)
         {
+            var started = StartTiming();
             ForEachRunningTask(nameof(BehaviorTask.OnLateUpdate), static t => t.OnLateUpdate());
+            StopTiming(started);
         }
     }
 
@@ -228,7 +242,19 @@ public partial class BehaviorTree : Behaviour
     {
         if (_running && !_paused)
         {
+            var started = StartTiming();
             ForEachRunningTask(nameof(BehaviorTask.OnFixedUpdate), static t => t.OnFixedUpdate());
+            StopTiming(started);
+        }
+    }
+
+    private static long StartTiming() => PlayerLoop.measurePhases ? Stopwatch.GetTimestamp() : 0;
+
+    private static void StopTiming(long started)
+    {
+        if (started != 0)
+        {
+            frameSeconds += Stopwatch.GetElapsedTime(started).TotalSeconds;
         }
     }
 

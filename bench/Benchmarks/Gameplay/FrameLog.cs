@@ -1,0 +1,63 @@
+using System.Globalization;
+
+namespace Benchmarks.Gameplay;
+
+/// <summary>Per-frame figures kept in arrays made up front (so noting a frame allocates
+/// nothing): the frame's time, the scripts' part of it and the bytes it allocated.</summary>
+internal sealed class FrameLog(int capacity)
+{
+    private readonly double[] _seconds = new double[capacity];
+    private readonly double[] _scriptSeconds = new double[capacity];
+    private readonly long[] _bytes = new long[capacity];
+    private int _count;
+
+    public int count => _count;
+
+    public void Add(double seconds, double scriptSeconds, long bytes)
+    {
+        if (_count == _seconds.Length)
+        {
+            return;
+        }
+        _seconds[_count] = seconds;
+        _scriptSeconds[_count] = scriptSeconds;
+        _bytes[_count] = bytes;
+        _count++;
+    }
+
+    /// <summary>"battle-frame: frames=N p50=… p95=… p99=… max=… (ms) luaShare=… bytesPerFrame=…
+    /// maxBytes=… gen0=… gen1=… gen2=… monsters=… bullets=… effects=…".</summary>
+    public string Describe(int gen0, int gen1, int gen2, int monsters, int bullets, int effects)
+    {
+        var sorted = _seconds[.._count];
+        Array.Sort(sorted);
+        double total = 0, scripts = 0;
+        long bytes = 0, maxBytes = 0;
+        for (var i = 0; i < _count; i++)
+        {
+            total += _seconds[i];
+            scripts += _scriptSeconds[i];
+            bytes += _bytes[i];
+            maxBytes = Math.Max(maxBytes, _bytes[i]);
+        }
+        var c = CultureInfo.InvariantCulture;
+        return string.Create(c,
+            $"{Prefix}frames={_count} p50={Percentile(sorted, 50) * 1000:F3} p95={Percentile(sorted, 95) * 1000:F3} " +
+            $"p99={Percentile(sorted, 99) * 1000:F3} max={(_count > 0 ? sorted[^1] * 1000 : 0):F3} " +
+            $"luaShare={(total > 0 ? scripts / total : 0):F3} bytesPerFrame={(_count > 0 ? bytes / _count : 0)} maxBytes={maxBytes} " +
+            $"gen0={gen0} gen1={gen1} gen2={gen2} monsters={monsters} bullets={bullets} effects={effects}");
+    }
+
+    public const string Prefix = "// battle-frame: ";
+
+    /// <summary>The nearest-rank percentile of sorted values.</summary>
+    public static double Percentile(IReadOnlyList<double> sorted, double percent)
+    {
+        if (sorted.Count == 0)
+        {
+            return 0;
+        }
+        var rank = (int)Math.Ceiling(percent / 100 * sorted.Count);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Count - 1)];
+    }
+}
