@@ -27,6 +27,11 @@ public sealed partial class LuaEnv : IDisposable
         Delegates = new DelegateFactory(this);
         Contracts = new ContractFactory(this);
         Bootstrap();
+        // Generational collection: a frame of script work leaves many short-lived values (every
+        // vector or colour handed to a script is a small userdata of its own), and the
+        // incremental collector's full cycles over them stalled a busy frame for tens of
+        // milliseconds; young collections take them while they are few.
+        CollectGarbage("generational"u8, 0);
         Global = new LuaTable(this, GlobalsRef());
         (t_live ??= []).Add(this);
     }
@@ -155,7 +160,8 @@ public sealed partial class LuaEnv : IDisposable
     public T Bind<T>(LuaTable table) where T : class => (T)Contracts.Bind(typeof(T), table);
 
     /// <summary>
-    /// The periodic housekeeping step: one incremental garbage-collection step, which also
+    /// The periodic housekeeping step: one garbage-collection step (a young collection, as the
+    /// environment collects generationally), which also
     /// releases the .NET objects that Lua no longer references, and the handles dropped
     /// without <c>Dispose</c>.
     /// </summary>

@@ -50,7 +50,7 @@ public abstract class BattleFrameSuite
     public void Cleanup()
     {
         Console.WriteLine(_run.Report());
-        foreach (var line in _run.Profile(300).Split('\n'))
+        foreach (var line in (_run.Details() + "\n" + _run.Profile(300)).Split('\n'))
         {
             Console.WriteLine("// " + line);
         }

@@ -103,11 +103,12 @@ internal sealed class BattleRun : IDisposable
     public void Frame()
     {
         var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var collections = GC.CollectionCount(0);
         var scripts = ScriptSeconds();
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Host.RunFrame(FrameSeconds);
         var seconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
-        _log.Add(seconds, ScriptSeconds() - scripts, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        _log.Add(seconds, ScriptSeconds() - scripts, GC.GetAllocatedBytesForCurrentThread() - bytes, GC.CollectionCount(0) - collections);
     }
 
     /// <summary>Monsters alive, bullets in flight and live effects now.</summary>
@@ -126,6 +127,9 @@ internal sealed class BattleRun : IDisposable
             GC.CollectionCount(0) - _gen0AtStart, GC.CollectionCount(1) - _gen1AtStart, GC.CollectionCount(2) - _gen2AtStart,
             monsters, bullets, effects);
     }
+
+    /// <summary>The slowest frames and how the collections fell, for the log.</summary>
+    public string Details() => _log.Collections() + $", {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms paused in collections since the start\n" + _log.Slowest(10);
 
     /// <summary>Runs <paramref name="frames"/> more frames with the scripts' sampling profiler on
     /// and returns its busiest functions and the loop's mean phase times over them.</summary>
@@ -154,6 +158,24 @@ internal sealed class BattleRun : IDisposable
         }
         var (lines, samples) = sampler.Top(15);
         text.Append('\n').Append(System.Globalization.CultureInfo.InvariantCulture, $"scripts' busiest functions ({samples} samples, one per {LuaSampler.Interval} instructions):\n").Append(lines);
+
+        // Then frame by frame for two seconds: the busiest functions of the slowest of them.
+        sampler.Rotate(0);
+        var slowest = 0.0;
+        var slowestLines = "";
+        for (var i = 0; i < 120; i++)
+        {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            Host.RunFrame(FrameSeconds);
+            var seconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+            sampler.Rotate(1);
+            if (seconds > slowest)
+            {
+                slowest = seconds;
+                (slowestLines, _) = sampler.Top(12);
+            }
+        }
+        text.Append('\n').Append(System.Globalization.CultureInfo.InvariantCulture, $"the slowest of 120 more frames ({slowest * 1000:F1} ms with the sampler on), its busiest functions:\n").Append(slowestLines);
         return text.ToString();
     }
 

@@ -9,11 +9,12 @@ internal sealed class FrameLog(int capacity)
     private readonly double[] _seconds = new double[capacity];
     private readonly double[] _scriptSeconds = new double[capacity];
     private readonly long[] _bytes = new long[capacity];
+    private readonly int[] _collections = new int[capacity];
     private int _count;
 
     public int count => _count;
 
-    public void Add(double seconds, double scriptSeconds, long bytes)
+    public void Add(double seconds, double scriptSeconds, long bytes, int collections)
     {
         if (_count == _seconds.Length)
         {
@@ -22,6 +23,7 @@ internal sealed class FrameLog(int capacity)
         _seconds[_count] = seconds;
         _scriptSeconds[_count] = scriptSeconds;
         _bytes[_count] = bytes;
+        _collections[_count] = collections;
         _count++;
     }
 
@@ -46,6 +48,35 @@ internal sealed class FrameLog(int capacity)
             $"p99={Percentile(sorted, 99) * 1000:F3} max={(_count > 0 ? sorted[^1] * 1000 : 0):F3} " +
             $"luaShare={(total > 0 ? scripts / total : 0):F3} bytesPerFrame={(_count > 0 ? bytes / _count : 0)} maxBytes={maxBytes} " +
             $"gen0={gen0} gen1={gen1} gen2={gen2} monsters={monsters} bullets={bullets} effects={effects}");
+    }
+
+    /// <summary>The slowest frames, one line each: time, scripts' time, bytes and collections.</summary>
+    public string Slowest(int n)
+    {
+        var order = Enumerable.Range(0, _count).OrderByDescending(i => _seconds[i]).Take(n);
+        return string.Join('\n', order.Select(i => string.Create(CultureInfo.InvariantCulture,
+            $"frame {i}: {_seconds[i] * 1000:F2} ms, scripts {_scriptSeconds[i] * 1000:F2} ms, {_bytes[i]:N0} B, {_collections[i]} collections")));
+    }
+
+    /// <summary>Frames in which a collection ran, and the mean time of those and of the others.</summary>
+    public string Collections()
+    {
+        double with = 0, without = 0;
+        var n = 0;
+        for (var i = 0; i < _count; i++)
+        {
+            if (_collections[i] > 0)
+            {
+                with += _seconds[i];
+                n++;
+            }
+            else
+            {
+                without += _seconds[i];
+            }
+        }
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{n} frames with a collection ({(n > 0 ? with * 1000 / n : 0):F2} ms mean), {_count - n} without ({(_count > n ? without * 1000 / (_count - n) : 0):F2} ms mean)");
     }
 
     public const string Prefix = "// battle-frame: ";

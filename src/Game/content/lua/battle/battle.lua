@@ -73,6 +73,7 @@ function Battle:Build(map)
     end
     Bullets.Preload(shots)
     self.player = Player.new(self, self.role, map.startPos.x, map.startPos.z)
+    self.playerSide = { self.player }
     self.props = Props.new(self, map)
     self.rules = Rules.new(self)
     self.waves = Waves.new(map,
@@ -110,9 +111,10 @@ function Battle:Freeze(frames)
     if frames ~= nil and frames > self.freeze then self.freeze = frames end
 end
 
+-- The units the given side fights (kept lists: bullets ask for every bullet every frame).
 function Battle:Opponents(side)
     if side == 'player' then return self.monsters end
-    return { self.player }
+    return self.playerSide
 end
 
 function Battle:AliveCount()

@@ -135,7 +135,7 @@ function Bullets:Move(b, dt)
         b.x, b.z = b.x0 + (b.x1 - b.x0) * t, b.z0 + (b.z1 - b.z0) * t
         local py = b.y
         b.y = b.y0 * (1 - t) + 4 * r.height * t * (1 - t)
-        b.look = V(b.x - px + 1e-4, b.y - py, b.z - pz)
+        b.look, b.turned = V(b.x - px + 1e-4, b.y - py, b.z - pz), true
     else
         if r.curve == TRACE and b.target ~= nil and b.target:Alive() then
             local dx, dz = b.target.x - b.x, b.target.z - b.z
@@ -151,7 +151,11 @@ function Bullets:Move(b, dt)
             b.speed = b.speed + r.acceleration * dt
         end
         b.x, b.z = b.x + b.dx * b.speed * dt, b.z + b.dz * b.speed * dt
-        b.look = V(b.dx, 0, b.dz)
+        -- Straight flights keep their heading: a new look only when it turns.
+        if b.dx ~= b.lookX or b.dz ~= b.lookZ then
+            b.lookX, b.lookZ = b.dx, b.dz
+            b.look, b.turned = V(b.dx, 0, b.dz), true
+        end
     end
     self:Place(b)
 end
@@ -161,7 +165,10 @@ function Bullets:Place(b)
     if b.node == nil then return end
     local t = b.node.transform
     t.position = V(b.x, b.y, b.z)
-    if b.look ~= nil then t.rotation = Q.LookRotation(b.look) end
+    if b.look ~= nil and (b.turned or not rawequal(b.node, b.placedNode)) then
+        b.turned, b.placedNode = false, b.node
+        t.rotation = Q.LookRotation(b.look)
+    end
 end
 
 -- Gives a bullet's look back to the pool.
