@@ -8,7 +8,7 @@ namespace Game;
 
 /// <summary>
 /// The profiler of development runs, toggled with F3: a graph of the last frames' times (the
-/// share spent in the scripts' frame handlers drawn over each bar), the phases of the last
+/// share spent in the scripts' frame handlers and the behaviour trees drawn over each bar), the phases of the last
 /// frame, the bytes allocated per frame, live counts, and the scripts' busiest functions from
 /// a sampling hook over the last seconds. Costs nothing while hidden but a key check.
 /// </summary>
@@ -107,7 +107,8 @@ public sealed class ProfilerOverlay : Behaviour
         {
             frame += seconds;
         }
-        var lua = LuaManager.HandlerSeconds;
+        // The scripts' frame handlers and the behaviour trees' ticks with their Lua tasks.
+        var lua = LuaManager.HandlerSeconds + Engine.AI.BehaviorTree.frameSeconds;
         _frameSeconds[_next] = frame;
         _luaSeconds[_next] = lua - _lastLua;
         _lastLua = lua;
