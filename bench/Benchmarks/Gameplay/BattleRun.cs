@@ -37,6 +37,8 @@ internal sealed class BattleRun : IDisposable
     private readonly int _gen2AtStart;
     private readonly int _gen1AtStart;
     private readonly int _gen0AtStart;
+    private readonly LuaEnv _env;
+    private int _mostReferenced;
 
     public BattleRun(bool window)
     {
@@ -62,7 +64,7 @@ internal sealed class BattleRun : IDisposable
 
         // The boot (update over loopback, framework start, scripts), then the title.
         StepUntil(() => AppStarter.Instance?.luaManager?.Env is { } env && env.Get<LuaTable>("Global") is not null, "the scripts to start");
-        var env = AppStarter.Instance!.luaManager!.Env!;
+        var env = _env = AppStarter.Instance!.luaManager!.Env!;
         var script = Path.Combine(AppContext.BaseDirectory, "Gameplay", "battle_load.lua");
         _load = (LuaTable)env.DoString(File.ReadAllBytes(script), "@battle_load.lua")[0]!;
         _counts = _load.Get<LuaFunction>("counts")!;
@@ -109,6 +111,7 @@ internal sealed class BattleRun : IDisposable
         Host.RunFrame(FrameSeconds);
         var seconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
         _log.Add(seconds, ScriptSeconds() - scripts, GC.GetAllocatedBytesForCurrentThread() - bytes, GC.CollectionCount(0) - collections);
+        _mostReferenced = Math.Max(_mostReferenced, _env.ReferencedObjectCount);
     }
 
     /// <summary>Monsters alive, bullets in flight and live effects now.</summary>
@@ -129,7 +132,10 @@ internal sealed class BattleRun : IDisposable
     }
 
     /// <summary>The slowest frames and how the collections fell, for the log.</summary>
-    public string Details() => _log.Collections() + $", {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms paused in collections since the start\n" + _log.Slowest(10);
+    public string Details() => _log.Collections() +
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $", {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms paused in collections since the start\n") +
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $".NET objects referenced from Lua: {_env.ReferencedObjectCount:N0} now, {_mostReferenced:N0} at most after a frame; Lua memory {_env.MemoryBytes / 1024:N0} KB; .NET heap {GC.GetTotalMemory(false) / 1024:N0} KB\n") +
+        _log.Slowest(10);
 
     /// <summary>Runs <paramref name="frames"/> more frames with the scripts' sampling profiler on
     /// and returns its busiest functions and the loop's mean phase times over them.</summary>

@@ -54,7 +54,8 @@ internal sealed class FrameLog(int capacity)
     public string Slowest(int n)
     {
         var order = Enumerable.Range(0, _count).OrderByDescending(i => _seconds[i]).Take(n);
-        return string.Join('\n', order.Select(i => string.Create(CultureInfo.InvariantCulture,
+        var heaviest = Enumerable.Range(0, _count).MaxBy(i => _bytes[i]);
+        return string.Join('\n', order.Append(heaviest).Select(i => string.Create(CultureInfo.InvariantCulture,
             $"frame {i}: {_seconds[i] * 1000:F2} ms, scripts {_scriptSeconds[i] * 1000:F2} ms, {_bytes[i]:N0} B, {_collections[i]} collections")));
     }
 
