@@ -10,6 +10,9 @@ internal sealed class FrameLog(int capacity)
     private readonly double[] _scriptSeconds = new double[capacity];
     private readonly long[] _bytes = new long[capacity];
     private readonly int[] _collections = new int[capacity];
+    private readonly double[] _phases = new double[capacity * PhaseCount];
+
+    private static readonly int PhaseCount = Enum.GetValues<Engine.Loop.LoopPhase>().Length;
     private int _count;
 
     public int count => _count;
@@ -24,6 +27,7 @@ internal sealed class FrameLog(int capacity)
         _scriptSeconds[_count] = scriptSeconds;
         _bytes[_count] = bytes;
         _collections[_count] = collections;
+        Engine.Loop.PlayerLoop.lastPhaseSeconds.CopyTo(_phases.AsSpan(_count * PhaseCount, PhaseCount));
         _count++;
     }
 
@@ -56,7 +60,17 @@ internal sealed class FrameLog(int capacity)
         var order = Enumerable.Range(0, _count).OrderByDescending(i => _seconds[i]).Take(n);
         var heaviest = Enumerable.Range(0, _count).MaxBy(i => _bytes[i]);
         return string.Join('\n', order.Append(heaviest).Select(i => string.Create(CultureInfo.InvariantCulture,
-            $"frame {i}: {_seconds[i] * 1000:F2} ms, scripts {_scriptSeconds[i] * 1000:F2} ms, {_bytes[i]:N0} B, {_collections[i]} collections")));
+            $"frame {i}: {_seconds[i] * 1000:F2} ms, scripts {_scriptSeconds[i] * 1000:F2} ms, {_bytes[i]:N0} B, {_collections[i]} collections; phases{Phases(i)}")));
+    }
+
+    private string Phases(int frame)
+    {
+        var text = new System.Text.StringBuilder();
+        for (var p = 0; p < PhaseCount; p++)
+        {
+            text.Append(CultureInfo.InvariantCulture, $" {(Engine.Loop.LoopPhase)p} {_phases[frame * PhaseCount + p] * 1000:F1}");
+        }
+        return text.ToString();
     }
 
     /// <summary>Frames in which a collection ran, and the mean time of those and of the others.</summary>

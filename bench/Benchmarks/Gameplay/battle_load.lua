@@ -75,13 +75,27 @@ local function keep(battle, monsters, bullets, effects, state)
             Fx.Play('AURA', { owner = m.root })
         end
     end
-    -- Arrows from the monsters in turn (those done rising) at the role, at most two rounds a frame.
+    -- Arrows from the monsters in turn (those done rising) at the role, at most two rounds a
+    -- frame. An arrow leaves after its record's warning glint, so shots are kept waiting in
+    -- advance: as many as it takes (`state.ahead`, grown while fewer are in flight than asked,
+    -- shrunk while more are) for the arrows in flight to stay at `bullets`.
     local record, list, n = Records.bullets[ARROW], battle.monsters, #battle.monsters
-    local need = bullets - battle.bullets:Count()
+    local wait = record.warning ~= nil and math.max(0, record.warning.time) or 0
+    local leaving = {}
+    for _, at in ipairs(state.leaving) do
+        if at > battle.time then leaving[#leaving + 1] = at end
+    end
+    state.leaving = leaving
+    local flying = battle.bullets:Count()
+    state.ahead = math.max(0, state.ahead + (bullets - flying) * 0.02)
+    local need = math.floor(bullets + state.ahead - flying - #leaving)
     for _ = 1, math.min(need, 2 * n) do
         state.shooter = state.shooter % n + 1
         local m = list[state.shooter]
-        if m:Alive() and m.spawn >= 0.5 then battle.bullets:Fire(m, record, player) end
+        if m:Alive() and m.spawn >= 0.5 then
+            battle.bullets:Fire(m, record, player)
+            if wait > 0 then leaving[#leaving + 1] = battle.time + wait end
+        end
     end
     -- The role fights: the combo held, a skill every second or so.
     local frame = Engine.Time.frameCount
@@ -92,7 +106,7 @@ end
 
 function Load.attach(monsters, bullets, effects)
     local battle = Game.battle
-    local state = { aura = setmetatable({}, { __mode = 'k' }), shooter = 0, input = Engine.ScriptedInputSource() }
+    local state = { aura = setmetatable({}, { __mode = 'k' }), shooter = 0, leaving = {}, ahead = 0, input = Engine.ScriptedInputSource() }
     Engine.Input.source = state.input
     -- Before the battle's own frame (it runs in the global handler's LateUpdate).
     local late = Global.LateUpdate
