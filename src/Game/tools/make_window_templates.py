@@ -282,17 +282,17 @@ def message_box():
 def hud():
     """The heads-up layer under every menu window: the game's backdrop, the best result kept in
     the preferences, and the content version."""
-    def counter(key, x, width, color, label):
+    def counter(key, x, width, color, label, split):
         return sized(key, (0, 0.5), (x, 0), (width, 64), pivot=(0, 0.5), components=[image((12, 16, 30, 230)), outline(LINE, (1, -1))], children=[
             sized("Icon", (0, 0.5), (12, 0), (14, 40), pivot=(0, 0.5), components=[image(color)]),
-            rect("Label", (0, 0), (0.45, 1), (38, 0), (0, 0), components=[text(label, 20, MUTED, "MiddleLeft")]),
-            rect("Value", (0.45, 0), (1, 1), (0, 0), (-14, 0), components=[text("", 26, INK, "MiddleRight", bold=True)]),
+            rect("Label", (0, 0), (split, 1), (38, 0), (0, 0), components=[text(label, 20, MUTED, "MiddleLeft")]),
+            rect("Value", (split, 0), (1, 1), (0, 0), (-14, 0), components=[text("", 24, INK, "MiddleRight", bold=True)]),
         ])
     return window("Hud", [
         rect("Backdrop", components=[image(NIGHT)], children=[sky(seed=11)]),
         rect("Bar", (0, 1), (1, 1), (0, -100), (0, 0), components=[image((10, 13, 26, 245)), shadow((0, -4))], children=[
-            counter("Best", 20, 320, GOLD, "Best score"),
-            counter("Role", 360, 340, (120, 200, 240, 255), "Best role"),
+            counter("Best", 20, 270, GOLD, "Best score", 0.55),
+            counter("Role", 310, 390, (120, 200, 240, 255), "Best role", 0.36),
         ]),
         sized("Version", (1, 0), (-20, 16), (420, 32), components=[text("", 20, MUTED, "LowerRight")]),
     ])

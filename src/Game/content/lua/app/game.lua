@@ -1,6 +1,7 @@
 -- The game's flow between the windows and the battle: the role chosen, the battle running,
 -- and the best result kept in the preferences.
 local log = require 'util.log'
+local L = require 'util.lang'
 
 local Game = { roleIndex = 1, battle = nil }
 
@@ -8,6 +9,14 @@ local BEST_KEY = 'BestScore'
 
 function Game.roles() return require 'data.roles' end
 function Game.role() return Game.roles()[Game.roleIndex] end
+
+-- The name and title of a role by its id (as the best result keeps it), in the current language.
+function Game.roleName(id)
+    for _, role in ipairs(Game.roles()) do
+        if role.id == id then return role.name .. ' · ' .. L.t(role.nameKey) end
+    end
+    return id
+end
 
 function Game.best()
     return CS.GamePrefs.GetInt(BEST_KEY, 0), CS.GamePrefs.GetString(BEST_KEY .. 'Role', '')

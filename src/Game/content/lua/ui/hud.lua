@@ -17,16 +17,8 @@ function Hud:DoRefresh()
     self:text('Bar/Best/Label').text = L.t('hud_best')
     self:text('Bar/Best/Value').text = best > 0 and tostring(best) or '—'
     self:text('Bar/Role/Label').text = L.t('hud_best_role')
-    self:text('Bar/Role/Value').text = best > 0 and Hud.RoleName(role) or '—'
+    self:text('Bar/Role/Value').text = best > 0 and Game.roleName(role) or '—'
     self:text('Version').text = L.t('hud_version', version.content, CS.GameConfig.version:GetVersion())
-end
-
--- The role's name and title for a role id kept with the best result.
-function Hud.RoleName(id)
-    for _, role in ipairs(Game.roles()) do
-        if role.id == id then return role.name .. ' · ' .. L.t(role.nameKey) end
-    end
-    return id
 end
 
 return Hud

@@ -38,7 +38,7 @@ function RoleSelect:DoPreShow()
         self:Select(Game.roleIndex)
     end)
     local best, role = Game.best()
-    self.bestText.text = best > 0 and (L.t('best_score') .. ' ' .. best .. '  ·  ' .. role) or L.t('no_best')
+    self.bestText.text = best > 0 and (L.t('best_score') .. ' ' .. best .. '  ·  ' .. Game.roleName(role)) or L.t('no_best')
 end
 
 -- The preview: a camera of its own looking at a pedestal under the night sky.

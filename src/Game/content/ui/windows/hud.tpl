@@ -7801,7 +7801,7 @@
          0
         ],
         "_sizeDelta": [
-         320,
+         270,
          64
         ]
        }
@@ -7892,7 +7892,7 @@
            0
           ],
           "_anchorMax": [
-           0.45,
+           0.55,
            1
           ],
           "_pivot": [
@@ -7936,7 +7936,7 @@
          "type": "Engine.UI.RectTransform",
          "fields": {
           "_anchorMin": [
-           0.45,
+           0.55,
            0
           ],
           "_anchorMax": [
@@ -7969,7 +7969,7 @@
            ],
            "raycastTarget": false,
            "_text": "",
-           "fontSize": 26,
+           "fontSize": 24,
            "fontStyle": "Bold",
            "alignment": "MiddleRight"
           }
@@ -7998,11 +7998,11 @@
          0.5
         ],
         "_anchoredPosition": [
-         360,
+         310,
          0
         ],
         "_sizeDelta": [
-         340,
+         390,
          64
         ]
        }
@@ -8093,7 +8093,7 @@
            0
           ],
           "_anchorMax": [
-           0.45,
+           0.36,
            1
           ],
           "_pivot": [
@@ -8137,7 +8137,7 @@
          "type": "Engine.UI.RectTransform",
          "fields": {
           "_anchorMin": [
-           0.45,
+           0.36,
            0
           ],
           "_anchorMax": [
@@ -8170,7 +8170,7 @@
            ],
            "raycastTarget": false,
            "_text": "",
-           "fontSize": 26,
+           "fontSize": 24,
            "fontStyle": "Bold",
            "alignment": "MiddleRight"
           }
