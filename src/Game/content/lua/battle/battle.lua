@@ -161,7 +161,7 @@ function Battle:MonsterAttack(tree, path)
             m.windUp = attack.delay
             self.props:Warn(m.x, m.z, attack.radius, attack.delay)
             self:After(attack.delay, function()
-                Fx.Play('SHOCKWAVE', { at = V(m.x, 0.05, m.z), scale = 2.4 })
+                Fx.Play('SHOCKWAVE', { at = V(m.x, 0.05, m.z), scale = attack.radius / Fx.effects.SHOCKWAVE.radius })
                 self.camera:Shake(0.3, 0.3)
             end)
         end

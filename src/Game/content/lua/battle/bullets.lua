@@ -75,9 +75,11 @@ function Bullets:Fire(shooter, record, target)
     local n = math.max(1, math.min(record.count, math.max(#targets, 1)))
     local wait = 0
     if record.warning ~= nil and record.curve ~= PARABOLA then
+        -- On the shooter, so it stays at the muzzle while the shooter moves.
         local fx, fz = shooter:Facing()
         local x, y, z = muzzle(shooter, record, fx, fz)
-        Fx.PlayRecord(record.warning, { at = V(x, y, z) })
+        local o = record.warning.offset
+        Fx.PlayRecord(record.warning, { attach = shooter.root, offset = V(x - shooter.x + o.x, y + o.y, z - shooter.z + o.z) })
         wait = math.max(0, record.warning.time)
     end
     for i = 1, n do

@@ -29,7 +29,7 @@ Fx.sounds = {
 Fx.effects = {
     HIT = { path = 'effects/hit_spark', time = 0 },
     EXPLOSION = { path = 'effects/explosion', time = 0 },
-    SHOCKWAVE = { path = 'effects/shockwave', time = 0.6 },
+    SHOCKWAVE = { path = 'effects/shockwave', time = 0.6, radius = 2.9 }, -- the ring's last size at scale 1
     MUZZLE = { path = 'effects/muzzle_flash', time = 0 },
     AURA = { path = 'effects/aura', time = -1 },
 }
