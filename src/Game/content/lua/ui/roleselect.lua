@@ -26,6 +26,12 @@ function RoleSelect:DoPrepared()
 end
 
 function RoleSelect:DoPreShow()
+    self:text('Header/Title').text = L.t('choose_role')
+    self:text('Header/Back/Text').text = L.t('back')
+    self:text('Info/Fight/Text').text = L.t('fight')
+    for i, key in ipairs({ 'Knight', 'Ranger' }) do
+        self:text('Info/Tabs/' .. key .. '/Hint').text = L.t(Game.roles()[i].nameKey)
+    end
     self:BuildStage()
     local list = {}
     for _, role in ipairs(Game.roles()) do

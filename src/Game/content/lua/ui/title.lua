@@ -3,13 +3,14 @@
 local Window = require 'ui.window'
 local log = require 'util.log'
 local version = require 'app.version'
+local L = require 'util.lang'
 
 local Title = Window.class(Window.Group.Window)
 
 function Title.new(cs)
     local self = Window.new(Title, cs)
     self.presses = 0
-    self.status = 'Press Start'
+    self.status = L.t('title_press')
     return self
 end
 
@@ -22,6 +23,7 @@ function Title:DoPrepared()
 end
 
 function Title:DoPreShow()
+    self:text('StartButton/Text').text = L.t('title_start')
     self.versionText.text = version.content .. ' · ' .. CS.GameConfig.version:GetVersion()
 end
 
@@ -33,7 +35,7 @@ end
 
 -- Back on the title later, the prompt is shown again.
 function Title:DoPostHide()
-    self:SetText('Press Start')
+    self:SetText(L.t('title_press'))
 end
 
 function Title:DoUpdate()
@@ -43,7 +45,7 @@ end
 function Title:OnStart()
     self.presses = self.presses + 1
     log.info('Title', 'Start pressed (' .. self.presses .. ')')
-    self:SetText('Started ' .. self.presses .. (self.presses == 1 and ' time' or ' times'))
+    self:SetText(L.t(self.presses == 1 and 'title_started_once' or 'title_started', self.presses))
     self:show('MainMenu')
 end
 
@@ -56,11 +58,11 @@ end
 
 -- A line under the start button (e.g. unpacking progress); nil brings back the prompt.
 function Title:SetStatus(text)
-    self:SetText(text or 'Press Start')
+    self:SetText(text or L.t('title_press'))
 end
 
 function Title:SetPaused(paused)
-    self:SetText(paused and 'Paused' or 'Press Start')
+    self:SetText(L.t(paused and 'title_paused' or 'title_press'))
 end
 
 return Title
