@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Backends;
 using Engine.Cameras;
 using Engine.Desktop.Rendering;
@@ -41,7 +40,7 @@ public sealed class MaterialEffectWindowTests : IDisposable
         sphere.transform.localScale = Vector3.one * 1.5f;
         var plain = new Material(BuiltinShaders.Standard) { color = new Color(0.3f, 0.5f, 0.9f, 1f) };
         sphere.sharedMaterial = plain;
-        var capturer = new SceneObject("capturer").AddComponent<Capturer>();
+        var capturer = new SceneObject("capturer").AddComponent<FrameCapturer>();
         capturer.window = windowBackend;
 
         Texture2D Shot(string name)
@@ -141,26 +140,4 @@ public sealed class MaterialEffectWindowTests : IDisposable
         Math.Abs(c.r - bg.r) + Math.Abs(c.g - bg.g) + Math.Abs(c.b - bg.b) < 12;
 
     private readonly record struct Difference(int Pixels, double ChangedFraction, double BackgroundFraction, double GlowFraction, double Brightening);
-
-    /// <summary>Captures the frame at its end whenever a path is set.</summary>
-    private sealed class Capturer : Behaviour
-    {
-        public IWindowBackend? window;
-        public string? path;
-
-        private void Start() => StartCoroutine(Capture());
-
-        private IEnumerator Capture()
-        {
-            while (true)
-            {
-                yield return new WaitForEndOfFrame();
-                if (path is not null && window is not null)
-                {
-                    window.CaptureScreenshot(path);
-                    path = null;
-                }
-            }
-        }
-    }
 }

@@ -1,8 +1,9 @@
 namespace Engine.Desktop.Rendering;
 
-/// <summary>GLSL of the world: one directional light with a soft wrap, ambient light, vertex
-/// colours, a main texture with offset and scale. The dissolve and the hit flash share the
-/// vertex stage and the lighting.</summary>
+/// <summary>GLSL of the world: one directional light with a soft wrap, ambient light from the
+/// sky, the equator and the ground, fog by distance from the camera, vertex colours, a main
+/// texture with offset and scale. The dissolve, the hit flash and the unlit shader share the
+/// vertex stage; the dissolve shares the lighting and the fog.</summary>
 internal static class LitShader
 {
     public const string Vertex = """
@@ -32,16 +33,49 @@ internal static class LitShader
         """;
 
     private const string Lighting = """
+        in vec3 fragWorldPos;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
+        uniform vec3 ambientEquator;
+        uniform vec3 ambientGround;
+        uniform vec3 viewPos;
+        uniform int fogMode;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
         vec3 lit(vec3 normal)
         {
             vec3 n = normalize(normal);
             float d = dot(n, -normalize(lightDir));
             // A little wrap keeps the unlit side from going flat.
             float diffuse = max(d, 0.0) * 0.85 + 0.15 * (d * 0.5 + 0.5);
-            return ambient + lightColor * diffuse;
+            // Sky light from above, ground light from below, the equator's between.
+            vec3 around = n.y >= 0.0 ? mix(ambientEquator, ambient, n.y) : mix(ambientEquator, ambientGround, -n.y);
+            return around + lightColor * diffuse;
+        }
+        // fogParams: start, end (linear), density (exponential); fogMode 0 is no fog.
+        vec3 fogged(vec3 color)
+        {
+            if (fogMode == 0)
+            {
+                return color;
+            }
+            float distance = length(fragWorldPos - viewPos);
+            float visible = 1.0;
+            if (fogMode == 1)
+            {
+                visible = fogParams.y > fogParams.x ? (fogParams.y - distance) / (fogParams.y - fogParams.x) : 1.0;
+            }
+            else if (fogMode == 2)
+            {
+                visible = exp(-fogParams.z * distance);
+            }
+            else
+            {
+                float k = fogParams.z * distance;
+                visible = exp(-k * k);
+            }
+            return mix(fogColor, color, clamp(visible, 0.0, 1.0));
         }
         """;
 
@@ -57,7 +91,20 @@ internal static class LitShader
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            finalColor = vec4(base.rgb * lit(fragNormal), base.a);
+            finalColor = vec4(fogged(base.rgb * lit(fragNormal)), base.a);
+        }
+        """;
+
+    public const string UnlitFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
         }
         """;
 
@@ -110,7 +157,7 @@ internal static class LitShader
                 float t = 1.0 - (n - threshold) / max(edgeWidth, 0.0001);
                 color = mix(color, edgeColor.rgb * 2.0, t);
             }
-            finalColor = vec4(color, base.a);
+            finalColor = vec4(fogged(color), base.a);
         }
         """;
 

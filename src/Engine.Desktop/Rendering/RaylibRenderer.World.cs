@@ -22,6 +22,7 @@ public sealed unsafe partial class RaylibRenderer
     private WorldProgram _lit = null!;
     private WorldProgram _dissolve = null!;
     private WorldProgram _hitFlash = null!;
+    private WorldProgram _unlit = null!;
     private bool _inWorld;
     private Rect _viewport;
 
@@ -30,6 +31,7 @@ public sealed unsafe partial class RaylibRenderer
         _lit = new WorldProgram(LitShader.Vertex, LitShader.Fragment);
         _dissolve = new WorldProgram(LitShader.Vertex, LitShader.DissolveFragment);
         _hitFlash = new WorldProgram(LitShader.Vertex, LitShader.HitFlashFragment);
+        _unlit = new WorldProgram(LitShader.Vertex, LitShader.UnlitFragment);
     }
 
     public void BeginWorld(in WorldView view)
@@ -70,10 +72,9 @@ public sealed unsafe partial class RaylibRenderer
         _batch.BeginView(view.ClearColor);
         var dir = Mirror(view.LightDirection);
         var lightColor = new NVector3(view.LightColor.r, view.LightColor.g, view.LightColor.b);
-        var ambient = new NVector3(view.AmbientColor.r, view.AmbientColor.g, view.AmbientColor.b);
-        foreach (var program in (ReadOnlySpan<WorldProgram>)[_lit, _dissolve, _hitFlash])
+        foreach (var program in (ReadOnlySpan<WorldProgram>)[_lit, _dissolve, _hitFlash, _unlit])
         {
-            program.SetView(dir, lightColor, ambient, pos);
+            program.SetView(dir, lightColor, view, pos);
         }
         _inWorld = true;
         _scissorWorld = scissor;
@@ -108,7 +109,13 @@ public sealed unsafe partial class RaylibRenderer
         // From now on quads in this view can be hidden by solid meshes.
         _batch.BeforeSolid();
         var shader = material?.shader ?? BuiltinShaders.Standard;
-        var program = shader == BuiltinShaders.Dissolve ? _dissolve : shader == BuiltinShaders.HitFlash ? _hitFlash : _lit;
+        var program = shader switch
+        {
+            BuiltinShaders.Dissolve => _dissolve,
+            BuiltinShaders.HitFlash => _hitFlash,
+            BuiltinShaders.Unlit => _unlit,
+            _ => _lit,
+        };
         var color = Engine.Color.white;
         Texture2D? texture = null;
         var offsetScale = new System.Numerics.Vector4(0f, 0f, 1f, 1f);
@@ -230,7 +237,7 @@ public sealed unsafe partial class RaylibRenderer
             Raylib.UnloadMesh(gpu.Mesh);
         }
         _uploadedMeshes.Clear();
-        foreach (var program in (ReadOnlySpan<WorldProgram>)[_lit, _dissolve, _hitFlash])
+        foreach (var program in (ReadOnlySpan<WorldProgram>)[_lit, _dissolve, _hitFlash, _unlit])
         {
             Raylib.UnloadShader(program.Shader);
         }
@@ -254,7 +261,8 @@ public sealed unsafe partial class RaylibRenderer
         public readonly RlShader Shader;
         public RlMaterial Material;
         public readonly int LocOffsetScale, LocAmount, LocEdgeWidth, LocEdgeColor, LocNoiseScale, LocAllPower;
-        private readonly int _locLightDir, _locLightColor, _locAmbient, _locViewPos;
+        private readonly int _locLightDir, _locLightColor, _locAmbient, _locAmbientEquator, _locAmbientGround, _locViewPos;
+        private readonly int _locFogMode, _locFogColor, _locFogParams;
 
         public WorldProgram(string vertex, string fragment)
         {
@@ -262,7 +270,12 @@ public sealed unsafe partial class RaylibRenderer
             _locLightDir = Raylib.GetShaderLocation(Shader, "lightDir");
             _locLightColor = Raylib.GetShaderLocation(Shader, "lightColor");
             _locAmbient = Raylib.GetShaderLocation(Shader, "ambient");
+            _locAmbientEquator = Raylib.GetShaderLocation(Shader, "ambientEquator");
+            _locAmbientGround = Raylib.GetShaderLocation(Shader, "ambientGround");
             _locViewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+            _locFogMode = Raylib.GetShaderLocation(Shader, "fogMode");
+            _locFogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+            _locFogParams = Raylib.GetShaderLocation(Shader, "fogParams");
             LocOffsetScale = Raylib.GetShaderLocation(Shader, "texOffsetScale");
             LocAmount = Raylib.GetShaderLocation(Shader, "amount");
             LocEdgeWidth = Raylib.GetShaderLocation(Shader, "edgeWidth");
@@ -273,12 +286,28 @@ public sealed unsafe partial class RaylibRenderer
             Material.Shader = Shader;
         }
 
-        public void SetView(NVector3 lightDir, NVector3 lightColor, NVector3 ambient, NVector3 viewPos)
+        public void SetView(NVector3 lightDir, NVector3 lightColor, in WorldView view, NVector3 viewPos)
         {
             SetVec3(_locLightDir, lightDir);
             SetVec3(_locLightColor, lightColor);
-            SetVec3(_locAmbient, ambient);
+            SetVec3(_locAmbient, Rgb(view.AmbientColor));
+            SetVec3(_locAmbientEquator, Rgb(view.AmbientEquator));
+            SetVec3(_locAmbientGround, Rgb(view.AmbientGround));
             SetVec3(_locViewPos, viewPos);
+            var fog = view.Fog;
+            SetInt(_locFogMode, fog.Enabled ? (int)fog.Mode : 0);
+            SetVec3(_locFogColor, Rgb(fog.Color));
+            SetVec3(_locFogParams, new NVector3(fog.Start, fog.End, fog.Density));
+        }
+
+        private static NVector3 Rgb(Engine.Color c) => new(c.r, c.g, c.b);
+
+        private void SetInt(int location, int value)
+        {
+            if (location >= 0)
+            {
+                Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Int);
+            }
         }
 
         public void SetFloat(int location, float value)

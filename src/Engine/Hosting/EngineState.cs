@@ -29,6 +29,7 @@ public static class EngineState
         Input.Reset();
         Physics.PhysicsWorld.Reset();
         Rendering.Shader.ResetGlobals();
+        Rendering.RenderSettings.Reset();
         Cameras.CameraShaker.Reset();
         Cameras.CameraMover.Reset();
         Cameras.VirtualCamera.Reset();

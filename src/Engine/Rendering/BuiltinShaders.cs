@@ -3,8 +3,12 @@ namespace Engine.Rendering;
 /// <summary>The shaders the devices draw by name. Any other name draws as <see cref="Standard"/>.</summary>
 public static class BuiltinShaders
 {
-    /// <summary>Lit, textured and tinted ("_Color", "_MainTex").</summary>
+    /// <summary>Lit, fogged, textured and tinted ("_Color", "_MainTex"), times the mesh's vertex colours.</summary>
     public const string Standard = Material.DefaultShader;
+
+    /// <summary>Colour times main texture times vertex colours, neither lit nor fogged: skies,
+    /// backdrops and glows.</summary>
+    public const string Unlit = "Unlit/Color";
 
     /// <summary>Cuts the surface away where a noise value is below "_Amount" (0: whole,
     /// 1: gone) and lights the cut with a glowing edge ("_EdgeColor", "_EdgeWidth").</summary>

@@ -136,12 +136,17 @@ public sealed class Camera : Behaviour
         return new Ray(t.position, dir);
     }
 
-    internal WorldView GetView(Vector3 lightDirection, Color lightColor, Color ambient)
+    internal WorldView GetView(Vector3 lightDirection, Color lightColor)
     {
         var t = transform;
+        var sky = RenderSettings.ambientLight;
+        var trilight = RenderSettings.ambientMode == AmbientMode.Trilight;
         return new WorldView(t.position, t.forward, t.up, fieldOfView, orthographic, orthographicSize,
             nearClipPlane, farClipPlane, pixelRect, backgroundColor, clearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox,
-            lightDirection, lightColor, ambient);
+            lightDirection, lightColor, sky,
+            trilight ? RenderSettings.ambientEquatorColor : sky,
+            trilight ? RenderSettings.ambientGroundColor : sky,
+            RenderSettings.CurrentFog);
     }
 
     internal static List<Camera> Registered => s_cameras;

@@ -3,7 +3,7 @@ using Engine.Loop;
 namespace Engine.Rendering;
 
 /// <summary>Draws the world once a frame: every enabled camera by ascending depth, each
-/// drawing the enabled renderers on its culling layers, with the sun and ambient light.</summary>
+/// drawing the enabled renderers on its culling layers, with the sun, the ambient light and the fog.</summary>
 internal static class WorldRenderer
 {
     private static IDisposable? s_system;
@@ -43,10 +43,9 @@ internal static class WorldRenderer
         var sun = Light.Sun;
         var lightDir = sun is null ? new Vector3(-0.3f, -1f, 0.4f).normalized : sun.transform.forward;
         var lightColor = sun is null ? new Color(0.9f, 0.9f, 0.9f, 1f) : sun.color * sun.intensity;
-        var ambient = RenderSettings.ambientLight;
         foreach (var camera in sorted)
         {
-            device.BeginWorld(camera.GetView(lightDir, lightColor, ambient));
+            device.BeginWorld(camera.GetView(lightDir, lightColor));
             try
             {
                 // A copy, so renderers enabled or disabled while drawing do not disturb the walk.

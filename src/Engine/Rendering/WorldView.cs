@@ -1,7 +1,8 @@
 namespace Engine.Rendering;
 
 /// <summary>A camera as the device needs it: placement, projection and the viewport in
-/// screen pixels (origin bottom-left).</summary>
+/// screen pixels (origin bottom-left), the sun, the ambient light (sky, equator and ground
+/// colours, all three the same when it is flat) and the fog.</summary>
 public readonly record struct WorldView(
     Vector3 Position,
     Vector3 Forward,
@@ -16,4 +17,7 @@ public readonly record struct WorldView(
     bool ClearColor,
     Vector3 LightDirection,
     Color LightColor,
-    Color AmbientColor);
+    Color AmbientColor,
+    Color AmbientEquator,
+    Color AmbientGround,
+    WorldFog Fog);
