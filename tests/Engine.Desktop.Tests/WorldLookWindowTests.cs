@@ -11,7 +11,7 @@ namespace Engine.Desktop.Tests;
 /// camera and a large one far away: fog must tint each by the amount its sum predicts and
 /// leave the background alone; trilight must colour a sphere's top, side
 /// and bottom from the sky, the equator and the ground; an unlit mesh must show its vertex
-/// colours exactly, whatever the light and the fog.
+/// colours exactly, whatever the light and the fog; a quad shows its front and hides its back.
 /// </summary>
 public sealed class WorldLookWindowTests : IDisposable
 {
@@ -105,7 +105,8 @@ public sealed class WorldLookWindowTests : IDisposable
         RenderSettings.fog = true;
         RenderSettings.fogMode = FogMode.Exponential;
         RenderSettings.fogDensity = 0.3f;
-        var quad = MeshBuilder.FromVertices([new(-1f, -1f, 0f), new(-1f, 1f, 0f), new(1f, 1f, 0f), new(1f, -1f, 0f)], [0, 2, 1, 0, 3, 2]);
+        // Clockwise as the camera sees it: bottom-left, top-left, top-right, bottom-right.
+        var quad = MeshBuilder.FromVertices([new(-1f, -1f, 0f), new(-1f, 1f, 0f), new(1f, 1f, 0f), new(1f, -1f, 0f)], [0, 1, 2, 0, 2, 3]);
         var tint = new Color(0.2f, 0.8f, 0.4f, 1f);
         quad.colors = [tint, tint, tint, tint];
         var panel = new SceneObject("panel");
@@ -117,6 +118,16 @@ public sealed class WorldLookWindowTests : IDisposable
         var lit = Shot("lit-in-fog").GetPixel32(mid, mid);
         Assert.True(lit.r > lit.g + 20 && lit.r > 150, $"the same quad lit should be reddened by the fog ({lit})");
         AssertNear(tint, unlitShot, 3, "the unlit quad");
+
+        // The built-in quad faces the camera that looks at it along +z, as its normal says.
+        panel.SetActive(false);
+        RenderSettings.fog = false;
+        var primitive = Primitives.CreatePrimitive(PrimitiveType.Quad);
+        primitive.transform.position = new Vector3(0f, 0f, 3f);
+        var front = Shot("quad-front").GetPixel32(mid, mid);
+        Assert.True(front.r > 200 && front.g > 200, $"the quad should show its lit front ({front})");
+        primitive.transform.rotation = Quaternion.Euler(0f, 180f, 0f);
+        AssertNear((Color32)s_background, Shot("quad-back").GetPixel32(mid, mid), 2, "the quad's back, culled");
 
         (int x, int y) Pixel(Vector3 world)
         {

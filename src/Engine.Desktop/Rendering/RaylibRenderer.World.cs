@@ -13,8 +13,9 @@ using RlMaterial = Raylib_cs.Material;
 public sealed unsafe partial class RaylibRenderer
 {
     // The engine's world is left-handed (z forward); OpenGL's is right-handed. Mirroring z
-    // converts one to the other and also turns the engine's clockwise front faces into
-    // OpenGL's counter-clockwise ones.
+    // converts one to the other. The camera is mirrored with the world, so the image is the
+    // same and a front face still turns clockwise on the screen, the engine's way: the world
+    // is drawn culling OpenGL's counter-clockwise "front" faces.
     private static readonly NMatrix s_mirrorZ = NMatrix.CreateScale(1f, 1f, -1f);
 
     private readonly ConditionalWeakTable<Mesh, GpuMesh> _meshes = [];
@@ -67,6 +68,7 @@ public sealed unsafe partial class RaylibRenderer
             Projection = view.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
         Raylib.BeginMode3D(camera);
+        Rlgl.SetCullFace(CullFront);
         _batch.depthWrites = false;
         _batch.depthTest = false;
         _batch.BeginView(view.ClearColor);
@@ -81,6 +83,8 @@ public sealed unsafe partial class RaylibRenderer
     }
 
     private bool _scissorWorld;
+    private const int CullFront = 0;
+    private const int CullBack = 1;
 
     public void EndWorld()
     {
@@ -92,6 +96,7 @@ public sealed unsafe partial class RaylibRenderer
         _batch.depthWrites = true;
         _batch.depthTest = true;
         _inWorld = false;
+        Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
         if (_scissorWorld)
         {
@@ -144,8 +149,9 @@ public sealed unsafe partial class RaylibRenderer
             program.SetFloat(program.LocAllPower, material?.GetFloat(BuiltinShaders.AllPowerProperty) ?? 0f);
         }
         // raylib's matrix fields are laid out row by row (translation in the last column), as
-        // the engine writes them; mirroring on both sides turns the model into OpenGL space.
-        var transform = s_mirrorZ * ToNumericsRowMajor(model) * s_mirrorZ;
+        // the engine writes them. The model takes the mesh's own (engine) vertices to the
+        // engine's world, and the mirror takes that world to OpenGL's.
+        var transform = s_mirrorZ * ToNumericsRowMajor(model);
         if (program == _hitFlash)
         {
             // Added light over what is already drawn: same depth passes, nothing is hidden by it.

@@ -85,4 +85,83 @@ function Art.skin(parent, name, primitive, o)
     return node, m
 end
 
+-- A mesh made here from positions, vertex colours and triangles; meshes built this way carry
+-- their colours in the vertices, so a whole meadow or sky is one mesh and one draw.
+local Built = {}
+Built.__index = Built
+
+function Art.newMesh()
+    return setmetatable({ v = {}, c = {}, t = {}, p = {}, n = 0 }, Built)
+end
+
+-- Adds a vertex; returns its index.
+function Built:vertex(x, y, z, color)
+    local n = self.n
+    self.v[n + 1] = V(x, y, z)
+    self.c[n + 1] = color
+    self.p[n + 1] = { x, y, z }
+    self.n = n + 1
+    return n
+end
+
+-- A triangle whose front faces the direction (ox, oy, oz): the corners are put in the order
+-- the engine draws as the front.
+function Built:tri(a, b, c, ox, oy, oz)
+    local pa, pb, pc = self.p[a + 1], self.p[b + 1], self.p[c + 1]
+    local ux, uy, uz = pb[1] - pa[1], pb[2] - pa[2], pb[3] - pa[3]
+    local vx, vy, vz = pc[1] - pa[1], pc[2] - pa[2], pc[3] - pa[3]
+    local nx, ny, nz = uy * vz - uz * vy, uz * vx - ux * vz, ux * vy - uy * vx
+    if nx * ox + ny * oy + nz * oz < 0 then b, c = c, b end
+    local t = self.t
+    t[#t + 1], t[#t + 2], t[#t + 3] = a, b, c
+end
+
+-- A triangle with vertices of its own, so that it is lit flat (faceted rock).
+function Built:facet(p1, p2, p3, color, ox, oy, oz)
+    self:tri(self:vertex(p1[1], p1[2], p1[3], color), self:vertex(p2[1], p2[2], p2[3], color), self:vertex(p3[1], p3[2], p3[3], color), ox, oy, oz)
+end
+
+-- A part drawing a built mesh: lit by the sun (the default) or unlit (o.unlit, for the sky).
+function Art.meshPart(parent, name, built, o)
+    o = o or {}
+    local mesh = Engine.Mesh()
+    mesh.name = name
+    mesh.vertices = built.v
+    mesh.colors = built.c
+    mesh.triangles = built.t
+    mesh:RecalculateNormals()
+    local node = Art.node(parent, name, o.x, o.y, o.z)
+    node:AddComponent(typeof(Rendering.MeshFilter)).sharedMesh = mesh
+    local material = Engine.Material(o.unlit and Rendering.BuiltinShaders.Unlit or 'Standard')
+    material.color = Engine.Color.white
+    node:AddComponent(typeof(Rendering.MeshRenderer)).sharedMaterial = material
+    return node, mesh
+end
+
+-- Palette colours as engine colours, for vertices; a mixes towards b by t.
+function Art.color(value, alpha)
+    if type(value) == 'string' then value = Art.palette[value] end
+    return Art.rgb(value, alpha)
+end
+
+function Art.mix(a, b, t)
+    return Engine.Color.Lerp(a, b, t)
+end
+
+-- Smooth value noise in 0..1 over the plane, the same for the same seed.
+local function hash(ix, iz, seed)
+    local h = (ix * 374761393 + iz * 668265263 + seed * 2147483647) & 0x7fffffff
+    h = ((h ~ (h >> 13)) * 1274126177) & 0x7fffffff
+    return (h & 0xffff) / 0xffff
+end
+
+function Art.noise(x, z, seed)
+    local ix, iz = math.floor(x), math.floor(z)
+    local fx, fz = x - ix, z - iz
+    fx, fz = fx * fx * (3 - 2 * fx), fz * fz * (3 - 2 * fz)
+    local a, b = hash(ix, iz, seed), hash(ix + 1, iz, seed)
+    local c, d = hash(ix, iz + 1, seed), hash(ix + 1, iz + 1, seed)
+    return (a + (b - a) * fx) * (1 - fz) + (c + (d - c) * fx) * fz
+end
+
 return Art

@@ -282,6 +282,7 @@ function Battle:Update(dt)
     player:Update(dt, intent)
     self.nav:Update(player.x, player.z, player.part)
     self.props:Update(dt, player)
+    self.stage:Update(dt)
     self.bullets:Update(dt)
     local keep2 = {}
     for _, m in ipairs(self.monsters) do

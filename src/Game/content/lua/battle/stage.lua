@@ -1,6 +1,9 @@
--- The battle map's scenery: two grassy plateaus over the starlit void, joined by a jump link,
--- with rocks, trees and crystals (obstacles the units walk around), a sun and the camera.
+-- The battle map's scenery: two grassy plateaus floating in the starlit sky, joined by a jump
+-- link, with rocks, trees and crystals (obstacles the units walk around), the backdrop, the
+-- moonlight, the sky's ambient light and the haze that fades the distance into the sky.
 local Art = require 'battle.art'
+local Terrain = require 'battle.terrain'
+local Sky = require 'battle.sky'
 
 local Engine = CS.Engine
 local V = Engine.Vector3
@@ -24,35 +27,27 @@ local PROPS = {
     { kind = 'crystal', x = 6.4, z = 27.5, r = 0.6 }, { kind = 'rock', x = -2.5, z = 24.5, r = 0.8 },
 }
 
-local function plateau(root, part)
+-- How tall each kind of prop stands and how wide it shades the grass.
+local SHADE = { rock = { h = 1.2, r = 1.5 }, tree = { h = 3.6, r = 1.5 }, pillar = { h = 3, r = 0.9 }, crystal = { h = 1.6, r = 0.7 } }
+
+local function plateau(root, part, index)
     local w, d = part.maxX - part.minX, part.maxZ - part.minZ
     local cx, cz = (part.minX + part.maxX) / 2, (part.minZ + part.maxZ) / 2
     local node = Art.node(root, part.name, cx, 0, cz)
-    -- The cliff under the grass, a little wider at the top lip.
-    Art.part(node, 'Cliff', Art.CUBE, { y = -2.1, sx = w + 0.6, sy = 4, sz = d + 0.6, color = 'cliff' })
-    Art.part(node, 'Under', Art.CUBE, { y = -4.6, sx = w - 1.5, sy = 1.4, sz = d - 1.5, color = 'stoneDark' })
-    -- Grass in tiles of two shades, so the ground shows movement and distance.
-    local size = 2
-    for ix = 0, math.floor(w / size) - 1 do
-        for iz = 0, math.floor(d / size) - 1 do
-            local x = -w / 2 + size / 2 + ix * size
-            local z = -d / 2 + size / 2 + iz * size
-            -- A fixed pseudo-random pick of three close greens: a meadow, not a board.
-            local h = (ix * 73856093 ~ iz * 19349663 ~ #part.name * 83492791) % 7
-            local shade = h < 3 and 'grass' or (h < 5 and 'grassMid' or 'grassDark')
-            Art.part(node, 'Tile', Art.CUBE, { x = x, y = -0.05, z = z, sx = size, sy = 0.1, sz = size, color = shade })
-            if h == 6 then
-                -- A tuft of grass or a small flower here and there.
-                local fx, fz = x + ((ix * 7 + iz * 3) % 5 - 2) * 0.25, z + ((ix * 3 + iz * 5) % 5 - 2) * 0.25
-                Art.part(node, 'Tuft', Art.SPHERE, { x = fx, y = 0.05, z = fz, sx = 0.35, sy = 0.18, sz = 0.35, color = 'leafLight' })
-                if (ix + iz) % 3 == 0 then
-                    Art.part(node, 'Flower', Art.SPHERE, { x = fx + 0.12, y = 0.16, z = fz, sx = 0.12, color = (ix % 2 == 0) and 'gold' or 0xf4a0c8 })
-                end
-            end
+    -- The props' shadows, baked into the grass where the sun casts them.
+    local shadows, keepOut = {}, {}
+    for _, p in ipairs(PROPS) do
+        if p.x >= part.minX and p.x <= part.maxX and p.z >= part.minZ and p.z <= part.maxZ then
+            local shade = SHADE[p.kind]
+            local x, z = p.x - cx, p.z - cz
+            shadows[#shadows + 1] = { x = x + shade.h * 0.5 * Terrain.SHADOW_X, z = z + shade.h * 0.5 * Terrain.SHADOW_Z, r = shade.r + shade.h * 0.25, dark = 0.42 }
+            shadows[#shadows + 1] = { x = x, z = z, r = p.r + 0.35, dark = 0.3 }
+            keepOut[#keepOut + 1] = { x = x, z = z, r = p.r }
         end
     end
-    -- A stone path down the middle.
-    Art.part(node, 'Path', Art.CUBE, { y = 0.005, sx = 2.2, sy = 0.02, sz = d - 1, color = 'path' })
+    Terrain.ground(node, w, d, index * 13, shadows)
+    Terrain.island(node, w, d, 12 + index * 2, index * 17, 'Cliff')
+    Terrain.tufts(node, w, d, index * 5, keepOut)
     return node
 end
 
@@ -82,26 +77,25 @@ local props = {
 function Stage.build(map)
     local self = setmetatable({ parts = PARTS, obstacles = {}, root = Art.node(nil, 'Battle') }, Stage)
     local root = self.root
-    for _, part in ipairs(PARTS) do
-        plateau(root, part)
+    for i, part in ipairs(PARTS) do
+        plateau(root, part, i)
     end
     for _, p in ipairs(PROPS) do
         local node = Art.node(root, p.kind, p.x, 0, p.z)
         props[p.kind](node)
         self.obstacles[#self.obstacles + 1] = { x = p.x, z = p.z, r = p.r }
     end
-    -- Floating stones in the void between the plateaus, for depth.
-    for i, s in ipairs({ { -5, -7, 12.5, 1.2 }, { 5.5, -9, 13, 1.6 }, { 0, -12, 11, 2.2 }, { -9, -5, 14, 0.9 } }) do
-        Art.part(root, 'Float' .. i, Art.SPHERE, { x = s[1], y = s[2], z = s[3], sx = s[4], sy = s[4] * 0.6, sz = s[4], color = 'cliff' })
-    end
-    -- The void and the sun.
-    Art.part(root, 'Void', Art.CUBE, { y = -30, z = 8, sx = 200, sy = 1, sz = 200, color = 'void' })
+    self.sky = Sky.build(root, 0, 8, props)
     local sun = Art.node(root, 'Sun')
     local light = sun:AddComponent(typeof(Engine.Rendering.Light))
     light.color = Art.rgb(0xfff0dc)
-    light.intensity = 0.95
+    light.intensity = 0.9
     sun.transform.rotation = Engine.Quaternion.Euler(55, -30, 0)
-    Engine.Rendering.RenderSettings.ambientLight = Art.rgb(0x4a5878)
+    self.look = Stage.setLook({
+        ambientMode = Engine.Rendering.AmbientMode.Trilight,
+        ambientLight = Art.rgb(0x5c6aa4), ambientEquatorColor = Art.rgb(0x3c4470), ambientGroundColor = Art.rgb(0x2a3432),
+        fog = true, fogMode = Engine.Rendering.FogMode.Linear, fogColor = Art.rgb(Sky.FOG), fogStartDistance = 30, fogEndDistance = 105,
+    })
     self.map = map
     return self
 end
@@ -145,7 +139,26 @@ function Stage:Blocked(x, z, r)
     return self:PartAt(x, z) == nil
 end
 
+local LOOK = { 'ambientMode', 'ambientLight', 'ambientEquatorColor', 'ambientGroundColor', 'fog', 'fogMode', 'fogColor', 'fogStartDistance', 'fogEndDistance' }
+
+-- Sets the scene-wide look; returns the one it replaced, to put back when the map goes.
+function Stage.setLook(look)
+    local settings, before = Engine.Rendering.RenderSettings, {}
+    for _, key in ipairs(LOOK) do
+        before[key] = settings[key]
+        if look[key] ~= nil then settings[key] = look[key] end
+    end
+    return before
+end
+
+-- The sky turns slowly, so the stars drift.
+function Stage:Update(dt)
+    self.skyTurn = (self.skyTurn or 0) + dt * 0.6
+    self.sky.stars.transform.localRotation = Engine.Quaternion.Euler(0, self.skyTurn, 0)
+end
+
 function Stage:Destroy()
+    Stage.setLook(self.look)
     CS.Engine.Object.Destroy(self.root)
 end
 
