@@ -105,8 +105,8 @@ end
 
 -- Banks of cloud far below the map: clusters of flattened puffs.
 local CLOUDS = {
-    { -24, -30, -6, 9 }, { 22, -32, 2, 10 }, { -8, -34, 44, 12 }, { 28, -28, 30, 8 },
-    { -30, -31, 24, 9 }, { 6, -34, -30, 11 }, { 0, -40, 14, 14 },
+    { -26, -38, -6, 9 }, { 24, -40, 2, 10 }, { -8, -42, 46, 12 }, { 30, -36, 30, 8 },
+    { -32, -39, 24, 9 }, { 6, -42, -32, 11 }, { 0, -48, 14, 14 },
 }
 
 local function clouds(parent)
@@ -118,7 +118,7 @@ local function clouds(parent)
             local s = size * (0.55 + Art.noise(i, k, 51) * 0.5)
             Art.part(node, 'Puff', Art.SPHERE, {
                 x = x + math.cos(a) * size * 0.6, y = y + k * 0.6, z = z + math.sin(a) * size * 0.45,
-                sx = s * 1.6, sy = s * 0.45, sz = s, color = k % 2 == 0 and 0x3a3866 or 0x444274,
+                sx = s * 1.6, sy = s * 0.3, sz = s, color = k % 2 == 0 and 0x2c2e58 or 0x343662,
             })
         end
     end

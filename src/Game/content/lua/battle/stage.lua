@@ -30,7 +30,7 @@ local PROPS = {
 -- How tall each kind of prop stands and how wide it shades the grass.
 local SHADE = { rock = { h = 1.2, r = 1.5 }, tree = { h = 3.6, r = 1.5 }, pillar = { h = 3, r = 0.9 }, crystal = { h = 1.6, r = 0.7 } }
 
-local function plateau(root, part, index)
+local function plateau(root, part, index, sunX, sunZ)
     local w, d = part.maxX - part.minX, part.maxZ - part.minZ
     local cx, cz = (part.minX + part.maxX) / 2, (part.minZ + part.maxZ) / 2
     local node = Art.node(root, part.name, cx, 0, cz)
@@ -40,7 +40,7 @@ local function plateau(root, part, index)
         if p.x >= part.minX and p.x <= part.maxX and p.z >= part.minZ and p.z <= part.maxZ then
             local shade = SHADE[p.kind]
             local x, z = p.x - cx, p.z - cz
-            shadows[#shadows + 1] = { x = x + shade.h * 0.5 * Terrain.SHADOW_X, z = z + shade.h * 0.5 * Terrain.SHADOW_Z, r = shade.r + shade.h * 0.25, dark = 0.42 }
+            shadows[#shadows + 1] = { x = x + shade.h * 0.5 * sunX, z = z + shade.h * 0.5 * sunZ, r = shade.r + shade.h * 0.25, dark = 0.42 }
             shadows[#shadows + 1] = { x = x, z = z, r = p.r + 0.35, dark = 0.3 }
             keepOut[#keepOut + 1] = { x = x, z = z, r = p.r }
         end
@@ -77,8 +77,16 @@ local props = {
 function Stage.build(map)
     local self = setmetatable({ parts = PARTS, obstacles = {}, root = Art.node(nil, 'Battle') }, Stage)
     local root = self.root
+    local sun = Art.node(root, 'Sun')
+    local light = sun:AddComponent(typeof(Engine.Rendering.Light))
+    light.color = Art.rgb(0xfff0dc)
+    light.intensity = 0.9
+    sun.transform.rotation = Engine.Quaternion.Euler(55, -30, 0)
+    -- Where the sun casts the shadow of a point one unit above the ground.
+    local f = sun.transform.forward
+    local sunX, sunZ = f.x / -f.y, f.z / -f.y
     for i, part in ipairs(PARTS) do
-        plateau(root, part, i)
+        plateau(root, part, i, sunX, sunZ)
     end
     for _, p in ipairs(PROPS) do
         local node = Art.node(root, p.kind, p.x, 0, p.z)
@@ -86,11 +94,6 @@ function Stage.build(map)
         self.obstacles[#self.obstacles + 1] = { x = p.x, z = p.z, r = p.r }
     end
     self.sky = Sky.build(root, 0, 8, props)
-    local sun = Art.node(root, 'Sun')
-    local light = sun:AddComponent(typeof(Engine.Rendering.Light))
-    light.color = Art.rgb(0xfff0dc)
-    light.intensity = 0.9
-    sun.transform.rotation = Engine.Quaternion.Euler(55, -30, 0)
     self.look = Stage.setLook({
         ambientMode = Engine.Rendering.AmbientMode.Trilight,
         ambientLight = Art.rgb(0x5c6aa4), ambientEquatorColor = Art.rgb(0x3c4470), ambientGroundColor = Art.rgb(0x2a3432),

@@ -9,9 +9,6 @@ local Engine = CS.Engine
 
 local Terrain = {}
 
--- Where the sun's shadows fall on the ground, per unit of a prop's height (the sun of stage.lua).
-Terrain.SHADOW_X, Terrain.SHADOW_Z = -0.35, 0.6
-
 local STEP = 0.5
 local RIM = 0.3
 
