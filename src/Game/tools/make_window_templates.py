@@ -128,18 +128,26 @@ def window(name, children=(), components=()):
 
 
 def title():
+    """The title: the painted backdrop of make_title_art.py (sky, nebula, floating islands), the
+    game's name between two short gold rules with a star on each, the version and the start button."""
+    backdrop = image((255, 255, 255, 255))
+    backdrop["fields"]["sprite"] = {"asset": "ui/sprites/title_sky"}
+    gem = image(GOLD)
+    gem["fields"]["sprite"] = {"asset": "ui/sprites/circle"}
     return window("Title", [
         rect("Background", components=[image(NIGHT)]),
-        sky(),
-        rect("Band", (0, 0.575), (1, 0.775), components=[image((10, 14, 30, 170))], children=[
-            rect("RuleTop", (0.15, 1), (0.85, 1), (0, -3), (0, 0), components=[image(GOLD)]),
-            rect("RuleBottom", (0.15, 0), (0.85, 0), (0, 0), (0, 3), components=[image(GOLD)]),
+        rect("Backdrop", components=[backdrop]),
+        rect("Rules", (0, 0.575), (1, 0.775), children=[
+            rect("RuleTop", (0.22, 1), (0.78, 1), (0, -3), (0, 0), components=[image(GOLD)]),
+            sized("StarTop", (0.5, 1), (0, -1.5), (18, 18), components=[gem]),
+            rect("RuleBottom", (0.22, 0), (0.78, 0), (0, 0), (0, 3), components=[image(GOLD)]),
+            sized("StarBottom", (0.5, 0), (0, 1.5), (18, 18), components=[gem]),
         ]),
-        rect("Name", (0, 0.64), (1, 0.76), components=[text("Starlit Realm", 76, GOLD, bold=True), shadow((0, -4))]),
-        rect("Subtitle", (0, 0.59), (1, 0.64), components=[text("星 辰 之 境", 30, INK)]),
-        sized("Version", (0.5, 0.5), (0, 0), (640, 40), components=[text("", 24, MUTED)]),
+        rect("Name", (0, 0.64), (1, 0.76), components=[text("Starlit Realm", 76, GOLD, bold=True), outline((40, 24, 60, 200), (3, -3)), shadow((0, -6))]),
+        rect("Subtitle", (0, 0.59), (1, 0.64), components=[text("星 辰 之 境", 30, INK), shadow((0, -3))]),
+        sized("Version", (0.5, 0.5), (0, 0), (640, 40), components=[text("", 24, MUTED), shadow((0, -2))]),
         button("StartButton", "StartButton", (0.5, 0.3), (0, 0), (300, 84), ACTION, "Start", 36),
-        sized("Status", (0.5, 0.2), (0, 0), (640, 36), components=[text("Press Start", 24, MUTED)]),
+        sized("Status", (0.5, 0.2), (0, 0), (640, 36), components=[text("Press Start", 24, INK), shadow((0, -2))]),
         sized("Frames", (0, 0), (20, 14), (420, 32), components=[text("", 20, GOOD, "LowerLeft")]),
     ])
 
