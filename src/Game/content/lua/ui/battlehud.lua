@@ -32,6 +32,10 @@ local function numberLabel(parent)
     text.alignment = UI.TextAnchor.MiddleCenter
     text.raycastTarget = false
     text.fontStyle = UI.FontStyle.Bold
+    -- A dark outline keeps the number readable over grass, sparks and the sky.
+    local outline = node:AddComponent(typeof(UI.Outline))
+    outline.effectColor = Engine.Color(0.05, 0.04, 0.12, 0.85)
+    outline.effectDistance = V2(2, -2)
     return node, rect, text
 end
 
@@ -48,6 +52,8 @@ function Hud:DoPrepared()
     self.combo, self.comboCount = self:find('Combo').gameObject, self:text('Combo/Count')
     self.comboLabel = self:text('Combo/Label')
     self.banner, self.bannerText = self:find('Banner').gameObject, self:text('Banner/Text')
+    self.bannerRect = self:find('Banner')
+    self.bannerAt = self.bannerRect.anchoredPosition
     self.toast, self.toastText = self:find('Toast').gameObject, self:text('Toast/Text')
     self.boss, self.bossName, self.bossFill = self:find('Boss').gameObject, self:text('Boss/Name'), self:find('Boss/Bar/Fill')
     self.hurt = self:find('Hurt').gameObject:GetComponent(typeof(UI.Image))
@@ -71,6 +77,7 @@ function Hud:DoPrepared()
     self:onClick('Skill2', function() BattleInput.Press('skill2') end)
     self:onClick('Top/Pause', Hud.AskPause)
     self.pool = {}
+    self.stacks = setmetatable({}, { __mode = 'k' })
     self.showFps = CS.PublishSetting.options.IsDebug
     -- The combo's pulse on the animation clock, on real time.
     CS.AnimationTool.CheckComponent(self.combo, typeof(CS.ScaleAnimation)).unScaleTimeScale = true
@@ -84,6 +91,8 @@ function Hud:DoPreShow()
     for _, c in ipairs(self.cut) do c:SetActive(false) end
     self.hurt.color = Engine.Color(0.86, 0.16, 0.16, 0)
     self.shownCombo = 0
+    self.inCutScene, self.bossPending = false, false
+    self.bannerRect.anchoredPosition = self.bannerAt
     self.fps.gameObject:SetActive(self.showFps == true)
 end
 
@@ -136,14 +145,37 @@ function Hud:WaveStarting(index, count)
     self.bannerTween = popFor(self.banner, self.bannerTween, 1.6)
 end
 
+-- The boss's bar waits for the end of its cut-scene, so the bar and the banner do not fill
+-- the top of the screen together.
 function Hud:ShowBoss(name)
-    self.boss:SetActive(true)
     self.bossName.text = L.t('boss_arrives')
+    self.bossPending = true
+    if not self.inCutScene then self:RevealBoss() end
 end
 
+function Hud:RevealBoss()
+    self.bossPending = false
+    self.boss:SetActive(true)
+end
+
+-- During the cut-scene the banner sits low, over the lower cinema bar, clear of the shot.
 function Hud:CutScene(on)
+    self.inCutScene = on
     for _, c in ipairs(self.cut) do c:SetActive(on) end
-    if on then self:Banner('boss_arrives', 2.6) end
+    local at = self.bannerAt
+    self.bannerRect.anchoredPosition = on and V2(at.x, at.y - 560) or at
+    if on then
+        if self.boss.activeSelf then
+            self.boss:SetActive(false)
+            self.bossPending = true
+        end
+        self:Banner('boss_arrives', 2.6)
+    else
+        if self.bannerTween ~= nil then self.bannerTween:Kill(false) end
+        self.bannerTween = nil
+        self.banner:SetActive(false)
+        if self.bossPending then self:RevealBoss() end
+    end
 end
 
 function Hud:SkillUsed(i) end
@@ -174,9 +206,21 @@ function Hud:DamageNumber(target, damage, critical)
     label.busy = true
     label.node:SetActive(true)
     label.text.text = critical and (damage .. '!') or tostring(damage)
-    label.text.fontSize = critical and 44 or 30
+    label.size = critical and 46 or 30
     label.text.color = target.side == 'player' and rgba(255, 110, 100) or (critical and rgba(255, 214, 90) or rgba(245, 245, 250))
-    label.world = { x = target.x + (math.random() - 0.5) * 0.6, y = target.y + target.height, z = target.z }
+    -- Hits on the same target in quick succession stack up in slots, left and right in turn,
+    -- instead of landing on each other.
+    local now = Engine.Time.unscaledTime
+    local stack = self.stacks[target]
+    if stack == nil or now - stack.at > 0.45 then
+        stack = { slot = 0 }
+        self.stacks[target] = stack
+    else
+        stack.slot = (stack.slot + 1) % 4
+    end
+    stack.at = now
+    local side = (stack.slot % 2 == 0) and 1 or -1
+    label.world = { x = target.x + side * (0.15 + 0.2 * stack.slot), y = target.y + target.height + 0.2 + stack.slot * 0.45, z = target.z }
     self:Place(label, 0)
     Clock.Tween(CS.GameTween.To(label.place, 0, 0.8, 0.8):SetEase(1):OnComplete(label.done))
 end
@@ -190,6 +234,8 @@ function Hud:Place(label, age)
     if ok then label.rect.anchoredPosition = at end
     local c = label.text.color
     label.text.color = Engine.Color(c.r, c.g, c.b, math.min(1, (0.8 - age) * 3))
+    -- A pop: big for the first moment, then its own size.
+    label.text.fontSize = math.floor(label.size * (age < 0.12 and (1.45 - age / 0.12 * 0.45) or 1) + 0.5)
 end
 
 -- The virtual joystick reports its knob's direction; how far the knob is from the centre
