@@ -70,6 +70,56 @@ public sealed partial class BulletTemplateTests : IDisposable
         Assert.Contains("[test] second arrow is first arrow", output);
     }
 
+    [Fact]
+    public void A_boss_orb_shows_its_warning_where_it_will_land_for_as_long_as_it_flies()
+    {
+        var (exitCode, output) = BattleScript.Run(_temp, """
+            local record = Records.bullets['config/bullets/boss_orb']
+            local rings = {}
+            local play = Fx.Play
+            Fx.Play = function(path, options)
+                options = options or {}
+                local ready = options.onReady
+                options.onReady = function(effect)
+                    if effect.resPath == record.warning.path then
+                        rings[#rings + 1] = effect
+                        local at = effect.transform.position
+                        say(string.format('ring at %.2f %.2f at %.3f', at.x, at.z, battle.time))
+                    end
+                    if ready ~= nil then ready(effect) end
+                end
+                play(path, options)
+            end
+            local p = battle.player
+            battle:Spawn(1003, p.x - 5, p.z + 3, 1)
+            local boss = battle.monsters[#battle.monsters]
+            boss.tree.enabled = false
+            for _ = 1, 40 do coroutine.yield() end
+            say(string.format('role at %.2f %.2f, fired at %.3f', p.x, p.z, battle.time))
+            battle.bullets:Fire(boss, record, p)
+            coroutine.yield()
+            local flying = battle.bullets:Count()
+            while battle.bullets:Count() > 0 do
+                coroutine.yield()
+                if rings[1].gid == 0 then say('ring gone while the orb flies') end
+            end
+            for _ = 1, 3 do coroutine.yield() end
+            say(flying .. ' orb, ' .. #rings .. ' ring, ring gid ' .. rings[1].gid)
+            """);
+
+        Assert.True(exitCode == BattleScript.Done, output);
+        Assert.DoesNotContain("[E]", output);
+        var role = Regex.Match(output, @"\[test\] role at (\S+) (\S+), fired at (\S+)");
+        var ring = Regex.Match(output, @"\[test\] ring at (\S+) (\S+) at (\S+)");
+        Assert.True(role.Success && ring.Success, output);
+        for (var i = 1; i <= 3; i++)
+        {
+            Assert.Equal(double.Parse(role.Groups[i].Value, CultureInfo.InvariantCulture), double.Parse(ring.Groups[i].Value, CultureInfo.InvariantCulture), 2);
+        }
+        Assert.DoesNotContain("ring gone while the orb flies", output);
+        Assert.Contains("[test] 1 orb, 1 ring, ring gid 0", output);
+    }
+
     private static double Time(string output, string what) =>
         double.Parse(Regex.Match(output, @"\[test\] " + what + @" at ([\d.]+)").Groups[1].Value, CultureInfo.InvariantCulture);
 
