@@ -21,6 +21,7 @@ local events = require 'ai.events'
 local Fx = require 'util.fx'
 local Clock = require 'battle.clock'
 local log = require 'util.log'
+local L = require 'util.lang'
 
 local Engine = CS.Engine
 local V = Engine.Vector3
@@ -48,7 +49,7 @@ function Battle.start(role, hud, onEnd)
         score = 0, kills = 0, combo = 0, bestCombo = 0, comboTimer = 0, freeze = 0, time = 0, paused = false }, Battle)
     Fx.Init()
     local manager = CS.Core.UIManager.Instance
-    manager:Wait('Battle', 0.1, 20, 'Entering the realm...', 'The realm did not open.', 0, nil, nil)
+    manager:Wait('Battle', 0.1, 20, L.t('battle_loading'), L.t('battle_load_failed'), 0, nil, nil)
     Records.loadMap(Realm.map, function(map)
         Records.load(needs(role), function()
             manager:StopWait('Battle')

@@ -68,7 +68,7 @@ end
 function Waiter:OpenDialog(message, mask, retry, ok)
     self.busy:SetActive(false)
     self.dialog:SetActive(true)
-    self.message.text = message ~= '' and message or 'Something went wrong.'
+    self.message.text = message ~= '' and message or L.t('wait_failed')
     self.title.text, self.okText.text, self.retryText.text = L.t('LG_TIPS'), L.t('LG_CONFIRM'), L.t('LG_RETRY')
     local canRetry = (mask & RETRY) ~= 0
     self.okButton.gameObject:SetActive(mask == 0 or (mask & OK) ~= 0)
@@ -111,7 +111,7 @@ function Waiter:DoUpdate()
     end
     self.busy:SetActive(busy ~= nil and not self.dialog.activeSelf)
     if busy ~= nil then
-        self.note.text = busy.note ~= '' and busy.note or 'Please wait'
+        self.note.text = busy.note ~= '' and busy.note or L.t('wait_note')
         local lit = math.floor(t * 4) % 3
         for i, dot in ipairs(self.dots) do
             dot.color = (i - 1 == lit) and LIT or UNLIT
