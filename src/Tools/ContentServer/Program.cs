@@ -32,13 +32,15 @@ for (var i = 1; i < args.Length; i++)
 }
 try
 {
-    await using var server = await ContentHost.StartAsync(args[0], port, host, analyticsLog);
-    Console.WriteLine($"serving {server.TreeRoot}");
-    Console.WriteLine($"gateway {server.GatewayUrl}");
     // Ctrl+C and SIGTERM end the wait; the server then stops and is disposed before exit.
+    // Taken before the address is printed, so a caller that stops the server as soon as it
+    // reads the address still gets the clean stop.
     var stop = new TaskCompletionSource();
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+    await using var server = await ContentHost.StartAsync(args[0], port, host, analyticsLog);
+    Console.WriteLine($"serving {server.TreeRoot}");
+    Console.WriteLine($"gateway {server.GatewayUrl}");
     await stop.Task;
     Console.WriteLine("stopping");
     await server.StopAsync();
