@@ -3,8 +3,9 @@ using Engine.Rendering;
 namespace Engine.Backends;
 
 /// <summary>A renderer that draws nothing but counts frames and what it was asked to draw, so
-/// headless runs keep the frame's shape and tests can check the drawing calls. Text is measured
-/// with <see cref="ApproximateTextMetrics"/>, so layout works the same on every machine.</summary>
+/// headless runs keep the frame's shape and tests can check the drawing calls (with
+/// <see cref="recordsDrawing"/>, the texts and shaders as well). Text is measured with
+/// <see cref="ApproximateTextMetrics"/>, so layout works the same on every machine.</summary>
 public sealed class NullRenderer(int width = 1280, int height = 720) : IRenderer
 {
     private bool _inFrame;
@@ -24,10 +25,17 @@ public sealed class NullRenderer(int width = 1280, int height = 720) : IRenderer
     public int worldQuadCount { get; private set; }
     public int clipDepth { get; private set; }
 
-    /// <summary>The shader of every mesh drawn since the last <see cref="ResetCounters"/>, in order.</summary>
+    /// <summary>Whether <see cref="drawnText"/> and <see cref="drawnMeshShaders"/> are kept (test
+    /// hosts turn it on). Off, a long headless run does not pile up every text and shader it
+    /// ever drew, nor copy a text for each draw.</summary>
+    public bool recordsDrawing { get; set; }
+
+    /// <summary>The shader of every mesh drawn since the last <see cref="ResetCounters"/>, in
+    /// order, while <see cref="recordsDrawing"/> is on.</summary>
     public List<string> drawnMeshShaders { get; } = [];
 
-    /// <summary>The text lines drawn since the last <see cref="ResetCounters"/>.</summary>
+    /// <summary>The text lines drawn since the last <see cref="ResetCounters"/>, while
+    /// <see cref="recordsDrawing"/> is on.</summary>
     public List<string> drawnText { get; } = [];
 
     public void ResetCounters()
@@ -63,7 +71,10 @@ public sealed class NullRenderer(int width = 1280, int height = 720) : IRenderer
     public void DrawText(Font? font, string text, int start, int length, Vector2 topLeft, float pixelSize, Color32 color)
     {
         textCount++;
-        drawnText.Add(text.Substring(start, length));
+        if (recordsDrawing)
+        {
+            drawnText.Add(text.Substring(start, length));
+        }
     }
 
     public void PushClip(in Rect screenRect) => clipDepth++;
@@ -77,7 +88,10 @@ public sealed class NullRenderer(int width = 1280, int height = 720) : IRenderer
     public void DrawMesh(Mesh mesh, in Matrix4x4 model, Material? material)
     {
         meshCount++;
-        drawnMeshShaders.Add(material?.shader ?? Material.DefaultShader);
+        if (recordsDrawing)
+        {
+            drawnMeshShaders.Add(material?.shader ?? Material.DefaultShader);
+        }
     }
 
     public void DrawWorldQuad(Texture2D? texture, in Rect uv, Vector3 bl, Vector3 tl, Vector3 tr, Vector3 br, Color32 color) => worldQuadCount++;

@@ -15,11 +15,13 @@ public sealed class TestHost : IDisposable
     {
         EngineState.Reset();
         _host = new GameHost(BackendSet.CreateNull(width, height));
+        renderer.recordsDrawing = true;
     }
 
     public BackendSet backends => _host.backends;
 
-    /// <summary>The null renderer, for tests that count what was drawn.</summary>
+    /// <summary>The null renderer, for tests that count what was drawn (it keeps the texts and
+    /// shaders drawn too).</summary>
     public NullRenderer renderer => (NullRenderer)_host.backends.renderer;
 
     /// <summary>The null input, for tests that press keys or move the mouse.</summary>

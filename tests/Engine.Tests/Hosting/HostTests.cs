@@ -79,6 +79,27 @@ public sealed class HostTests : EngineTest
         Assert.Equal([("last.png", shotFrame)], window.captures);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_null_renderer_counts_every_draw_and_keeps_texts_and_shaders_only_when_asked(bool records)
+    {
+        var renderer = new NullRenderer { recordsDrawing = records };
+        var mesh = Primitives.GetMesh(PrimitiveType.Cube);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            renderer.BeginFrame(Color.black);
+            renderer.DrawText(null, "hp 12/20", 3, 2, Vector2.zero, 16, Color.white);
+            renderer.DrawMesh(mesh, Matrix4x4.identity, null);
+            renderer.EndFrame();
+        }
+        Assert.Equal((3, 3), (renderer.textCount, renderer.meshCount));
+        Assert.Equal(records ? ["12", "12", "12"] : [], renderer.drawnText);
+        Assert.Equal(records ? 3 : 0, renderer.drawnMeshShaders.Count);
+        // The test host's renderer keeps them.
+        Assert.True(Host.renderer.recordsDrawing);
+    }
+
     [Fact]
     public void Drawing_text_metrics_and_the_clipboard_are_those_of_the_running_hosts_backends()
     {
