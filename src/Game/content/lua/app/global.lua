@@ -34,6 +34,10 @@ end
 
 function Global:Update(deltaTime)
     self.frames = self.frames + 1
+    -- A young collection every frame: the frame's short-lived vectors and colours (small
+    -- userdata that Lua's own pacing hardly notices, each holding a .NET value) go while they
+    -- are few, instead of piling up into a collection that stalls a busy battle frame.
+    collectgarbage('step')
     if self.title ~= nil then
         self.title.scriptFrames = self.frames
     end
