@@ -32,9 +32,9 @@ function Bullets.Preload(records)
     end
     for _, r in ipairs(records) do
         add(r.prefab)
-        for _, e in ipairs({ r.fire or false, r.warning or false, r.ending or false }) do
-            if e then add(e.path) end
-        end
+        if r.fire ~= nil then add(r.fire.path) end
+        if r.warning ~= nil then add(r.warning.path) end
+        if r.ending ~= nil then add(r.ending.path) end
     end
     Fx.Preload(paths)
 end
