@@ -2,8 +2,8 @@
 """Writes the sample game's bullets and the effects that go with a shot into content/effects:
 the bullet templates (effects/bullets/*.tpl, pooled by the effect manager like any effect and
 named by the bullet records' bulletPrefab), the meshes they are built of (effects/meshes/*.obj),
-their materials (effects/materials/bullet_*.mat), the fire and warning effects (effects/*.tpl)
-with their animation clips, and the effect records the bullet records name
+their materials (effects/materials/bullet_*.mat), the fire, warning and end-burst effects
+(effects/*.tpl) with their animation clips, and the effect records the bullet records name
 (config/effects/*.asset). Tune the numbers here and run it again.
 Usage: python3 make_bullet_templates.py [content folder]"""
 
@@ -12,7 +12,10 @@ import math
 import os
 import sys
 
-from make_fx_templates import FLARE, FLAT, effect, ps
+import copy
+
+from make_fx_templates import CLIPS as FX_CLIPS
+from make_fx_templates import FLARE, FLAT, TEMPLATES as FX_TEMPLATES, effect, ps
 
 # Meshes, written as right-handed .obj files (counter-clockwise front faces); the loader turns
 # them into the engine's left-handed space. Every mesh is centred on its origin.
@@ -176,6 +179,36 @@ def animated(node, animation):
 
 FORWARD = FLAT  # a particle cone (along +y) turned to point the way the shooter faces
 
+def burst(name, factor):
+    """The explosion of make_fx_templates.py made `factor` times its size (its particles' sizes
+    and speeds, and its shock wave through a clip of its own): what a bullet leaves where it ends."""
+    template = copy.deepcopy(FX_TEMPLATES["effects/explosion"])
+    template["root"]["name"] = name
+    for child in template["root"]["children"]:
+        for component in child["components"]:
+            fields = component["fields"]
+            if component["type"] == "Engine.Rendering.ParticleSystem":
+                fields["startSize"] = round(fields["startSize"] * factor, 4)
+                fields["startSpeed"] = round(fields["startSpeed"] * factor, 4)
+            elif component["type"] == "Engine.Animation.Animation":
+                clip = name + "_ring"
+                fields["_clip"] = {"asset": "effects/anims/" + clip}
+                fields["_clips"] = [{"asset": "effects/anims/" + clip}]
+                fields["_clipNames"] = [clip]
+    return template
+
+
+def scaled_ring_clip(name, factor):
+    clip = copy.deepcopy(FX_CLIPS["effects/anims/shockwave_expand"])
+    clip["name"] = name
+    for curve in clip["curves"]:
+        if curve["property"].startswith("localScale"):
+            curve["keys"] = [[t, round(v * factor, 4)] for t, v in curve["keys"]]
+    return clip
+
+
+BURST = 0.6  # a bullet's burst beside a death's explosion; its ring ends at about 1.7 m
+
 TEMPLATES = {
     "effects/bullets/arrow": bullet("arrow", [
         part("shaft", "box", "bullet_wood", scale=(0.06, 0.06, 0.8)),
@@ -199,6 +232,8 @@ TEMPLATES = {
         part("core", "sphere", "bullet_ember_core", scale=(0.4, 0.4, 0.4)),
         trail([1, 0.6, 0.2, 0.9], [0.6, 0.15, 0.05, 0], size=0.4, rate=50, lifetime=0.4),
     ]),
+    # Where a bullet that ends in an attack of its own (a boss orb, a volley arrow) lands.
+    "effects/bullet_burst": burst("bullet_burst", BURST),
     # The fire effect at the muzzle: a short cone of sparks the way the shot goes.
     "effects/shot_flash": effect("shot_flash", [
         ps("sparks", rotation=FORWARD, duration=0.05, emissionRate=400, startLifetime=0.18, lifetimeVariation=0.3,
@@ -223,6 +258,7 @@ TEMPLATES = {
 }
 
 CLIPS = {
+    "effects/anims/bullet_burst_ring": scaled_ring_clip("bullet_burst_ring", BURST),
     "effects/anims/warning_ring": {
         "kind": "animation", "name": "warning_ring", "wrapMode": "Loop", "length": 0.4,
         "curves": [
@@ -241,6 +277,8 @@ CLIPS = {
 RECORDS = {
     "config/effects/shot_flash": {"effectPath": "effects/shot_flash", "playModel": 1, "linkBone": 1},
     "config/effects/aim_glint": {"effectPath": "effects/aim_glint", "playModel": 1, "linkBone": 2, "playTime": 0.35},
+    "config/effects/bullet_burst": {"effectPath": "effects/bullet_burst", "playModel": 1, "linkBone": 1,
+                                    "offsetPosition": [0, 0.2, 0]},
     "config/effects/landing_warning": {"effectPath": "effects/landing_warning", "playModel": 1, "linkBone": 1,
                                        "offsetPosition": [0, 0.04, 0]},
 }

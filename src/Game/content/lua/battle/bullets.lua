@@ -5,7 +5,7 @@
 -- A bullet's look is the record's template (bulletPrefab), an effect the effect manager pools:
 -- it plays until the bullet is spent and goes back to the pool. The record's fire effect shows
 -- at the muzzle; its warning shows where a lobbed shot will land for the flight, or at the
--- muzzle for its play time before a straight shot leaves.
+-- muzzle for its play time before a straight shot leaves; its destroy effect where it ends.
 local Combat = require 'battle.combat'
 local Fx = require 'util.fx'
 
@@ -213,7 +213,6 @@ function Bullets:Update(dt)
             end
             if b.record.onEnd ~= nil then
                 Combat.perform(self.battle, b.shooter, b.record.onEnd, { x = b.x, z = b.z, evenIfDead = true })
-                Fx.Play('EXPLOSION', { at = V(b.x, 0.2, b.z), scale = 0.6 })
             end
             release(b)
         else
