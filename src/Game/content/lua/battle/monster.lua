@@ -67,19 +67,25 @@ function Monster:Update(dt, target)
         end
     end
     self.x, self.z = self.battle.stage:Resolve(self.part, self.x, self.z, self.radius)
-    -- Keeps apart from the other monsters.
-    for _, other in ipairs(self.battle.monsters) do
-        if other ~= self and other.dying == nil then
-            local ox, oz = self.x - other.x, self.z - other.z
-            local min = self.radius + other.radius
-            local d2 = ox * ox + oz * oz
-            if d2 < min * min and d2 > 1e-6 then
-                local d = math.sqrt(d2)
-                local push = (min - d) * 0.5
-                self.x, self.z = self.x + ox / d * push, self.z + oz / d * push
+    -- Keeps apart from the other monsters (a cheap box test first: most are far off).
+    local x, z, r = self.x, self.z, self.radius
+    local list = self.battle.monsters
+    for i = 1, #list do
+        local other = list[i]
+        if other ~= self then
+            local ox, oz = x - other.x, z - other.z
+            local min = r + other.radius
+            if ox < min and ox > -min and oz < min and oz > -min and other.dying == nil then
+                local d2 = ox * ox + oz * oz
+                if d2 < min * min and d2 > 1e-6 then
+                    local d = math.sqrt(d2)
+                    local push = (min - d) * 0.5
+                    x, z = x + ox / d * push, z + oz / d * push
+                end
             end
         end
     end
+    self.x, self.z = x, z
     local sees = target ~= nil and target:Alive() and not target:Invulnerable() and target.part == self.part
     if tree.IsLoaded then
         Brain.setHealth(tree, self.health / self.maxHealth)
@@ -98,9 +104,13 @@ function Monster:Update(dt, target)
     self.pulse = math.max(0, self.pulse - dt)
     local squash = 1 + math.sin(self.pulse * 20) * self.pulse * 0.6
     local s = self.scale * (0.3 + 0.7 * rise)
-    self.transform.localScale = V(s * squash, s / squash, s * squash)
+    -- The scale changes only while rising or in a strike's squash.
+    if s * squash ~= self.shownWidth or s / squash ~= self.shownHeight then
+        self.shownWidth, self.shownHeight = s * squash, s / squash
+        self.transform.localScale = V(s * squash, s / squash, s * squash)
+    end
     self.transform.position = V(self.x, self.y - (1 - rise) * 0.8, self.z)
-    self.transform.rotation = Engine.Quaternion.Euler(0, self.yaw, 0)
+    self:Turn()
     return false
 end
 
@@ -141,6 +151,7 @@ function Monster:Cross(dt, target)
     end
     self:Place()
     self.transform.localScale = V(self.scale, self.scale, self.scale)
+    self.shownWidth, self.shownHeight = self.scale, self.scale
     return true
 end
 

@@ -102,7 +102,16 @@ end
 
 function Unit:Place()
     self.transform.position = V(self.x, self.y, self.z)
-    self.transform.rotation = Q.Euler(0, self.yaw, 0)
+    self:Turn()
+end
+
+-- Turns the model to the unit's facing, when that changed (each turn hands the engine a new
+-- rotation, and most frames a unit keeps its facing).
+function Unit:Turn()
+    if self.yaw ~= self.shownYaw then
+        self.shownYaw = self.yaw
+        self.transform.rotation = Q.Euler(0, self.yaw, 0)
+    end
 end
 
 function Unit:Destroy()
