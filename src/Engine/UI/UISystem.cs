@@ -13,6 +13,7 @@ internal static class UISystem
     private static readonly List<Canvas> s_canvases = [];
     private static readonly List<Canvas> s_sortRoots = [];
     private static readonly List<Vector2> s_offsets = [];
+    private static readonly List<Shadow> s_shadows = [];
     private static readonly List<Rect> s_clipStack = [];
     private static IDisposable? s_renderSystem;
     private static int s_depth;
@@ -204,8 +205,9 @@ internal static class UISystem
         var map = parentMap.Multiply(Affine2D.FromTRS(t.localPosition, t.localRotation, t.localScale));
 
         Graphic? graphic = null;
-        Shadow? shadow = null;
-        List<Shadow>? shadows = null;
+        // The node's shadow effects, in a list kept between nodes (a node's are drawn before
+        // its children are visited), so that drawing a shadowed text allocates nothing.
+        var shadowCount = 0;
         var clip = false;
         var showGraphic = true;
         var previousCanvas = state.Canvas;
@@ -231,14 +233,11 @@ internal static class UISystem
                     state.RaycasterOk |= HasRaycaster(nested);
                     break;
                 case Shadow s when s.isActiveAndEnabled:
-                    if (shadow is null)
+                    if (shadowCount++ == 0)
                     {
-                        shadow = s;
+                        s_shadows.Clear();
                     }
-                    else
-                    {
-                        (shadows ??= [shadow]).Add(s);
-                    }
+                    s_shadows.Add(s);
                     break;
                 case RectMask2D when t is RectTransform:
                     clip = true;
@@ -265,9 +264,9 @@ internal static class UISystem
                     }
                     try
                     {
-                        if (shadow is not null)
+                        if (shadowCount > 0)
                         {
-                            DrawShadows(graphic, args, shadows ?? [shadow]);
+                            DrawShadows(graphic, args, s_shadows);
                         }
                         graphic.Draw(args);
                     }
