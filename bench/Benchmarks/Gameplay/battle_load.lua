@@ -3,7 +3,7 @@
 -- through the game's own calls — monsters brought in as the waves bring them
 -- (battle:Spawn), arrows fired as archers fire them (battle.bullets:Fire), pooled looping
 -- auras played on monsters as the effects module plays them (Fx.Play). The knight holds the
--- attack key and uses its skills now and then; it is healed back to full each frame so the
+-- attack key and uses its skills now and then; it is healed each frame, far past full, so the
 -- battle goes on.
 --
 --   local Load = dofile(path)     -- what the benchmark runs; returns this table
@@ -54,7 +54,9 @@ end
 
 local function keep(battle, monsters, bullets, effects, state)
     local player = battle.player
-    player.health = player.maxHealth
+    -- Far past full: sixty monsters together can bite more than a full bar within one frame,
+    -- which ends the battle if the draw of the dice puts many of them next to the role.
+    player.health = player.maxHealth * 100
     local alive, auras = 0, 0
     for _, m in ipairs(battle.monsters) do
         if m:Alive() then
