@@ -32,10 +32,11 @@ local function numberLabel(parent)
     text.alignment = UI.TextAnchor.MiddleCenter
     text.raycastTarget = false
     text.fontStyle = UI.FontStyle.Bold
-    -- A dark outline keeps the number readable over grass, sparks and the sky.
-    local outline = node:AddComponent(typeof(UI.Outline))
-    outline.effectColor = Engine.Color(0.05, 0.04, 0.12, 0.85)
-    outline.effectDistance = V2(2, -2)
+    -- A dark drop shadow keeps the number readable over grass, sparks and the sky (one copy of
+    -- the text, where an outline would draw four).
+    local shadow = node:AddComponent(typeof(UI.Shadow))
+    shadow.effectColor = Engine.Color(0.04, 0.03, 0.1, 0.9)
+    shadow.effectDistance = V2(2, -3)
     return node, rect, text
 end
 
@@ -206,7 +207,7 @@ function Hud:DamageNumber(target, damage, critical)
     label.busy = true
     label.node:SetActive(true)
     label.text.text = critical and (damage .. '!') or tostring(damage)
-    label.size = critical and 46 or 30
+    label.text.fontSize = critical and 46 or 30
     label.text.color = target.side == 'player' and rgba(255, 110, 100) or (critical and rgba(255, 214, 90) or rgba(245, 245, 250))
     -- Hits on the same target in quick succession stack up in slots, left and right in turn,
     -- instead of landing on each other.
@@ -234,8 +235,12 @@ function Hud:Place(label, age)
     if ok then label.rect.anchoredPosition = at end
     local c = label.text.color
     label.text.color = Engine.Color(c.r, c.g, c.b, math.min(1, (0.8 - age) * 3))
-    -- A pop: big for the first moment, then its own size.
-    label.text.fontSize = math.floor(label.size * (age < 0.12 and (1.45 - age / 0.12 * 0.45) or 1) + 0.5)
+    -- A pop: big for the first moment, then its own size (a scale, so the text keeps its layout).
+    if age < 0.12 or label.popping then
+        local pop = age < 0.12 and (1.45 - age / 0.12 * 0.45) or 1
+        label.rect.localScale = Engine.Vector3(pop, pop, 1)
+        label.popping = age < 0.12
+    end
 end
 
 -- The virtual joystick reports its knob's direction; how far the knob is from the centre
