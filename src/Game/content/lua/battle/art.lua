@@ -121,20 +121,28 @@ function Built:facet(p1, p2, p3, color, ox, oy, oz)
     self:tri(self:vertex(p1[1], p1[2], p1[3], color), self:vertex(p2[1], p2[2], p2[3], color), self:vertex(p3[1], p3[2], p3[3], color), ox, oy, oz)
 end
 
--- A part drawing a built mesh: lit by the sun (the default) or unlit (o.unlit, for the sky).
-function Art.meshPart(parent, name, built, o)
-    o = o or {}
+-- The engine mesh of a built one.
+function Art.buildMesh(built, name)
     local mesh = Engine.Mesh()
-    mesh.name = name
+    mesh.name = name or 'built'
     mesh.vertices = built.v
     mesh.colors = built.c
     mesh.triangles = built.t
     mesh:RecalculateNormals()
+    return mesh
+end
+
+-- A part drawing a built mesh (or an engine mesh made by Art.buildMesh, to share it), lit by
+-- the sun or unlit (o.unlit: for the sky and for things that glow); o places it as Art.part.
+function Art.meshPart(parent, name, mesh, o)
+    o = o or {}
+    if getmetatable(mesh) == Built then mesh = Art.buildMesh(mesh, name) end
     local node = Art.node(parent, name, o.x, o.y, o.z)
     node:AddComponent(typeof(Rendering.MeshFilter)).sharedMesh = mesh
     local material = Engine.Material(o.unlit and Rendering.BuiltinShaders.Unlit or 'Standard')
     material.color = Engine.Color.white
     node:AddComponent(typeof(Rendering.MeshRenderer)).sharedMaterial = material
+    place(node, o)
     return node, mesh
 end
 

@@ -4,6 +4,7 @@
 -- islands in the distance that the fog fades into the sky. Every part is one mesh or a few.
 local Art = require 'battle.art'
 local Terrain = require 'battle.terrain'
+local Scenery = require 'battle.scenery'
 
 local Engine = CS.Engine
 
@@ -116,9 +117,9 @@ local function clouds(parent)
         for k = 0, 3 do
             local a = k * 1.9 + i
             local s = size * (0.55 + Art.noise(i, k, 51) * 0.5)
-            Art.part(node, 'Puff', Art.SPHERE, {
+            Art.meshPart(node, 'Puff', Scenery.cloud(), {
                 x = x + math.cos(a) * size * 0.6, y = y + k * 0.6, z = z + math.sin(a) * size * 0.45,
-                sx = s * 1.6, sy = s * 0.3, sz = s, color = k % 2 == 0 and 0x2c2e58 or 0x343662,
+                sx = s * 0.8, sy = s * 0.22, sz = s * 0.5, ry = a * 40,
             })
         end
     end

@@ -4,6 +4,7 @@
 local Art = require 'battle.art'
 local Terrain = require 'battle.terrain'
 local Sky = require 'battle.sky'
+local Scenery = require 'battle.scenery'
 
 local Engine = CS.Engine
 local V = Engine.Vector3
@@ -51,27 +52,7 @@ local function plateau(root, part, index, sunX, sunZ)
     return node
 end
 
-local props = {
-    rock = function(node)
-        Art.part(node, 'Rock', Art.SPHERE, { y = 0.35, sx = 1.9, sy = 1.1, sz = 1.6, ry = 20, color = 'stone' })
-        Art.part(node, 'Chip', Art.SPHERE, { x = 0.7, y = 0.2, z = 0.5, sx = 0.7, sy = 0.5, sz = 0.6, color = 'stoneDark' })
-    end,
-    tree = function(node)
-        Art.part(node, 'Trunk', Art.CYLINDER, { y = 0.8, sx = 0.35, sy = 0.8, sz = 0.35, color = 'wood' })
-        Art.part(node, 'Crown', Art.SPHERE, { y = 2.2, sx = 1.8, sy = 1.6, sz = 1.8, color = 'leaf' })
-        Art.part(node, 'Top', Art.SPHERE, { y = 3.0, sx = 1.1, color = 'leafLight' })
-    end,
-    pillar = function(node)
-        Art.part(node, 'Base', Art.CUBE, { y = 0.15, sx = 1.1, sy = 0.3, sz = 1.1, color = 'stoneDark' })
-        Art.part(node, 'Shaft', Art.CYLINDER, { y = 1.4, sx = 0.8, sy = 1.2, sz = 0.8, color = 'stone' })
-        Art.part(node, 'Cap', Art.CUBE, { y = 2.65, sx = 1.1, sy = 0.25, sz = 1.1, color = 'stoneDark' })
-        Art.part(node, 'Gem', Art.SPHERE, { y = 3.0, sx = 0.35, color = 'crystal' })
-    end,
-    crystal = function(node)
-        Art.part(node, 'Shard', Art.CUBE, { y = 0.8, sx = 0.5, sy = 1.6, sz = 0.5, rx = 10, ry = 45, rz = 8, color = 'crystal' })
-        Art.part(node, 'Small', Art.CUBE, { x = 0.45, y = 0.45, sx = 0.3, sy = 0.9, sz = 0.3, ry = 30, rz = -20, color = 0x9fe6ff })
-    end,
-}
+local props = Scenery.kinds
 
 -- Builds the scenery under a new root; returns the stage.
 function Stage.build(map)
