@@ -50,7 +50,12 @@ local function steer(player, x, z, near)
     return d <= near
 end
 
+-- Frames of the fight so far: the key rhythm counts from the battle's start, not from the
+-- program's (the boot takes as many frames as the download needs).
+local fightFrames = 0
+
 local function fight(battle)
+    fightFrames = fightFrames + 1
     local player = battle.player
     local best, bestD
     for _, m in ipairs(battle.monsters) do
@@ -59,7 +64,7 @@ local function fight(battle)
             if bestD == nil or d < bestD then best, bestD = m, d end
         end
     end
-    local frame = Engine.Time.frameCount
+    local frame = fightFrames
     -- Out of a boss slam's wind-up: dodge away from it.
     local boss = battle.boss
     if boss ~= nil and boss:Alive() and boss.windUp ~= nil and boss.windUp > 0 then
