@@ -7,18 +7,20 @@ public class Cooldown : Decorator
 {
     public float duration = 1f;
 
-    private float _readyAt = float.NegativeInfinity;
+    // On the double clock: in single precision the end of the wait would fall on another frame
+    // depending on how long the program had run before it started.
+    private double _readyAt = double.NegativeInfinity;
 
     public override TaskStatus OnUpdate()
     {
-        if (Child.Status != TaskStatus.Running && Time.time < _readyAt)
+        if (Child.Status != TaskStatus.Running && Time.timeAsDouble < _readyAt)
         {
             return TaskStatus.Failure;
         }
         var status = Child.Tick();
         if (status != TaskStatus.Running)
         {
-            _readyAt = Time.time + duration;
+            _readyAt = Time.timeAsDouble + duration;
         }
         return status;
     }

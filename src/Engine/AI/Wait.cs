@@ -5,9 +5,11 @@ public class Wait : ActionTask
 {
     public SharedFloat duration = new() { Value = 1f };
 
-    private float _endAt;
+    // On the double clock, so that the wait lasts the same frames however long the program had
+    // run before it started.
+    private double _endAt;
 
-    public override void OnStart() => _endAt = Time.time + duration.Value;
+    public override void OnStart() => _endAt = Time.timeAsDouble + duration.Value;
 
-    public override TaskStatus OnUpdate() => Time.time >= _endAt ? TaskStatus.Success : TaskStatus.Running;
+    public override TaskStatus OnUpdate() => Time.timeAsDouble >= _endAt ? TaskStatus.Success : TaskStatus.Running;
 }

@@ -123,6 +123,42 @@ public sealed class BehaviorTreeTests : IDisposable
         Assert.Equal("SFFFSFFFS", statuses);
     }
 
+    /// <summary>A timed node lasts the same frames of the game's fixed step whether the clock
+    /// starts from zero or has already run 484 frames (in single precision the wait then ended
+    /// a frame later, so a run's battle depended on how long its boot took).</summary>
+    [Theory]
+    [InlineData("Wait")]
+    [InlineData("Cooldown")]
+    public void A_timed_node_lasts_the_same_frames_however_long_the_clock_has_run(string kind)
+    {
+        const double step = 0.0166667f;
+        string Statuses(int framesBefore)
+        {
+            for (var i = 0; i < framesBefore; i++)
+            {
+                _host.Step(step);
+            }
+            var asset = kind == "Wait"
+                ? Trees.Read("""{ "root": "root", "nodes": [{ "id": "root", "kind": "Wait", "fields": { "duration": 0.1 } }] }""")
+                : Trees.Over("Cooldown", "\"duration\": 0.1", "S");
+            var tree = Trees.On(asset, start: false);
+            tree.restartWhenComplete = true;
+            tree.startWhenEnabled = true;
+            var statuses = "";
+            for (var i = 0; i < 16; i++)
+            {
+                _host.Step(step);
+                statuses += Trees.Letter(tree.ExecutionStatus);
+            }
+            Object.Destroy(tree.gameObject);
+            return statuses;
+        }
+
+        var fromZero = Statuses(0);
+        Assert.Contains('S', fromZero);
+        Assert.Equal(fromZero, Statuses(484));
+    }
+
     [Fact]
     public void Shared_variables_are_one_value_for_every_task_bound_to_them()
     {
