@@ -43,6 +43,25 @@ local function needs(role)
     return list
 end
 
+-- The effect paths the loaded attack and bullet records play on a hit, in a fixed order.
+local function hitEffects()
+    local paths, seen = {}, {}
+    local function add(attack)
+        if attack ~= nil and attack.hitEffect ~= nil and not seen[attack.hitEffect] then
+            seen[attack.hitEffect] = true
+            paths[#paths + 1] = attack.hitEffect
+        end
+    end
+    for _, attack in pairs(Records.attacks) do
+        if attack then add(attack) if attack.bullet then add(attack.bullet.onHit) add(attack.bullet.onEnd) end end
+    end
+    for _, bullet in pairs(Records.bullets) do
+        if bullet then add(bullet.onHit) add(bullet.onEnd) end
+    end
+    table.sort(paths)
+    return paths
+end
+
 -- Starts a battle with a role; hud is the battle HUD's handler, onEnd(result) is called once.
 function Battle.start(role, hud, onEnd)
     local self = setmetatable({ role = role, hud = hud, onEnd = onEnd, state = 'loading', monsters = {}, timers = {},
@@ -50,10 +69,14 @@ function Battle.start(role, hud, onEnd)
     Fx.Init()
     local manager = CS.Core.UIManager.Instance
     manager:Wait('Battle', 0.1, 20, L.t('battle_loading'), L.t('battle_load_failed'), 0, nil, nil)
+    -- Everything the fight shows and plays is in before its clock starts, so that it runs the
+    -- same frames however long the loads take.
     Records.loadMap(Realm.map, function(map)
         Records.load(needs(role), function()
-            manager:StopWait('Battle')
-            self:Build(map)
+            Fx.Preload(hitEffects(), function()
+                manager:StopWait('Battle')
+                self:Build(map)
+            end)
         end)
     end)
     return self

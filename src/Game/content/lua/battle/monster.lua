@@ -28,7 +28,8 @@ function Monster.new(battle, id, info, x, z)
     self.rangedTimer = info.rangedEvery or 0
     -- Rises out of the ground.
     self.spawn = 0
-    self.tree = Brain.attach(root, info.tree, { roleGuid = self.guid, variables = info.variables })
+    -- The battle loaded the tree before its clock started (lua/battle/battle.lua).
+    self.tree = Brain.attach(root, Records.tree(info.tree) or info.tree, { roleGuid = self.guid, variables = info.variables })
     -- Death dissolves the model away with a glowing edge.
     self.dissolve.dissolveMaterial = Records.material(Monster.DISSOLVE_MATERIAL)
     self:Place()

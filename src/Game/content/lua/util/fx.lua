@@ -3,6 +3,7 @@
 --
 --   local Fx = require 'util.fx'
 --   Fx.Init()                                   -- once, after the scripts start
+--   Fx.Preload({ 'effects/extra' }, function() end)  -- every sound and effect (and these) in
 --   Fx.PlaySound('SE_HIT')                      -- or an id: Fx.PlaySound(Fx.sounds.SE_HIT.id)
 --   Fx.PlayRecord(bullet.fire, { at = muzzle })    -- an effect record read by data.records
 --   Fx.Play('effects/hit_spark', { at = pos, owner = monster, scale = 1.5, mirror = true,
@@ -45,8 +46,39 @@ function Fx.Init()
     for define, sound in pairs(Fx.sounds) do
         Audio.RegisterConfig(sound.id, define, sound.res, sound.cache)
     end
-    -- Preload the templates a fight needs first, so the first hit shows at once.
-    Effects.Instance:PreloadEffectPrefabs({ Fx.effects.HIT.path, Fx.effects.EXPLOSION.path }, nil)
+end
+
+-- The values of a table keyed by name, in the order of the names (pairs has none).
+local function sorted(map, field)
+    local list = {}
+    for _, entry in pairs(map) do list[#list + 1] = entry[field] end
+    table.sort(list)
+    return list
+end
+
+-- Loads every effect template and sound of the game, and the effect paths in `extra`, ahead;
+-- done() once all are in. Behind a loading screen this keeps a first hit from showing or
+-- sounding frames late, and a later play takes the loaded copy on a fixed frame. A sound that
+-- does not load is logged by the resource system and done() never comes.
+local held = {}
+function Fx.Preload(extra, done)
+    local effects = sorted(Fx.effects, 'path')
+    for _, path in ipairs(extra or {}) do effects[#effects + 1] = path end
+    local pending = 1
+    local function finish()
+        pending = pending - 1
+        if pending == 0 then done() end
+    end
+    pending = pending + 1
+    Effects.Instance:PreloadEffectPrefabs(effects, function() finish() end)
+    for _, res in ipairs(sorted(Fx.sounds, 'res')) do
+        pending = pending + 1
+        CS.XRes.LoadAsync(res, typeof(CS.Engine.Object), function(asset)
+            held[res] = asset
+            finish()
+        end)
+    end
+    finish()
 end
 
 -- Plays a registered sound by define name or id; onFinish(id) is called when it ends.
