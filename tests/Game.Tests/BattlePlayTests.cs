@@ -11,11 +11,11 @@ public sealed partial class BattlePlayTests : IDisposable
 
     public void Dispose() => Directory.Delete(_temp, true);
 
-    private static string PlayerScript => Path.Combine(AppContext.BaseDirectory, "scripts", "play_battle.lua");
+    internal static string PlayerScript => Path.Combine(AppContext.BaseDirectory, "scripts", "play_battle.lua");
 
     private (int exitCode, string output) Play(int role, string data, string platform = "")
     {
-        var script = Path.Combine(_temp, "play_" + role + ".lua");
+        var script = Path.Combine(_temp, "play_" + role + "_" + Path.GetFileName(data) + ".lua");
         File.WriteAllText(script, "PLAY_ROLE = " + role + "\n" + File.ReadAllText(PlayerScript));
         string[] options = ["--headless", "--fixed-dt", "0.0166667", "--data-dir", data, "--run-lua", script];
         return GameOutput.Run(platform == "" ? options : [.. options, "--platform", platform]);
@@ -29,6 +29,9 @@ public sealed partial class BattlePlayTests : IDisposable
 
     [GeneratedRegex(@"\[Result\] won score (\d+) best (\d+)")]
     private static partial Regex ResultLine();
+
+    [GeneratedRegex(@"\[play\] fight digest ([0-9a-f]{8}) over (\d+) frames")]
+    private static partial Regex Digest();
 
     [Theory]
     [InlineData(1, "knight", "")]
@@ -70,6 +73,33 @@ public sealed partial class BattlePlayTests : IDisposable
         var paused = PausedAt().Match(output).Groups[1].Value;
         Assert.Contains("[play] still at " + paused, output);
         Assert.Matches(@"\[play\] result: won, score \d+, kills 16,", output);
+    }
+
+    /// <summary>What a run played: the digest of every fight frame, and the lines of the waves,
+    /// the pause, the result and the score.</summary>
+    internal static string Played(string output)
+    {
+        var digest = Digest().Match(output);
+        Assert.True(digest.Success, output);
+        var lines = output.Split('\n').Where(l => l.Contains("[play] wave", StringComparison.Ordinal)
+            || l.Contains("[play] paused at", StringComparison.Ordinal) || l.Contains("[play] result:", StringComparison.Ordinal)
+            || l.Contains("[Battle] over", StringComparison.Ordinal));
+        return digest.Value + "\n" + string.Join("\n", lines.Select(l => l.Trim()));
+    }
+
+    /// <summary>With a fixed step and the seeded random numbers the battle is the same frame by
+    /// frame in every run, however long the boot's download and the loads take: two runs at once
+    /// (competing for the machine) log the same fight.</summary>
+    [Fact]
+    public void Two_runs_of_the_scripted_player_play_the_same_fight_frame_by_frame()
+    {
+        var runs = new[] { "a", "b" }.Select(name => Task.Run(() => Play(2, Path.Combine(_temp, name)))).ToArray();
+        Task.WaitAll(runs);
+        var (firstCode, first) = runs[0].Result;
+        var (secondCode, second) = runs[1].Result;
+        Assert.True(firstCode == 0, first);
+        Assert.True(secondCode == 0, second);
+        Assert.Equal(Played(first), Played(second));
     }
 
     [Fact]

@@ -49,7 +49,12 @@ internal static class GameOutput
     public static (int exitCode, string output) Run(params string[] args) => Run(new Dictionary<string, string>(), args);
 
     /// <summary>The same with these environment variables (deployment settings, GAMECLIENT_…).</summary>
-    public static (int exitCode, string output) Run(IReadOnlyDictionary<string, string> environment, params string[] args)
+    public static (int exitCode, string output) Run(IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Run(environment, TimeSpan.FromSeconds(90), args);
+
+    /// <summary>The same for a run that may take longer than the usual 90 s (a whole battle
+    /// drawn by a software renderer).</summary>
+    public static (int exitCode, string output) Run(IReadOnlyDictionary<string, string> environment, TimeSpan timeout, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = Folder };
         foreach (var (name, value) in environment)
@@ -64,7 +69,7 @@ internal static class GameOutput
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(90_000))
+        if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
             throw new TimeoutException("The game did not stop: " + output.Result);

@@ -2,7 +2,9 @@
 -- into the battle, fights every wave (keys through the scripted input source), crosses the jump
 -- link, beats the boss and leaves through the result window. Logs "[play] ..." lines and
 -- quits with 0 after the result, 3 if the battle was lost, 4 if it takes too long.
--- The role comes from the global PLAY_ROLE (1 knight, 2 ranger) when a test sets it.
+-- The role comes from the global PLAY_ROLE (1 knight, 2 ranger) when a test sets it. With the
+-- global PLAY_SHOTS (a folder) set, a run in a window leaves screenshots there at fixed moments:
+-- menu.png, fight.png (a frame of the first wave), boss.png (into the cut-scene), result.png.
 local Engine = CS.Engine
 local Key = Engine.KeyCode
 local Manager = CS.Core.UIManager.Instance
@@ -12,6 +14,18 @@ math.randomseed(7)
 Engine.Random.InitState(7)
 
 local function say(text) Engine.Debug.Log('[play] ' .. text) end
+
+-- Frames of the fight at which fight.png is taken, and frames into the boss cut-scene for boss.png.
+local FIGHT_SHOT, BOSS_SHOT = 240, 60
+
+-- Captures the frame being drawn once it is complete.
+local function shot(name)
+    if PLAY_SHOTS == nil then return end
+    local path = PLAY_SHOTS .. '/' .. name .. '.png'
+    CS.LuaCoroutine.WaitForEndOfFrame(function()
+        if Engine.Backends.BackendSet.current.window:CaptureScreenshot(path) then say('screenshot ' .. name) end
+    end)
+end
 
 local function shown(name)
     local w = Manager:Window(name)
@@ -54,9 +68,18 @@ end
 -- program's (the boot takes as many frames as the download needs).
 local fightFrames = 0
 
+-- A checksum of where the role and the monsters stood and how hurt they were, frame by frame:
+-- two runs that log the same digest played the same fight.
+local digest = 0
+local function mix(value)
+    digest = ((digest * 1000003) ~ math.floor(value * 1000 + 0.5)) & 0xffffffff
+end
+
 local function fight(battle)
     fightFrames = fightFrames + 1
     local player = battle.player
+    mix(player.x) mix(player.z) mix(player.health)
+    for _, m in ipairs(battle.monsters) do mix(m.x) mix(m.z) mix(m.health) end
     local best, bestD
     for _, m in ipairs(battle.monsters) do
         if m:Alive() and m.part == player.part then
@@ -108,6 +131,9 @@ local steps = coroutine.wrap(function()
     while not shown('Title') do coroutine.yield() end
     click('Title', 'StartButton')
     while not shown('MainMenu') do coroutine.yield() end
+    for _ = 1, 10 do coroutine.yield() end
+    shot('menu')
+    coroutine.yield()
     click('MainMenu', 'Play')
     while not shown('RoleSelect') do coroutine.yield() end
     for _ = 1, 10 do coroutine.yield() end
@@ -142,15 +168,18 @@ local steps = coroutine.wrap(function()
             say('jumping across the link')
         end
         if battle.cutScene ~= nil and not battle.cutSeen then
-            battle.cutSeen = true
+            battle.cutSeen = fightFrames
             say('boss cut-scene')
         end
         fight(battle)
+        if fightFrames == FIGHT_SHOT then shot('fight') end
+        if battle.cutSeen and fightFrames == battle.cutSeen + BOSS_SHOT then shot('boss') end
         coroutine.yield()
     end
     for key in pairs(held) do hold(key, false) end
     local r = Game.lastResult
     say(string.format('result: %s, score %d, kills %d, best combo %d, health %d', r.won and 'won' or 'lost', r.score, r.kills, r.bestCombo, math.floor(battle.player.health)))
+    say(string.format('fight digest %08x over %d frames', digest, fightFrames))
     if Engine.Application.platform == 11 then
         local activity = CS.Ombro.NativeSim.AndroidPlayer.currentActivity
         say('vibrations on the phone: ' .. (activity ~= nil and activity.Vibrator.Requests.Count or 0))
@@ -158,7 +187,8 @@ local steps = coroutine.wrap(function()
     while not shown('Result') do coroutine.yield() end
     say('result window shown')
     for _ = 1, 30 do coroutine.yield() end
-    if PLAY_SCREENSHOT ~= nil then coroutine.yield('screenshot') end
+    shot('result')
+    coroutine.yield()
     click('Result', 'Frame/Ok')
     while not shown('MainMenu') do coroutine.yield() end
     say('back in the main menu')

@@ -175,7 +175,7 @@ end
 -- A monster's tree decided to strike: a melee record hits what is in range, a bullet record fires.
 function Battle:MonsterAttack(tree, path)
     local m = self:MonsterFor(tree)
-    if m == nil or not m:Alive() or m.stun > 0 or m.jump ~= nil or self.state ~= 'fight' then return end
+    if m == nil or not m:Alive() or m.stun > 0 or m.jump ~= nil or self.state ~= 'fight' or self.paused then return end
     m:Strike()
     local attack = Records.attacks[path]
     if attack ~= nil then
@@ -258,12 +258,17 @@ function Battle:BossIntro()
     self.hud:CutScene(true)
 end
 
+-- The pause holds the clock and the monsters' trees: a tree ticking on a stopped clock could
+-- still strike, once for each frame the pause pop-up takes to come up.
 function Battle:SetPaused(paused)
     self.paused = paused
     -- One press both pauses and resumes: the frame it changed in is kept so that the same
     -- press, still seen by the other side later in the frame, does not turn it back.
     self.pausedAt = Time.frameCount
     Clock.SetPaused(paused)
+    for _, m in ipairs(self.monsters) do
+        if paused then m.tree:PauseBehavior() else m.tree:ResumeBehavior() end
+    end
 end
 
 function Battle:Update(dt)
