@@ -43,9 +43,17 @@ local function needs(role)
     return list
 end
 
--- The effect paths the loaded attack and bullet records play on a hit, in a fixed order.
-local function hitEffects()
-    local paths, seen = {}, {}
+-- The effect paths the loaded attack and bullet records play: on a hit, and the bullets' own.
+local function recordEffects()
+    local shots = {}
+    for _, b in pairs(Records.bullets) do
+        if b then shots[#shots + 1] = b end
+    end
+    for _, a in pairs(Records.attacks) do
+        if a and a.bullet ~= nil then shots[#shots + 1] = a.bullet end
+    end
+    local paths, seen = Bullets.Effects(shots), {}
+    for _, path in ipairs(paths) do seen[path] = true end
     local function add(attack)
         if attack ~= nil and attack.hitEffect ~= nil and not seen[attack.hitEffect] then
             seen[attack.hitEffect] = true
@@ -73,7 +81,7 @@ function Battle.start(role, hud, onEnd)
     -- same frames however long the loads take.
     Records.loadMap(Realm.map, function(map)
         Records.load(needs(role), function()
-            Fx.Preload(hitEffects(), function()
+            Fx.Preload(recordEffects(), function()
                 manager:StopWait('Battle')
                 self:Build(map)
             end)
@@ -88,14 +96,6 @@ function Battle:Build(map)
     self.stage = Stage.build(map)
     self.camera = Camera.new(self.stage.root)
     self.bullets = Bullets.new(self)
-    local shots = {}
-    for _, b in pairs(Records.bullets) do
-        if b then shots[#shots + 1] = b end
-    end
-    for _, a in pairs(Records.attacks) do
-        if a and a.bullet ~= nil then shots[#shots + 1] = a.bullet end
-    end
-    Bullets.Preload(shots)
     self.player = Player.new(self, self.role, map.startPos.x, map.startPos.z)
     self.playerSide = { self.player }
     self.props = Props.new(self, map)

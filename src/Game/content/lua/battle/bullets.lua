@@ -21,8 +21,9 @@ function Bullets.new(battle)
     return setmetatable({ battle = battle, list = {} }, Bullets)
 end
 
--- Loads the templates of the records' bullets and their effects before the first shot.
-function Bullets.Preload(records)
+-- The templates of the records' bullets and their effects, in a fixed order: the battle loads
+-- them before its clock starts, so that a first shot shows on its frame.
+function Bullets.Effects(records)
     local paths, seen = {}, {}
     local function add(path)
         if path ~= nil and path ~= '' and not seen[path] then
@@ -36,7 +37,8 @@ function Bullets.Preload(records)
         if r.warning ~= nil then add(r.warning.path) end
         if r.ending ~= nil then add(r.ending.path) end
     end
-    Fx.Preload(paths)
+    table.sort(paths)
+    return paths
 end
 
 -- Targets for a volley: the monsters (or the role) of the other side within reach, nearest first.

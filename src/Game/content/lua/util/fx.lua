@@ -3,7 +3,7 @@
 --
 --   local Fx = require 'util.fx'
 --   Fx.Init()                                   -- once, after the scripts start
---   Fx.Preload({ 'effects/extra' }, function() end)  -- every sound and effect (and these) in
+--   Fx.Preload({ 'effects/bullets/orb' }, function() end)  -- every sound and effect (and these) in
 --   Fx.PlaySound('SE_HIT')                      -- or an id: Fx.PlaySound(Fx.sounds.SE_HIT.id)
 --   Fx.PlayRecord(bullet.fire, { at = muzzle })    -- an effect record read by data.records
 --   Fx.Play('effects/hit_spark', { at = pos, owner = monster, scale = 1.5, mirror = true,
@@ -59,9 +59,10 @@ end
 -- Loads every effect template and sound of the game, and the effect paths in `extra`, ahead;
 -- done() once all are in. Behind a loading screen this keeps a first hit from showing or
 -- sounding frames late, and a later play takes the loaded copy on a fixed frame. A sound that
--- does not load is logged by the resource system and done() never comes.
+-- does not load is logged by the resource system and done() never comes. done may be nil.
 local held = {}
 function Fx.Preload(extra, done)
+    done = done or function() end
     local effects = sorted(Fx.effects, 'path')
     for _, path in ipairs(extra or {}) do effects[#effects + 1] = path end
     local pending = 1
@@ -165,11 +166,6 @@ function Fx.PlayRecord(effect, options)
     if options.offset == nil then options.offset = effect.offset end
     if effect.sound ~= nil then Fx.PlaySoundOf(effect.sound) end
     Fx.Play(effect.path, options)
-end
-
--- Loads effect templates ahead of their first use.
-function Fx.Preload(paths)
-    if #paths > 0 then Effects.Instance:PreloadEffectPrefabs(paths, nil) end
 end
 
 return Fx
