@@ -91,12 +91,11 @@ public sealed partial class BattlePlayTests : IDisposable
     /// frame in every run, however long the boot's download and the loads take: two runs at once
     /// (competing for the machine) log the same fight.</summary>
     [Fact]
-    public void Two_runs_of_the_scripted_player_play_the_same_fight_frame_by_frame()
+    public async Task Two_runs_of_the_scripted_player_play_the_same_fight_frame_by_frame()
     {
-        var runs = new[] { "a", "b" }.Select(name => Task.Run(() => Play(2, Path.Combine(_temp, name)))).ToArray();
-        Task.WaitAll(runs);
-        var (firstCode, first) = runs[0].Result;
-        var (secondCode, second) = runs[1].Result;
+        var runs = await Task.WhenAll(new[] { "a", "b" }.Select(name => Task.Run(() => Play(2, Path.Combine(_temp, name)))));
+        var (firstCode, first) = runs[0];
+        var (secondCode, second) = runs[1];
         Assert.True(firstCode == 0, first);
         Assert.True(secondCode == 0, second);
         Assert.Equal(Played(first), Played(second));

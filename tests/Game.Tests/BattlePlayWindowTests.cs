@@ -25,7 +25,7 @@ public sealed class BattlePlayWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void The_scripted_player_plays_the_whole_battle_in_a_window_like_the_references()
+    public async Task The_scripted_player_plays_the_whole_battle_in_a_window_like_the_references()
     {
         var shots = Directory.CreateDirectory(Path.Combine(ReferenceImage.OutputFolder, "play")).FullName;
         foreach (var name in Shots)
@@ -40,7 +40,7 @@ public sealed class BattlePlayWindowTests : IDisposable
         Assert.Contains("Starting on the desktop", output);
         BattlePlayTests.AssertPlayedToTheResult(output, "knight");
         Assert.DoesNotContain("[E]", output);
-        var (headlessCode, headlessOutput) = headless.Result;
+        var (headlessCode, headlessOutput) = await headless;
         Assert.True(headlessCode == 0, headlessOutput);
         Assert.Equal(BattlePlayTests.Played(headlessOutput), BattlePlayTests.Played(output));
         var failures = new List<string>();
