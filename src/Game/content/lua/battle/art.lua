@@ -57,13 +57,14 @@ local function place(node, o)
 end
 
 local function material(o)
-    local m = Engine.Material('Standard')
+    local m = Engine.Material(o.unlit and Rendering.BuiltinShaders.Unlit or 'Standard')
     m.color = color(o.color or 'white')
     return m
 end
 
 -- A primitive part: mesh, renderer and its own material; no collider (combat uses distances).
--- o: x, y, z (position), sx, sy, sz (scale), rx, ry, rz (rotation in degrees), color.
+-- o: x, y, z (position), sx, sy, sz (scale), rx, ry, rz (rotation in degrees), color, unlit
+-- (true for things that shine on their own).
 function Art.part(parent, name, primitive, o)
     local node = Art.node(parent, name, o.x, o.y, o.z)
     node:AddComponent(typeof(Rendering.MeshFilter)).sharedMesh = Rendering.Primitives.GetMesh(primitive)

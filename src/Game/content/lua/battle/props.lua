@@ -1,6 +1,7 @@
 -- What the map record places besides monsters: spike traps, drops that appear with their wave
 -- and are picked up by walking over them, and jump links between the plateaus.
 local Art = require 'battle.art'
+local Scenery = require 'battle.scenery'
 local Fx = require 'util.fx'
 local Monsters = require 'data.monsters'
 
@@ -44,8 +45,8 @@ function Props.new(battle, map)
         for _, e in ipairs({ link.a, link.b }) do
             local pad = Art.node(root, 'JumpPad', e.x, 0, e.z)
             Art.part(pad, 'Ring', Art.CYLINDER, { y = 0.03, sx = info.width, sy = 0.04, sz = info.width, color = 'gold' })
-            Art.part(pad, 'Inner', Art.CYLINDER, { y = 0.05, sx = info.width * 0.75, sy = 0.04, sz = info.width * 0.75, color = 0x2a3360 })
-            e.glow = Art.part(pad, 'Glow', Art.SPHERE, { y = 0.4, sx = 0.35, color = 'crystal' })
+            Art.meshPart(pad, 'Inner', Scenery.portal(), { y = 0.075, sx = info.width * 0.8, sy = 1, sz = info.width * 0.8, unlit = true })
+            e.glow = Art.part(pad, 'Glow', Art.SPHERE, { y = 0.4, sx = 0.35, color = 0xaaf0ff, unlit = true })
         end
         self.links[#self.links + 1] = link
     end
@@ -58,8 +59,8 @@ function Props:ShowDrops(wave)
         if d.wave == wave and d.node == nil then
             d.node = Art.node(self.battle.stage.root, 'Drop', d.x, 0.6, d.z)
             local color = d.data.drop == 'heal' and 'drop' or 'crystal'
-            Art.part(d.node, 'Gem', Art.CUBE, { sx = 0.45, rx = 45, rz = 45, color = color })
-            Art.part(d.node, 'Halo', Art.CYLINDER, { y = -0.55, sx = 0.9, sy = 0.02, sz = 0.9, color = Art.rgb(0xfff2c0, 0.7) })
+            Art.part(d.node, 'Gem', Art.CUBE, { sx = 0.45, rx = 45, rz = 45, color = color, unlit = true })
+            Art.part(d.node, 'Halo', Art.CYLINDER, { y = -0.55, sx = 0.9, sy = 0.02, sz = 0.9, color = Art.rgb(0xfff2c0, 0.7), unlit = true })
             Fx.Play('SHOCKWAVE', { at = V(d.x, 0.05, d.z), scale = 0.6 })
         end
     end

@@ -120,6 +120,32 @@ function Scenery.cloud()
     end)
 end
 
+-- A disc of light for the jump pads: bright in the middle, deep blue at the rim, with a ring
+-- of small stars (unlit).
+function Scenery.portal()
+    return once('portal', function()
+        local m = Art.newMesh()
+        local core, rim, star = Art.color(0xbff0ff), Art.color(0x1c2a6a), Art.color(0xfff4d0)
+        local mid = Art.color(0x3f78c8)
+        local segments = 28
+        local center = m:vertex(0, 0, 0, core)
+        local inner, outer = {}, {}
+        for i = 0, segments - 1 do
+            local a = i / segments * math.pi * 2
+            local twinkle = (i % 4 == 0) and star or mid
+            inner[i] = m:vertex(math.cos(a) * 0.28, 0, math.sin(a) * 0.28, twinkle)
+            outer[i] = m:vertex(math.cos(a) * 0.5, 0, math.sin(a) * 0.5, rim)
+        end
+        for i = 0, segments - 1 do
+            local j = (i + 1) % segments
+            m:tri(center, inner[i], inner[j], 0, 1, 0)
+            m:tri(inner[i], outer[i], outer[j], 0, 1, 0)
+            m:tri(inner[i], outer[j], inner[j], 0, 1, 0)
+        end
+        return m
+    end)
+end
+
 Scenery.kinds = {
     rock = function(node)
         Art.meshPart(node, 'Rock', once('rock', boulder), { ry = 20 })
