@@ -48,7 +48,7 @@ public sealed class BootWindowTests
 
         proxy.Release();
         boot.StepUntil(() => boot.ScriptFrames >= 10 && BootScreen.instance is null);
-        Assert.StartsWith("Frame ", TitleText("Frames"), StringComparison.Ordinal);
+        Assert.Equal(Region.GetTextLocalization("title_press"), TitleText("Status")); // the scripts' title, with its prompt
         var titleShot = ReferenceImage.Capture(boot, "title.png");
 
         ReferenceImage.AssertMatches(bootShot, "boot-download.png");

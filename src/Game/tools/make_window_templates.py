@@ -148,7 +148,6 @@ def title():
         sized("Version", (0.5, 0.5), (0, 0), (640, 40), components=[text("", 24, MUTED), shadow((0, -2))]),
         button("StartButton", "StartButton", (0.5, 0.3), (0, 0), (300, 84), ACTION, "Start", 36),
         sized("Status", (0.5, 0.2), (0, 0), (640, 36), components=[text("Press Start", 24, INK), shadow((0, -2))]),
-        sized("Frames", (0, 0), (20, 14), (420, 32), components=[text("", 20, GOOD, "LowerLeft")]),
     ])
 
 

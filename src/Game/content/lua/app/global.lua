@@ -38,9 +38,6 @@ function Global:Update(deltaTime)
     -- userdata that Lua's own pacing hardly notices, each holding a .NET value) go while they
     -- are few, instead of piling up into a collection that stalls a busy battle frame.
     collectgarbage('step')
-    if self.title ~= nil then
-        self.title.scriptFrames = self.frames
-    end
     -- The title screen has been drawn once by the time a later frame starts: now the boot
     -- screen can go without a blank frame in between.
     if not self.bootScreenHidden and self.shownAt ~= nil and CS.Engine.Time.frameCount > self.shownAt then

@@ -1,5 +1,5 @@
 -- The title screen: the game's name, the content version, a start button that opens the main
--- menu, a status line and a live frame counter.
+-- menu and a status line.
 local Window = require 'ui.window'
 local log = require 'util.log'
 local version = require 'app.version'
@@ -17,7 +17,6 @@ end
 function Title:DoPrepared()
     self.versionText = self:text('Version')
     self.statusText = self:text('Status')
-    self.framesText = self:text('Frames')
     self.statusText.text = self.status
     self:onClick('StartButton', Title.OnStart)
 end
@@ -36,10 +35,6 @@ end
 -- Back on the title later, the prompt is shown again.
 function Title:DoPostHide()
     self:SetText(L.t('title_press'))
-end
-
-function Title:DoUpdate()
-    self.framesText.text = 'Frame ' .. CS.Engine.Time.frameCount .. ' · scripts ' .. (self.scriptFrames or 0)
 end
 
 function Title:OnStart()

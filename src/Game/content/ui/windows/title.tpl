@@ -724,54 +724,6 @@
      }
     ],
     "children": []
-   },
-   {
-    "name": "Frames",
-    "active": true,
-    "transform": {
-     "type": "Engine.UI.RectTransform",
-     "fields": {
-      "_anchorMin": [
-       0,
-       0
-      ],
-      "_anchorMax": [
-       0,
-       0
-      ],
-      "_pivot": [
-       0,
-       0
-      ],
-      "_anchoredPosition": [
-       20,
-       14
-      ],
-      "_sizeDelta": [
-       420,
-       32
-      ]
-     }
-    },
-    "components": [
-     {
-      "type": "Engine.UI.Text",
-      "fields": {
-       "color": [
-        0.4314,
-        0.7843,
-        0.549,
-        1.0
-       ],
-       "raycastTarget": false,
-       "_text": "",
-       "fontSize": 20,
-       "fontStyle": "Normal",
-       "alignment": "LowerLeft"
-      }
-     }
-    ],
-    "children": []
    }
   ]
  }
