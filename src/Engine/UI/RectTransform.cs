@@ -16,6 +16,7 @@ public sealed class RectTransform : Transform
     [SerializeField] private Vector2 _anchoredPosition;
     [SerializeField] private Vector2 _sizeDelta = new(100f, 100f);
     private Rect _parentRectSeen;
+    private Vector2 _placedAt; // the local x, y that the anchored position was last matched with
     private bool _syncing;
 
     public Vector2 anchorMin
@@ -211,6 +212,7 @@ public sealed class RectTransform : Transform
     {
         _parentRectSeen = parentRect;
         var p = AnchorReference(parentRect) + _anchoredPosition;
+        _placedAt = p;
         var lp = localPosition;
         if (lp.x != p.x || lp.y != p.y)
         {
@@ -229,15 +231,19 @@ public sealed class RectTransform : Transform
     protected override void OnPlacementChanged()
     {
         base.OnPlacementChanged();
-        if (_syncing)
+        var lp = localPosition;
+        // A turn or a scale (a pop animation) leaves the anchoring alone: the layout may not
+        // have been applied yet (a hidden element from a template), and the local position
+        // is then no measure of where the element belongs.
+        if (_syncing || (lp.x == _placedAt.x && lp.y == _placedAt.y))
         {
             return;
         }
         // Someone moved the local position directly: the anchored position follows it.
         var parentRect = ParentRect();
         _parentRectSeen = parentRect;
-        var lp = localPosition;
-        _anchoredPosition = new Vector2(lp.x, lp.y) - AnchorReference(parentRect);
+        _placedAt = new Vector2(lp.x, lp.y);
+        _anchoredPosition = _placedAt - AnchorReference(parentRect);
     }
 
     protected override void OnParentChanged()

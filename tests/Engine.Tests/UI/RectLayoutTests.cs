@@ -1,3 +1,4 @@
+using Engine.Serialization;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -67,6 +68,35 @@ public sealed class RectLayoutTests : UITest
         child.SetParent(b, true);
         Assert.Equal(new Vector2(-190, 0), child.anchoredPosition);
         AssertPoint(before.x, before.y, Corners(child)[0]);
+    }
+
+    [Fact]
+    public void A_rectangle_that_comes_from_a_template_hidden_is_placed_by_its_anchors_when_shown()
+    {
+        var canvas = MakeCanvas("c");
+        var root = SceneObject.CreateDetached("Window", typeof(RectTransform));
+        var stretch = (RectTransform)root.transform;
+        stretch.anchorMin = Vector2.zero;
+        stretch.anchorMax = Vector2.one;
+        stretch.sizeDelta = Vector2.zero;
+        var badge = SceneObject.CreateDetached("Badge", typeof(RectTransform));
+        badge.transform.SetParent(root.transform, false);
+        var rect = (RectTransform)badge.transform;
+        rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(1, 0.5f); // right edge, half way up
+        rect.anchoredPosition = new Vector2(-30, 220);
+        rect.sizeDelta = new Vector2(280, 150);
+        badge.SetActive(false);
+        var template = AssetSerializer.ReadTemplate(AssetSerializer.WriteTemplate(root));
+
+        var window = Object.Instantiate(template, canvas.transform);
+        Host.Step();
+        var shown = (RectTransform)window.transform.Find("Badge")!;
+        shown.sceneObject.SetActive(true);
+        shown.localScale = new Vector3(1.2f, 1.2f, 1); // a pop, as a scale animation does
+        Host.Step();
+
+        Assert.Equal(new Vector3(375 - 30, 220, 0), shown.localPosition);
+        Assert.Equal(new Vector2(-30, 220), shown.anchoredPosition);
     }
 
     private static void AssertPoint(float x, float y, Vector3 actual)
