@@ -74,13 +74,14 @@ def role_select():
             sized("Name", (0.5, 1), (0, -24), (640, 60), components=[text("", 46, GOLD, bold=True)]),
             sized("Title", (0.5, 1), (0, -82), (640, 36), components=[text("", 26, INK)]),
             sized("Blurb", (0.5, 1), (0, -124), (640, 34), components=[text("", 22, MUTED)]),
-            sized("Stats", (0.5, 1), (0, -166), (640, 34), components=[text("", 22, GOOD)]),
+            sized("Stats", (0.5, 1), (0, -160), (640, 34), components=[text("", 22, GOOD)]),
             sized("Tabs", (0.5, 0), (0, 170), (660, 110), children=[
                 tab(0, "Knight", "Aria", "Star Knight"),
                 tab(1, "Ranger", "Corin", "Sky Ranger"),
             ]),
             button("Info/Fight", "Fight", (0.5, 0), (0, 40), (420, 96), ACTION, "Fight!", 40),
-            sized("Best", (0.5, 0), (0, 300), (640, 30), components=[text("", 22, MUTED)]),
+            sized("Best", (0.5, 0), (0, 290), (640, 30), components=[text("", 22, MUTED)]),
+            sized("Controls", (0.5, 0), (0, 6), (700, 28), components=[text("", 18, MUTED)]),
         ]),
     ])
 
@@ -154,7 +155,7 @@ def result():
             rect("Label", (0, 0), (0.55, 1), components=[text(key, 26, MUTED, "MiddleLeft")]),
             rect("Value", (0.55, 0), (1, 1), components=[text("", 28, INK, "MiddleRight", bold=True)]),
         ]))
-    body = rows + [sized("Record", (0.5, 1), (0, -460), (480, 40), active=False, components=[text("New best!", 30, GOLD, bold=True)])]
+    body = rows + [sized("Record", (0.5, 1), (0, -440), (480, 40), active=False, components=[text("New best!", 30, GOLD, bold=True)])]
     return popup_frame("Result", 600, 620, "Victory", body, [
         ("Again", -140, 240, CALM, "Again"),
         ("Ok", 140, 240, ACTION, "Menu"),

@@ -9,20 +9,27 @@ local V, Q = Engine.Vector3, Engine.Quaternion
 local Showcase = {}
 Showcase.__index = Showcase
 
--- spots: the x of each pedestal; at: where the stage stands, away from everything else.
-function Showcase.new(name, spots, at, camera)
+-- spots: the x of each pedestal; at: where the stage stands, away from everything else;
+-- camera: its height y, distance z, field of view and pitch; look (optional): the pedestals'
+-- size and the crystals' arc behind them ({ pedestal = 1, crystals = 10, arc = 4.6, depth = 2.4,
+-- back = 1.6 } when not given).
+function Showcase.new(name, spots, at, camera, look)
+    look = look or {}
+    local size, count = look.pedestal or 1, look.crystals or 10
+    local arc, depth, back = look.arc or 4.6, look.depth or 2.4, look.back or 1.6
     local root = Art.node(nil, name, 0, at, 0)
     local self = setmetatable({ root = root, pedestals = {}, models = {}, turn = 180 }, Showcase)
     for i, x in ipairs(spots) do
         local pedestal = Art.node(root, 'Pedestal' .. i, x, 0, 0)
-        Art.part(pedestal, 'Base', Art.CYLINDER, { y = -0.15, sx = 2.0, sy = 0.15, sz = 2.0, color = 'stoneDark' })
-        Art.part(pedestal, 'Rim', Art.CYLINDER, { y = -0.1, sx = 1.8, sy = 0.14, sz = 1.8, color = 'gold' })
-        Art.part(pedestal, 'Top', Art.CYLINDER, { y = -0.05, sx = 1.6, sy = 0.1, sz = 1.6, color = 'grassDark' })
+        Art.part(pedestal, 'Base', Art.CYLINDER, { y = -0.15, sx = 2.0 * size, sy = 0.15, sz = 2.0 * size, color = 'stoneDark' })
+        Art.part(pedestal, 'Rim', Art.CYLINDER, { y = -0.1, sx = 1.8 * size, sy = 0.14, sz = 1.8 * size, color = 'gold' })
+        Art.part(pedestal, 'Top', Art.CYLINDER, { y = -0.05, sx = 1.6 * size, sy = 0.1, sz = 1.6 * size, color = 'grassDark' })
         self.pedestals[i] = pedestal
     end
-    for i = 0, 9 do
-        local a = i / 9 * math.pi
-        Art.part(root, 'Crystal', Art.CUBE, { x = math.cos(a) * 4.6, y = 0.2 + (i % 2) * 0.3, z = math.sin(a) * 2.4 + 1.6,
+    -- Crystals in an arc behind the pedestals.
+    for i = 0, count - 1 do
+        local a = i / (count - 1) * math.pi
+        Art.part(root, 'Crystal', Art.CUBE, { x = math.cos(a) * arc, y = 0.2 + (i % 2) * 0.3, z = math.sin(a) * depth + back,
             sx = 0.25, sy = 0.7, sz = 0.25, ry = i * 40, rz = 12, color = 'crystal' })
     end
     local cam = Art.node(root, 'ShowcaseCamera', 0, camera.y, camera.z)

@@ -902,7 +902,7 @@
         ],
         "_anchoredPosition": [
          0,
-         -460
+         -440
         ],
         "_sizeDelta": [
          480,

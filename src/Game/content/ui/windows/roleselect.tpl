@@ -568,7 +568,7 @@
         ],
         "_anchoredPosition": [
          0,
-         -166
+         -160
         ],
         "_sizeDelta": [
          640,
@@ -1186,7 +1186,7 @@
         ],
         "_anchoredPosition": [
          0,
-         300
+         290
         ],
         "_sizeDelta": [
          640,
@@ -1207,6 +1207,54 @@
          "raycastTarget": false,
          "_text": "",
          "fontSize": 22,
+         "fontStyle": "Normal",
+         "alignment": "MiddleCenter"
+        }
+       }
+      ],
+      "children": []
+     },
+     {
+      "name": "Controls",
+      "active": true,
+      "transform": {
+       "type": "Engine.UI.RectTransform",
+       "fields": {
+        "_anchorMin": [
+         0.5,
+         0
+        ],
+        "_anchorMax": [
+         0.5,
+         0
+        ],
+        "_pivot": [
+         0.5,
+         0
+        ],
+        "_anchoredPosition": [
+         0,
+         6
+        ],
+        "_sizeDelta": [
+         700,
+         28
+        ]
+       }
+      },
+      "components": [
+       {
+        "type": "Engine.UI.Text",
+        "fields": {
+         "color": [
+          0.6588,
+          0.6902,
+          0.7686,
+          1.0
+         ],
+         "raycastTarget": false,
+         "_text": "",
+         "fontSize": 18,
          "fontStyle": "Normal",
          "alignment": "MiddleCenter"
         }
