@@ -59,6 +59,11 @@ function Hud:DoPrepared()
     self.boss, self.bossName, self.bossFill = self:find('Boss').gameObject, self:text('Boss/Name'), self:find('Boss/Bar/Fill')
     self.hurt = self:find('Hurt').gameObject:GetComponent(typeof(UI.Image))
     self.cut = { self:find('CutTop').gameObject, self:find('CutBottom').gameObject }
+    -- What gives way to a cut-scene: the top bar, the joystick and the buttons.
+    self.playing = {}
+    for _, name in ipairs({ 'Top', 'StickZone', 'Attack', 'Dodge', 'Skill1', 'Skill2' }) do
+        self.playing[#self.playing + 1] = self:find(name).gameObject
+    end
     self.fps = self:text('Fps')
     self.numbers = self:find('Numbers')
     self.stick = self:find('StickZone/Stick').gameObject:GetComponent(typeof(CS.ScrollCircle))
@@ -90,6 +95,7 @@ function Hud:DoPreShow()
     self.boss:SetActive(false)
     self.combo:SetActive(false)
     for _, c in ipairs(self.cut) do c:SetActive(false) end
+    for _, c in ipairs(self.playing) do c:SetActive(true) end
     self.hurt.color = Engine.Color(0.86, 0.16, 0.16, 0)
     self.shownCombo = 0
     self.inCutScene, self.bossPending = false, false
@@ -159,10 +165,13 @@ function Hud:RevealBoss()
     self.boss:SetActive(true)
 end
 
--- During the cut-scene the banner sits low, over the lower cinema bar, clear of the shot.
+-- During the cut-scene the banner sits low, over the lower cinema bar, clear of the shot, and
+-- the top bar, the joystick and the buttons give way to it.
 function Hud:CutScene(on)
     self.inCutScene = on
     for _, c in ipairs(self.cut) do c:SetActive(on) end
+    for _, c in ipairs(self.playing) do c:SetActive(not on) end
+    if on then BattleInput.Reset() end
     local at = self.bannerAt
     self.bannerRect.anchoredPosition = on and V2(at.x, at.y - 560) or at
     if on then
