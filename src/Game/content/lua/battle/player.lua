@@ -11,9 +11,6 @@ local Q = Engine.Quaternion
 
 local Player = Unit.extend()
 
-local DODGE_TIME, DODGE_SPEED, DODGE_COOLDOWN = 0.28, 16, 0.9
-local COMBO_RESET = 0.9
-
 function Player.new(battle, role, x, z)
     local body, weapon = Records.skin(role.body), Records.skin(role.weapon)
     local root, bones = Models.role(battle.stage.root, body and body.model or 'roles/knight', weapon and weapon.model or '')
@@ -64,9 +61,9 @@ end
 function Player:Attack()
     local combo = self.role.combo
     self.comboStep = (self.comboTimer > 0 and self.comboStep % #combo or 0) + 1
-    self.comboTimer = COMBO_RESET
+    self.comboTimer = self.role.comboReset
     self.attackTime = self.role.attackInterval * (self.comboStep == #combo and #combo > 1 and 1.5 or 1)
-    local target = self:AutoAim(self.role.id == 'ranger' and 11 or 4)
+    local target = self:AutoAim(self.role.aimReach)
     Combat.perform(self.battle, self, Records.attack(combo[self.comboStep]), { target = target })
     Fx.PlaySound('SE_SHOT')
 end
@@ -75,11 +72,11 @@ function Player:Cast(i)
     local skill = self.role.skills[i]
     if self.cooldowns[i] > 0 then return false end
     self.cooldowns[i] = skill.cooldown
-    self.attackTime = 0.35
-    local target = self:AutoAim(10)
+    self.attackTime = self.role.castTime
+    local target = self:AutoAim(skill.aimReach)
     Combat.perform(self.battle, self, Records.attack(skill.attack), { target = target })
     if skill.effect ~= nil then
-        Fx.Play(skill.effect, { at = Engine.Vector3(self.x, 0.1, self.z), time = skill.effect == 'AURA' and 0.8 or nil, scale = 1.4 })
+        Fx.Play(skill.effect, { at = Engine.Vector3(self.x, 0.1, self.z), time = skill.effectTime, scale = 1.4 })
     end
     self.battle:OnSkill(self, i)
     return true
@@ -92,7 +89,7 @@ function Player:Dodge(intent)
     local d = math.sqrt(dx * dx + dz * dz)
     self.dodgeX, self.dodgeZ = dx / d, dz / d
     self:FaceTowards(dx, dz)
-    self.dodgeTime, self.dodgeCooldown = DODGE_TIME, DODGE_COOLDOWN
+    self.dodgeTime, self.dodgeCooldown = self.role.dodge.time, self.role.dodge.cooldown
     self.attackTime = 0
 end
 
@@ -133,7 +130,8 @@ function Player:Update(dt, intent)
         if intent.dodge then self:Dodge(intent) end
         if self.dodgeTime > 0 then
             self.dodgeTime = self.dodgeTime - dt
-            mx, mz = mx + self.dodgeX * DODGE_SPEED * dt, mz + self.dodgeZ * DODGE_SPEED * dt
+            local speed = self.role.dodge.speed
+            mx, mz = mx + self.dodgeX * speed * dt, mz + self.dodgeZ * speed * dt
         else
             if intent.skill1 then self:Cast(1) end
             if intent.skill2 then self:Cast(2) end

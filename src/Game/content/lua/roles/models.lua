@@ -132,6 +132,4 @@ function Models.monster(parent, kind, scale)
     return root, bones
 end
 
-function Models.hasBody(name) return bodies[name] ~= nil end
-
 return Models
