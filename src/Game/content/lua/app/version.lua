@@ -1,4 +1,5 @@
--- The content version the title screen shows; the next version's update replaces this file.
+-- The content version the title screen shows (a key of the localisation table); the next
+-- version's update replaces this file.
 return {
     content = 'package content',
 }

@@ -18,7 +18,7 @@ function Hud:DoRefresh()
     self:text('Bar/Best/Value').text = best > 0 and tostring(best) or '—'
     self:text('Bar/Role/Label').text = L.t('hud_best_role')
     self:text('Bar/Role/Value').text = best > 0 and Game.roleName(role) or '—'
-    self:text('Version').text = L.t('hud_version', version.content, CS.GameConfig.version:GetVersion())
+    self:text('Version').text = L.t('hud_version', L.t(version.content), CS.GameConfig.version:GetVersion())
 end
 
 return Hud

@@ -23,7 +23,7 @@ end
 
 function Title:DoPreShow()
     self:text('StartButton/Text').text = L.t('title_start')
-    self.versionText.text = version.content .. ' · ' .. CS.GameConfig.version:GetVersion()
+    self.versionText.text = L.t(version.content) .. ' · ' .. CS.GameConfig.version:GetVersion()
 end
 
 function Title:DoPostShow()
