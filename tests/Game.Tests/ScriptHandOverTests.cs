@@ -29,14 +29,12 @@ public sealed class ScriptHandOverTests : IDisposable
     private static string Status() => SceneObject.Find("UIRoot/Canvas/Window/Title/Status")!.GetComponent<Text>()!.text;
 
     [Fact]
-    public async Task The_title_screen_counts_frames_its_button_logs_and_application_events_reach_the_scripts()
+    public async Task The_scripts_get_every_frame_the_title_button_logs_and_application_events_reach_the_scripts()
     {
         await using var server = await BootToTitle();
-        var counter = SceneObject.Find("UIRoot/Canvas/Window/Title/Frames")!.GetComponent<Text>()!;
-        var before = counter.text;
+        var before = _boot.ScriptFrames;
         _boot.Step();
-        Assert.NotEqual(before, counter.text);
-        Assert.Contains("Frame " + Time.frameCount, counter.text, StringComparison.Ordinal);
+        Assert.Equal(before + 1, _boot.ScriptFrames);
 
         SceneObject.Find("UIRoot/Canvas/Window/Title/StartButton")!.GetComponent<Button>()!.onClick.Invoke();
         Assert.Contains("[Title] Start pressed (1)", _boot.Log.Messages(LogLevel.Info));
