@@ -70,10 +70,13 @@ function Hud:DoPrepared()
     self.stick.OnValueChange = function(x, y) self:StickMoved(x, y) end
     self.skills = {}
     for i = 1, 2 do
+        local button = self:find('Skill' .. i).gameObject
         self.skills[i] = {
+            button = button,
             cover = self:find('Skill' .. i .. '/Cooldown').gameObject:GetComponent(typeof(UI.Image)),
             time = self:text('Skill' .. i .. '/Time'), caption = self:text('Skill' .. i .. '/Text'),
         }
+        CS.AnimationTool.CheckComponent(button, typeof(CS.ScaleAnimation)).unScaleTimeScale = true
     end
     self:text('Attack/Text').text = L.t('attack')
     self:text('Dodge/Text').text = L.t('dodge')
@@ -188,7 +191,10 @@ function Hud:CutScene(on)
     end
 end
 
-function Hud:SkillUsed(i) end
+-- A cast skill's button pops, whether the key, the pad or the button cast it.
+function Hud:SkillUsed(i)
+    CS.AnimationTool.Scale(self.skills[i].button, 0.2, 1, 1.2)
+end
 
 -- A red flash at the edges of the screen when the role is hurt (stronger for heavy hits).
 function Hud:Hurt(level)
