@@ -26,12 +26,6 @@ public sealed class BattleControlsTests : IDisposable
         _server?.DisposeAsync().AsTask().Wait();
     }
 
-    private static bool Settled(string name) =>
-        Manager?.Window(name) is { } w && w.IsInitialized() && w.IsShow() && w.IsCompleted();
-
-    private static void Click(string window, string path) =>
-        Manager.Window(window)!.transform.Find(path)!.sceneObject.GetComponent<Button>()!.onClick.Invoke();
-
     private object?[] Lua(string chunk) => _boot.Scripts!.Env!.DoString("local battle = require('app.game').battle " + chunk);
 
     private double Number(string expression) => Convert.ToDouble(Lua("return " + expression)[0], CultureInfo.InvariantCulture);
@@ -44,14 +38,7 @@ public sealed class BattleControlsTests : IDisposable
     private async Task Fight()
     {
         _server = await ContentHost.StartAsync(GameOutput.RemoteTree);
-        _boot.Start(_server.BaseUrl);
-        _boot.StepUntil(() => BootScreen.instance is null && Settled("Title"));
-        Click("Title", "StartButton");
-        _boot.StepUntil(() => Settled("MainMenu"));
-        Click("MainMenu", "Play");
-        _boot.StepUntil(() => Settled("RoleSelect"));
-        Click("RoleSelect", "Info/Fight");
-        _boot.StepUntil(() => Is("battle ~= nil and battle.state == 'fight'"));
+        _boot.EnterBattle(_server.BaseUrl);
         // The waiter of the battle's loading covers the screen until it hides.
         _boot.StepUntil(() => Manager.Window("Waiter") is not { } waiter || !waiter.IsShow());
         Input.source = _devices;
@@ -204,7 +191,7 @@ public sealed class BattleControlsTests : IDisposable
             Assert.True(Is(done), button + ": " + done);
             _boot.Step();
         }
-        _boot.StepUntil(() => Settled("Pause"));
+        _boot.StepUntil(() => InProcessBoot.Settled("Pause"));
 
         // Start again resumes, and the same press does not pause it anew.
         _devices.SetKey(KeyCode.JoystickButton7, true);

@@ -14,12 +14,6 @@ public sealed class BattlePauseTests
 {
     private static UIManager Manager => UIManager.Instance!;
 
-    private static bool Settled(string name) =>
-        Manager?.Window(name) is { } w && w.IsInitialized() && w.IsShow() && w.IsCompleted();
-
-    private static void Click(string window, string path) =>
-        Manager.Window(window)!.transform.Find(path)!.sceneObject.GetComponent<Button>()!.onClick.Invoke();
-
     /// <summary>What moves in the HUD: the banner's scale, the newest damage number's height and
     /// alpha, the hurt flash's alpha and the combo's scale (a component animation).</summary>
     private static (float banner, float numberY, float numberAlpha, float hurt, float combo) Hud()
@@ -45,15 +39,8 @@ public sealed class BattlePauseTests
     {
         using var boot = new InProcessBoot();
         await using var server = await ContentHost.StartAsync(GameOutput.RemoteTree);
-        boot.Start(server.BaseUrl);
-        boot.StepUntil(() => BootScreen.instance is null && Settled("Title"));
-        Click("Title", "StartButton");
-        boot.StepUntil(() => Settled("MainMenu"));
-        Click("MainMenu", "Play");
-        boot.StepUntil(() => Settled("RoleSelect"));
-        Click("RoleSelect", "Info/Fight");
+        boot.EnterBattle(server.BaseUrl);
         var env = boot.Scripts!.Env!;
-        boot.StepUntil(() => env.DoString("local g = require 'app.game' return g.battle ~= nil and g.battle.state == 'fight'")[0] is true);
 
         // A freeze frame holds game time only: the HUD moves on.
         StartAnimations(env);
@@ -85,7 +72,7 @@ public sealed class BattlePauseTests
             {
                 smallest = Math.Min(smallest, frame.localScale.x);
             }
-            return Settled("Pause");
+            return InProcessBoot.Settled("Pause");
         });
         Assert.True(smallest < 0.9f, "the pause pop-up opens with its animation");
         Assert.True(AnimationTool.isPaused);
@@ -99,7 +86,7 @@ public sealed class BattlePauseTests
         Assert.Equal(held, Hud());
         Assert.Equal(battleTime, env.DoString("return require('app.game').battle.time")[0]);
 
-        Click("Pause", "Frame/Resume");
+        InProcessBoot.Press("Pause", "Frame/Resume");
         for (var i = 0; i < 6; i++)
         {
             boot.Step();

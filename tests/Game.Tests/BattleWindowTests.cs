@@ -17,12 +17,6 @@ public sealed class BattleWindowTests
 
     private static UIManager Manager => UIManager.Instance!;
 
-    private static void Click(string window, string path) =>
-        Manager.Window(window)!.transform.Find(path)!.sceneObject.GetComponent<Button>()!.onClick.Invoke();
-
-    private static bool Settled(string name) =>
-        Manager?.Window(name) is { } w && w.IsInitialized() && w.IsShow() && w.IsCompleted();
-
     [WindowFact]
     public async Task The_battle_opens_on_the_map_with_the_role_and_the_hud_like_the_reference()
     {
@@ -30,16 +24,7 @@ public sealed class BattleWindowTests
         var backends = BackendFactory.Create(headless: false, new BackendOptions { width = Width, height = Height, title = "battle test", resizable = false });
         using var boot = new InProcessBoot(backends);
         await using var server = await ContentHost.StartAsync(GameOutput.RemoteTree);
-        boot.Start(server.BaseUrl);
-        boot.StepUntil(() => BootScreen.instance is null && Settled("Title"));
-
-        Click("Title", "StartButton");
-        boot.StepUntil(() => Settled("MainMenu"));
-        Click("MainMenu", "Play");
-        boot.StepUntil(() => Settled("RoleSelect"));
-        Click("RoleSelect", "Info/Fight");
-        var env = boot.Scripts!.Env!;
-        boot.StepUntil(() => env.DoString("local g = require 'app.game' return g.battle ~= nil and g.battle.state == 'fight'")[0] is true);
+        boot.EnterBattle(server.BaseUrl);
 
         var shot = ReferenceImage.Capture(boot, "battle.png");
         Assert.Equal("Aria · Star Knight", Manager.Window("BattleHud")!.transform.Find("Top/Name")!.sceneObject.GetComponent<Text>()!.text);

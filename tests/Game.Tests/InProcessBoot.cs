@@ -120,6 +120,29 @@ internal sealed class InProcessBoot : IDisposable
         Step();
     }
 
+    /// <summary>Whether the window is loaded, on show and done with its opening.</summary>
+    public static bool Settled(string window) =>
+        Core.UIManager.Instance?.Window(window) is { } w && w.IsInitialized() && w.IsShow() && w.IsCompleted();
+
+    /// <summary>Invokes the click of the button at <paramref name="path"/> in the window.</summary>
+    public static void Press(string window, string path) =>
+        Core.UIManager.Instance!.Window(window)!.transform.Find(path)!.sceneObject.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
+
+    /// <summary>Boots against <paramref name="gateway"/> and goes from the title through the main
+    /// menu and the role select (with its default role) into a battle, until it fights.</summary>
+    public void EnterBattle(string gateway)
+    {
+        Start(gateway);
+        StepUntil(() => BootScreen.instance is null && Settled("Title"));
+        Press("Title", "StartButton");
+        StepUntil(() => Settled("MainMenu"));
+        Press("MainMenu", "Play");
+        StepUntil(() => Settled("RoleSelect"));
+        Press("RoleSelect", "Info/Fight");
+        var env = Scripts!.Env!;
+        StepUntil(() => env.DoString("local g = require 'app.game' return g.battle ~= nil and g.battle.state == 'fight'")[0] is true);
+    }
+
     /// <summary>Runs frames until the system dialog is on show and returns it.</summary>
     public SystemDialogWindow WaitForDialog()
     {
